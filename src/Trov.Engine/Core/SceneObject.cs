@@ -1,0 +1,5 @@
+namespace Trov.Engine;
+
+public sealed class SceneObject
+{
+}
