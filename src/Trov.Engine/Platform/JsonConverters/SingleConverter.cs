@@ -1,0 +1,25 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Trov.Engine.Platform.JsonConverters;
+
+sealed class SingleConverter : JsonConverter<float>
+{
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.String) return (float)FloatText.ReadNamed(ref reader);
+        if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"Expected a number, found {reader.TokenType}.");
+        if (reader.TryGetSingle(out var v) && float.IsFinite(v)) return v;
+        throw new JsonException("Number is out of range for a float.");
+    }
+
+    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
+        => FloatText.Write(writer, value, FloatText.Shortest(value));
+
+    public override float ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        => float.TryParse(reader.GetString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v)
+            ? v : throw new JsonException($"\"{reader.GetString()}\" is not a number.");
+
+    public override void WriteAsPropertyName(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
+        => writer.WritePropertyName(FloatText.WithPoint(FloatText.Shortest(value)));
+}
