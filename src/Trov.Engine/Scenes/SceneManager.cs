@@ -155,6 +155,11 @@ public static class SceneManager
         var list = PendingUnloads.ToArray();
         PendingUnloads.Clear();
         foreach (var s in list) UnloadNow(s);
+        for (int i = 0; i < Pending.Count; i++)
+        {
+            var op = Pending[i];
+            if (op.UnloadTarget != null && !op.UnloadTarget.IsLoaded) { Pending.RemoveAt(i--); op.Complete(); }
+        }
     }
 
     static void UnloadNow(Scene scene)
