@@ -6,13 +6,15 @@ namespace Trov.Engine.Tests.Mathx;
 public class SmoothDampTests
 {
     [Theory]
-    [InlineData(0f, 10f, 0.3f, 1f / 60f)]
-    [InlineData(10f, -4f, 1f, 1f / 30f)]
-    [InlineData(0f, 1f, 0.05f, 0.1f)]     // step longer than the smoothing time
-    [InlineData(-3f, 3f, 0.5f, 0.5f)]
-    public void Float_converges_without_ever_passing_the_target(float start, float target, float smoothTime, float dt)
+    [InlineData(0f, 10f, 0.3f, 1f / 60f, 0f)]
+    [InlineData(10f, -4f, 1f, 1f / 30f, 0f)]
+    [InlineData(0f, 1f, 0.05f, 0.1f, 0f)]     // step longer than the smoothing time
+    [InlineData(-3f, 3f, 0.5f, 0.5f, 0f)]
+    [InlineData(0f, 1f, 0.3f, 1f / 60f, 40f)]  // already rushing towards the target
+    [InlineData(5f, 0f, 1f, 0.1f, -30f)]
+    public void Float_converges_without_ever_passing_the_target(float start, float target, float smoothTime, float dt, float initialVelocity)
     {
-        float x = start, velocity = 0f;
+        float x = start, velocity = initialVelocity;
         float side = MathF.Sign(target - start);
         for (float t = 0f; t < smoothTime * 12f; t += dt)
         {
@@ -44,11 +46,13 @@ public class SmoothDampTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 3f, -4f, 12f, 0.25f)]
-    [InlineData(5f, 5f, 5f, -5f, 5f, 0f, 1f)]
-    public void Vector_converges_along_the_line_without_passing_the_target(float sx, float sy, float sz, float tx, float ty, float tz, float smoothTime)
+    [InlineData(0f, 0f, 0f, 3f, -4f, 12f, 0.25f, 0f)]
+    [InlineData(5f, 5f, 5f, -5f, 5f, 0f, 1f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 1f, 0.3f, 40f)]   // already rushing towards the target
+    public void Vector_converges_along_the_line_without_passing_the_target(float sx, float sy, float sz, float tx, float ty, float tz, float smoothTime, float initialSpeed)
     {
-        Vector3 start = new(sx, sy, sz), target = new(tx, ty, tz), p = start, velocity = Vector3.Zero;
+        Vector3 start = new(sx, sy, sz), target = new(tx, ty, tz), p = start;
+        Vector3 velocity = Vector3.Normalize(target - start) * initialSpeed;
         for (int i = 0; i < 600; i++)
         {
             p = Mathf.SmoothDamp(p, target, ref velocity, smoothTime, float.PositiveInfinity, 1f / 60f);
