@@ -25,8 +25,9 @@ public class RotTests
     public void Euler_is_yaw_times_pitch_times_roll()
     {
         var q = Rot.Euler(20f, 35f, 50f);
-        var composed = Rot.AngleAxis(35f, Vector3.UnitY) * Rot.AngleAxis(20f, Vector3.UnitX) * Rot.AngleAxis(50f, Vector3.UnitZ);
-        SameRotation(composed, q, 0.01f);
+        // System.Numerics builds yaw-pitch-roll the same way: roll (z) first, then pitch (x), then yaw (y).
+        var reference = Quaternion.CreateFromYawPitchRoll(35f * Mathf.Deg2Rad, 20f * Mathf.Deg2Rad, 50f * Mathf.Deg2Rad);
+        SameRotation(reference, q, 0.01f);
     }
 
     [Theory]
