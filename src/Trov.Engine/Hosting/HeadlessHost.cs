@@ -17,7 +17,10 @@ public sealed class HeadlessHost : IDisposable
     {
         StaticState.ResetAll();
         Logs = Log.Capture();
+        Clock = new FixedClock();
+        Clocks.Current = Clock;
         Backend = new HeadlessBackend(this);
+        Backend.Register<ISystemClock>(Clock);
         SceneManager.SetBuildList(buildList);
         Engine = new Engine(Backend);
     }
@@ -25,6 +28,9 @@ public sealed class HeadlessHost : IDisposable
     public Engine Engine { get; }
     public HeadlessBackend Backend { get; }
     public LogCapture Logs { get; }
+
+    /// <summary>The wall clock the game reads; it moves with the frames stepped.</summary>
+    public FixedClock Clock { get; }
     public RenderList? LastFrame { get; internal set; }
     public long FramesRun { get; private set; }
 
@@ -39,6 +45,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            Clock.Advance(TimeSpan.FromSeconds(dt));
             Engine.Tick(dt);
             FramesRun++;
         }

@@ -168,10 +168,10 @@ public class LifecycleTests
         var f = World.Create("f").AddComponent<CountsFixed>();
         host.Step(1, 0.1f);                 // start frame: 5 fixed steps of 0.02
         Assert.Equal(5, f.Steps);
-        Timing.Time.TimeScale = 0;
+        Trov.Engine.Timing.Time.TimeScale = 0;
         host.Step(10, 0.1f);
         Assert.Equal(5, f.Steps);
-        Timing.Time.TimeScale = 2;
+        Trov.Engine.Timing.Time.TimeScale = 2;
         host.Step(1, 0.05f);                // 0.1 scaled
         Assert.Equal(10, f.Steps);
     }
@@ -181,8 +181,8 @@ public class LifecycleTests
         public int Steps;
         protected internal override void FixedUpdate()
         {
-            Assert.True(Timing.Time.InFixedStep);
-            Assert.Equal(0.02f, Timing.Time.DeltaTime);
+            Assert.True(Trov.Engine.Timing.Time.InFixedStep);
+            Assert.Equal(0.02f, Trov.Engine.Timing.Time.DeltaTime);
             Steps++;
         }
     }
@@ -193,12 +193,12 @@ public class LifecycleTests
         using (var h = NewHost())
         {
             World.Create("left over");
-            Timing.Time.TimeScale = 3;
+            Trov.Engine.Timing.Time.TimeScale = 3;
             h.Step(3);
         }
         using var host = NewHost();
         Assert.Null(World.Find("left over"));
-        Assert.Equal(1f, Timing.Time.TimeScale);
-        Assert.Equal(0, Timing.Time.FrameCount);
+        Assert.Equal(1f, Trov.Engine.Timing.Time.TimeScale);
+        Assert.Equal(0, Trov.Engine.Timing.Time.FrameCount);
     }
 }
