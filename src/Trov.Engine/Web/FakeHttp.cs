@@ -3,7 +3,8 @@ namespace Trov.Engine.Web;
 /// <summary>
 /// Scripted web answers for tests. Each request is recorded, then answered by the first queued
 /// answer, else the first matching rule, else <see cref="Default"/>. With <see cref="Hold"/> on,
-/// answers wait until <see cref="ReleaseAll"/>, to test requests in flight.
+/// answers wait until <see cref="ReleaseAll"/>, to test requests in flight; released answers are
+/// handed over on the releasing thread, so their completions are queued by the time it returns.
 /// </summary>
 public sealed class FakeHttp : IHttp
 {
@@ -42,7 +43,7 @@ public sealed class FakeHttp : IHttp
             _requests.Add(request);
             var result = Answer(request);
             if (!Hold) return Task.FromResult(result);
-            var tcs = new TaskCompletionSource<HttpResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var tcs = new TaskCompletionSource<HttpResult>();
             _held.Add((tcs, result));
             return tcs.Task;
         }
