@@ -1,7 +1,10 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Trov.Desktop.Audio;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Render;
 using Trov.Engine;
+using Trov.Engine.Audio;
 using Trov.Engine.Platform;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
@@ -26,7 +29,10 @@ static class WindowSession
 
     public static int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
     {
+        Log.AddSink(new ConsoleLogSink());
         using var window = DesktopWindow.Open(shot == null ? TargetFrameRate : 0);
+        // Screenshots stay silent and never open the sound device.
+        var audio = shot == null ? RaylibAudioBackend.OpenOrSilent() : new NullAudioBackend();
         var overlay = new HostOverlay();
         using var renderer = new FrameRenderer(overlay);
         RenderTexture2D? target = shot == null ? null : Raylib.LoadRenderTexture(window.Width, window.Height);
@@ -34,6 +40,7 @@ static class WindowSession
         {
             var backend = new DesktopBackend(renderer, target);
             backend.Register(overlay);
+            backend.Register(audio);
             FixedClock? clock = null;
             if (shot != null)
             {
@@ -49,13 +56,20 @@ static class WindowSession
 
             int shotFrames = 0;
             int loadFrames = 0;
+            long frames = 0;
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            // Ctrl+C or a termination signal quits like the close button: the game saves first.
+            bool signalled = false;
+            using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref signalled, true); });
+            using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref signalled, true); });
             while (!engine.HasQuit)
             {
-                if (window.CloseRequested)
+                if (window.CloseRequested || Volatile.Read(ref signalled))
                 {
                     engine.Quit();
                     break;
                 }
+                frames++;
                 window.HandleFullScreenKey();
                 if (target is { } t)
                 {
@@ -87,11 +101,14 @@ static class WindowSession
                     engine.Quit();
                 }
             }
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Window closed after {frames} frames in {watch.Elapsed.TotalSeconds:0.0} s ({frames / Math.Max(1e-9, watch.Elapsed.TotalSeconds):0.0} frames per second)."));
             return Cli.ExitCodes.Ok;
         }
         finally
         {
             if (target is { } t) Raylib.UnloadRenderTexture(t);
+            (audio as IDisposable)?.Dispose();
         }
     }
 }
