@@ -13,9 +13,6 @@ using EngineCore = Trov.Engine.Hosting.Engine;
 
 namespace Trov.Desktop.Window;
 
-/// <summary>A screenshot run: frames to draw after the scene has loaded, and the file to write.</summary>
-public sealed record ShotRequest(int Frames, string OutPath);
-
 /// <summary>
 /// Runs the game in the window: opens it, builds the engine on the desktop backend, loads the
 /// first scene and ticks once per displayed frame until the window is closed or the game quits.
