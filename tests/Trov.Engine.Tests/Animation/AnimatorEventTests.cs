@@ -112,4 +112,21 @@ public class AnimatorEventTests
         Assert.Equal(new[] { "a1", "b0" }, fired);
         Assert.True(a.GetCurrentStateInfo(0).IsName("B"));
     }
+
+    [Fact]
+    public void An_event_that_swaps_the_controller_ends_the_step_on_the_old_one()
+    {
+        using var t = new AnimTest();
+        var fired = new List<string>();
+        var other = AnimTest.Build(b => b.State("Only", 1f, true, s => s.Event(0f, _ => fired.Add("only"))));
+        var first = AnimTest.Build(b => b.State("A", 1f, describe: s => s
+            .Behaviour(new JournalBehaviour { Journal = fired, Label = "a" })
+            .Event(0.1f, an => an.Controller = other)
+            .Event(0.2f, _ => fired.Add("a2"))));
+        var a = t.Animator(first);
+        t.Host.Step(1, 0.3f);
+        t.Host.Step(1, 0.1f);
+        Assert.Equal(new[] { "a.enter A 0", "only" }, fired);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Only"));
+    }
 }
