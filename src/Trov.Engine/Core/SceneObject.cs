@@ -158,17 +158,19 @@ public sealed class SceneObject
     /// <summary>Calls every receiver on this object and its descendants (inactive ones included).</summary>
     public void Broadcast<TI>(Action<TI> call) where TI : class
     {
-        foreach (var c in Components.ToArray())
-            if (!c.IsDestroyed && c is TI r) call(r);
+        SendMessage(call);
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.Broadcast(call);
     }
 
-    /// <summary>Calls every receiver on this object only.</summary>
+    /// <summary>
+    /// Calls every receiver on this object only. Allocates nothing: components added by a receiver
+    /// are called too, and removal only happens at the end of the frame, so indexing stays valid.
+    /// </summary>
     public void SendMessage<TI>(Action<TI> call) where TI : class
     {
-        foreach (var c in Components.ToArray())
-            if (!c.IsDestroyed && c is TI r) call(r);
+        for (int i = 0; i < Components.Count; i++)
+            if (!Components[i].IsDestroyed && Components[i] is TI r) call(r);
     }
 
     /// <summary>Calls the receivers on this object and then on each ancestor in turn.</summary>
