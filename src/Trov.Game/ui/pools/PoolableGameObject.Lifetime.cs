@@ -66,6 +66,7 @@ public partial class PoolableGameObject
         _mLiveObjs = null;
         _liveNode = null;
         _numOfActiveObjs = 0;
+        _poolGeneration++;
         _initialized = false;
         if (_onActiveSceneChanged != null) SceneManager.ActiveChanged -= _onActiveSceneChanged;
     }

@@ -29,6 +29,7 @@ public partial class PoolableGameObject
         }
 
         copy._isActive = true;
+        copy._takenInGeneration = _poolGeneration;
         copy.SceneObject.SetActive(true);
         _numOfActiveObjs++;
         if (TracksLive)
@@ -103,6 +104,6 @@ public partial class PoolableGameObject
         Transform.SetParent(container, keepWorld: false);
         SceneObject.SetActive(false);
         template.Waiting.Push(this);
-        if (template._numOfActiveObjs > 0) template._numOfActiveObjs--;
+        template.Uncount(this);
     }
 }

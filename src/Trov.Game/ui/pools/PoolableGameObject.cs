@@ -42,6 +42,10 @@ public partial class PoolableGameObject : Behaviour
     static Transform? _tempContainer;
     static Transform? _persistedContainer;
     Action<Scene, Scene>? _onActiveSceneChanged;
+    // Clearing a pool stops counting the copies it had out. A copy remembers which pool it was
+    // counted in, so that one outliving a clear does not lower the count of the pool set up after.
+    int _poolGeneration;
+    int _takenInGeneration;
 
     static PoolableGameObject() => StaticState.Register(ResetStatics);
 
@@ -81,7 +85,7 @@ public partial class PoolableGameObject : Behaviour
         var template = _originalObject;
         if (template == null || !_isActive) return;
         _isActive = false;
-        if (template._numOfActiveObjs > 0) template._numOfActiveObjs--;
+        template.Uncount(this);
         if (_liveNode != null)
         {
             template.RecycleLiveNode(_liveNode);
@@ -108,6 +112,12 @@ public partial class PoolableGameObject : Behaviour
     {
         var poolables = copy._poolables;
         for (int i = 0; i < poolables.Length; i++) poolables[i].OnObjectReused();
+    }
+
+    /// <summary>Lowers the count of copies out for a copy that was counted in the current pool.</summary>
+    void Uncount(PoolableGameObject copy)
+    {
+        if (copy._takenInGeneration == _poolGeneration && _numOfActiveObjs > 0) _numOfActiveObjs--;
     }
 
     /// <summary>Takes a node out of this template's live list (if it is still there) and keeps it for reuse.</summary>
