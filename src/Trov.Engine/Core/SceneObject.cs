@@ -164,12 +164,14 @@ public sealed class SceneObject
     }
 
     /// <summary>
-    /// Calls every receiver on this object only. Allocates nothing: components added by a receiver
-    /// are called too, and removal only happens at the end of the frame, so indexing stays valid.
+    /// Calls every receiver on this object only, as the object was when the call began: components
+    /// added by a receiver are not called. Allocates nothing; components leave the list only at the
+    /// end of the frame, so the indices stay valid.
     /// </summary>
     public void SendMessage<TI>(Action<TI> call) where TI : class
     {
-        for (int i = 0; i < Components.Count; i++)
+        int count = Components.Count;
+        for (int i = 0; i < count && i < Components.Count; i++)
             if (!Components[i].IsDestroyed && Components[i] is TI r) call(r);
     }
 

@@ -54,7 +54,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_receiver_added_while_a_message_is_delivered_hears_it_too()
+    public void A_receiver_added_while_a_message_is_delivered_hears_only_the_next_one()
     {
         using var host = Host();
         var o = World.Create("o");
@@ -63,8 +63,10 @@ public class MessageTests
         p.AddsAnother = true;
 
         o.SendMessage(Ping);
+        Assert.Equal(new[] { "first" }, Pinged.Heard);
 
-        Assert.Equal(new[] { "first", "first+" }, Pinged.Heard);
+        o.SendMessage(Ping);
+        Assert.Equal(new[] { "first", "first", "first+" }, Pinged.Heard);
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public class PoolActivationTests
     {
         using var host = Host();
         var o = World.Create("Tower");
+        o.Transform.Position = new System.Numerics.Vector3(5, 1, -2);
         var template = o.AddComponent<Probe>();   // an active template, placed in the scene
         Probe.Journal.Clear();
 
@@ -65,6 +66,7 @@ public class PoolActivationTests
         {
             Assert.False(container.GetChild(i).SceneObject.ActiveSelf);
             Assert.Equal("Tower", container.GetChild(i).SceneObject.Name);
+            Assert.Equal(o.Transform.Position, container.GetChild(i).Position);   // born where the template stands
         }
         // The template was switched off while copying and back on afterwards.
         Assert.Equal(new[] { "OnDisable", "OnObjectCreated", "OnObjectCreated", "OnEnable" }, Probe.Journal);

@@ -28,6 +28,8 @@ public class PoolReleaseTests
         Assert.False(copy.SceneObject.ActiveSelf);
         Assert.False(copy.IsOutOfPool);
         Assert.Same(container, copy.Transform.Parent);
+        // Reparented without keeping the world pose: the local pose carries over as it was.
+        Assert.Equal(new System.Numerics.Vector3(4, 0, 2), copy.Transform.LocalPosition);
 
         copy.Release();
         Assert.Equal((1, 1), (template.NumOfActiveObjs, template.AmountInPool()));
