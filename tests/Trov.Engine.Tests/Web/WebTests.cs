@@ -47,6 +47,22 @@ public class WebTests
     }
 
     [Fact]
+    public void A_raw_body_is_sent_as_bytes_with_its_content_type()
+    {
+        using var server = new LoopbackServer();
+        using var host = Host();
+        var bytes = new byte[] { 0, 1, 2, 250, 255 };
+
+        var result = WebTestRun.Send(host, new HttpRequest("PUT", server.Url("/blob")) { Body = bytes, ContentType = "application/octet-stream" });
+
+        Assert.True(result.IsSuccess, result.Error);
+        var got = Assert.Single(server.Requests);
+        Assert.Equal("PUT", got.Method);
+        Assert.Equal(bytes, got.Body);
+        Assert.Equal("application/octet-stream", got.Headers["Content-Type"]);
+    }
+
+    [Fact]
     public void A_reply_is_read_as_text_and_as_bytes_with_its_headers()
     {
         using var server = new LoopbackServer();
