@@ -116,6 +116,24 @@ public class WebTests
         Assert.Empty(result.Data);
     }
 
+    [Fact]
+    public void An_aborted_request_completes_as_a_network_error()
+    {
+        using var server = new LoopbackServer();
+        server.Enqueue(new LoopbackServer.Answer(200, "late", Delay: TimeSpan.FromSeconds(10)));
+        using var host = Host();
+        var op = WebApi.Send(HttpRequest.Get(server.Url()));
+
+        op.Abort();
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (!op.IsDone && DateTime.UtcNow < deadline) { host.Step(); Thread.Sleep(1); }
+        op.Abort();
+
+        Assert.True(op.IsDone);
+        Assert.True(op.Result!.NetworkError);
+        Assert.Equal(SystemHttp.AbortedError, op.Result.Error);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
