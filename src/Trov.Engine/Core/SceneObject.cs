@@ -10,7 +10,7 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    static long _nextId;
+    [StaticCache] static long _nextId;   // identity only
     internal readonly long Id = Interlocked.Increment(ref _nextId);
     internal readonly List<Component> Components = new(4);
     internal bool PendingDestroy;
