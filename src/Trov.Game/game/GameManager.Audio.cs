@@ -57,7 +57,8 @@ public sealed partial class GameManager
 
         try
         {
-            var music = Make(GameStateEvent);
+            // The game music made at creation is kept: parameters written to it since then stay.
+            var music = _gameSoundState ?? Make(GameStateEvent);
             var winWithout = Make(WinWithoutProfitEvent);
             var winWith = Make(WinWithProfitEvent);
             var back = Make(UIBackEvent);
@@ -65,7 +66,6 @@ public sealed partial class GameManager
             var enter = Make(UIEnterGameEvent);
             var story = StoryEventPaths.Select(Make).ToArray();
 
-            _gameSoundState?.Release();
             _gameSoundState = music;
             _winWithNoProfitState = winWithout;
             _winWithProfitState = winWith;
