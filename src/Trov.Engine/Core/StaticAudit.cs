@@ -20,6 +20,7 @@ public static class StaticAudit
         var t = f.FieldType;
         if (t.IsPrimitive || t.IsEnum || t.IsValueType || Immutable.Any(i => i.IsAssignableFrom(t))) return false;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(IComparer<>)) return false;
+        if (t.IsInterface && t.Name.StartsWith("IReadOnly", StringComparison.Ordinal)) return false;
         if (t.IsArray || t.Namespace == "System.Collections.Generic" || t.Namespace == "System.Collections.Concurrent") return true;
         if (t.Assembly != f.DeclaringType!.Assembly) return false;
         // Our own objects hold state unless they have no instance fields at all.

@@ -37,7 +37,7 @@ public enum SystemLanguage
 /// <summary>Tells the system language from locale tags such as "pt_PT.UTF-8", "en-US" or "fr".</summary>
 public static class SystemLanguages
 {
-    static readonly Dictionary<string, SystemLanguage> ByCode = new(StringComparer.OrdinalIgnoreCase)
+    [StaticCache] static readonly Dictionary<string, SystemLanguage> ByCode = new(StringComparer.OrdinalIgnoreCase)
     {
         ["en"] = SystemLanguage.English, ["pt"] = SystemLanguage.Portuguese, ["es"] = SystemLanguage.Spanish,
         ["fr"] = SystemLanguage.French, ["de"] = SystemLanguage.German, ["it"] = SystemLanguage.Italian,
