@@ -2,9 +2,11 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trov.Desktop.Audio;
 using Trov.Desktop.Boot;
+using Trov.Desktop.Input;
 using Trov.Desktop.Render;
 using Trov.Engine;
 using Trov.Engine.Audio;
+using Trov.Engine.Input;
 using Trov.Engine.Platform;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
@@ -38,6 +40,8 @@ static class WindowSession
             var backend = new DesktopBackend(renderer, target);
             backend.Register(overlay);
             backend.Register(audio);
+            // Screenshots take no input, so every run of one draws the same picture.
+            if (shot == null) backend.Register<IInputSource>(new RaylibInputSource());
             FixedClock? clock = null;
             if (shot != null)
             {
