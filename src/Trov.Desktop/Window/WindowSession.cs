@@ -10,6 +10,7 @@ using Trov.Engine.Input;
 using Trov.Engine.Platform;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
+using Trov.Engine.UI;
 using Trov.Engine.Timing;
 using EngineCore = Trov.Engine.Hosting.Engine;
 
@@ -32,14 +33,13 @@ static class WindowSession
         using var window = DesktopWindow.Open(shot == null ? TargetFrameRate : 0);
         // Screenshots stay silent and never open the sound device.
         var audio = shot == null ? RaylibAudioBackend.OpenOrSilent() : new NullAudioBackend();
-        var overlay = new HostOverlay();
-        using var renderer = new FrameRenderer(overlay);
+        using var renderer = new FrameRenderer();
         RenderTexture2D? target = shot == null ? null : Raylib.LoadRenderTexture(window.Width, window.Height);
         try
         {
             var backend = new DesktopBackend(renderer, target);
-            backend.Register(overlay);
             backend.Register(audio);
+            backend.Register<ITextMeasurer>(renderer.Text);
             // Screenshots take no input, so every run of one draws the same picture.
             if (shot == null) backend.Register<IInputSource>(new RaylibInputSource());
             FixedClock? clock = null;

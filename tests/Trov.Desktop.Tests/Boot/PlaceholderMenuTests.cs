@@ -22,8 +22,7 @@ public class PlaceholderMenuTests
     [Fact]
     public void The_placeholder_draws_a_board_with_hardware_paths_a_ring_and_a_title()
     {
-        var overlay = new HostOverlay();
-        using var host = new HeadlessHost(PlaceholderMenuScene.Definition).With(overlay);
+        using var host = new HeadlessHost(PlaceholderMenuScene.Definition);
         host.LoadScene(PlaceholderMenuScene.Name);
         host.Step(3);
 
@@ -33,11 +32,7 @@ public class PlaceholderMenuTests
         Assert.Superset(new HashSet<string?> { "CPU", "RAM", "GPU", "PSU", "NODE", "DATA" }, models);
         Assert.NotEmpty(frame.Lines);
         Assert.Single(frame.Decals);
-        Assert.Contains(overlay.Texts, t => t.Text == "TROV");
-
-        // Taking the title's object away takes the title off the overlay.
-        Trov.Engine.World.Destroy(Trov.Engine.Scenes.SceneManager.ActiveScene.Roots.Single(o => o.Name == "Title"));
-        host.Step();
-        Assert.DoesNotContain(overlay.Texts, t => t.Text == "TROV");
+        Assert.Contains(frame.Ui, d => d.Kind == Trov.Engine.UI.UiDrawKind.Text && d.Text == "TROV" && d.Bold);
+        Assert.Contains(frame.Ui, d => d.Kind == Trov.Engine.UI.UiDrawKind.Image && d.ImageType == Trov.Engine.UI.ImageType.Sliced);
     }
 }

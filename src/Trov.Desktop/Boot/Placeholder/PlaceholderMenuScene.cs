@@ -69,7 +69,7 @@ public static class PlaceholderMenuScene
             flow.Phase = i / 4f;
         }
 
-        b.Create("Title").AddComponent<PlaceholderTitle>();
+        PlaceholderMenuUi.Build(b);
     }
 
     static SceneObject Block(SceneBuilder b, string name, Primitive shape, string? model, Vector3 at, Vector3 scale, Color color)
