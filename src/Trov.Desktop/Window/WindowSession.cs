@@ -26,6 +26,8 @@ static class WindowSession
 {
     public const int TargetFrameRate = 60;
     const int MaxLoadFrames = 600;
+    /// <summary>Frames after which the loop counts as warmed up, for the allocation figure in the closing log line.</summary>
+    const int WarmUpFrames = 120;
 
     public static int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
     {
@@ -58,6 +60,8 @@ static class WindowSession
             int shotFrames = 0;
             int loadFrames = 0;
             long frames = 0;
+            long allocatedAtWarmUp = 0, allocatedNow = 0;
+            double secondsAtWarmUp = 0, secondsNow = 0;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             // Ctrl+C or a termination signal quits like the close button: the game saves first.
             bool signalled = false;
@@ -70,6 +74,10 @@ static class WindowSession
                     engine.Quit();
                     break;
                 }
+                // Measured at the top of each frame, so the closing frame's screenshot and log stay out of the figure.
+                allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+                if (frames == WarmUpFrames) { allocatedAtWarmUp = allocatedNow; secondsAtWarmUp = watch.Elapsed.TotalSeconds; }
+                secondsNow = watch.Elapsed.TotalSeconds;
                 frames++;
                 window.HandleFullScreenKey();
                 if (target is { } t)
@@ -102,8 +110,12 @@ static class WindowSession
                     engine.Quit();
                 }
             }
+            string allocation = frames > WarmUpFrames + 1
+                ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"; after warm-up {(frames - 1 - WarmUpFrames) / Math.Max(1e-9, secondsNow - secondsAtWarmUp):0.0} frames per second and {(allocatedNow - allocatedAtWarmUp) / (double)(frames - 1 - WarmUpFrames):0.#} bytes allocated per frame")
+                : "";
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Window closed after {frames} frames in {watch.Elapsed.TotalSeconds:0.0} s ({frames / Math.Max(1e-9, watch.Elapsed.TotalSeconds):0.0} frames per second)."));
+                $"Window closed after {frames} frames in {watch.Elapsed.TotalSeconds:0.0} s ({frames / Math.Max(1e-9, watch.Elapsed.TotalSeconds):0.0} frames per second{allocation})."));
             return Cli.ExitCodes.Ok;
         }
         finally

@@ -119,6 +119,7 @@ public class CommandLineTests
         Assert.Equal(7, root.GetProperty("seed").GetInt32());
         Assert.Equal("idle", root.GetProperty("bot").GetString());
         Assert.True(root.GetProperty("framesPerSecond").GetDouble() > 0);
+        Assert.True(root.GetProperty("bytesPerFrame").GetDouble() >= 0);
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
     }
 }
