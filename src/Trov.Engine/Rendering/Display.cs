@@ -1,14 +1,11 @@
+using Trov.Engine.Platform;
+
 namespace Trov.Engine.Rendering;
 
-/// <summary>The size of the drawable area in pixels, as the host reports it each frame.</summary>
+/// <summary>The drawable area in pixels, for drawing maths: a view of <see cref="Screen"/>, which holds the size.</summary>
 public static class Display
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
-    static Display() => StaticState.Register(() => { Width = DefaultWidth; Height = DefaultHeight; });
-
-    public static int Width { get; set; } = DefaultWidth;
-    public static int Height { get; set; } = DefaultHeight;
-    public static float Aspect => Height > 0 ? (float)Width / Height : 1f;
+    public static int Width { get => Screen.Width; set => Screen.SetSize(value, Screen.Height); }
+    public static int Height { get => Screen.Height; set => Screen.SetSize(Screen.Width, value); }
+    public static float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
 }

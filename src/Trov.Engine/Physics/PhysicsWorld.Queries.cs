@@ -1,0 +1,189 @@
+using System.Numerics;
+using Trov.Engine.Mathx;
+
+namespace Trov.Engine.Physics;
+
+// Ray casts, sphere overlaps and sphere casts. None of them allocates except SphereCastAll, which
+// returns a new array; the other forms write into the caller's buffer.
+public static partial class PhysicsWorld
+{
+    static Collider[] _overlapHits = new Collider[64];
+    static long[] _overlapKeys = new long[64];
+    static RaycastHit[] _castHits = new RaycastHit[32];
+    static readonly Comparison<RaycastHit> ByDistanceThenRegistration = static (a, b) =>
+    {
+        int c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Collider!.RegSeq.CompareTo(b.Collider!.RegSeq);
+    };
+
+    // ---- ray casts ----
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide) =>
+        Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>
+    /// The nearest collider along the ray within <paramref name="maxDistance"/>. A collider the ray
+    /// starts inside is not hit. Triggers are hit unless <paramref name="triggers"/> says otherwise.
+    /// Equally near hits go to the collider registered first.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        hit = default;
+        var dir = Vec.SafeNormalize(direction);
+        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !IsFinite(origin)) return false;
+        var span = CandidatesAlong(origin, dir, maxDistance, 0f, out _);
+        float best = float.PositiveInfinity;
+        Collider? bestCollider = null;
+        Vector3 bestNormal = default;
+        foreach (var c in span)
+        {
+            if (!Accepts(c, layerMask, triggers)) continue;
+            if (!NarrowPhase.RayMeetsBounds(c.Shape.Min, c.Shape.Max, 0f, origin, dir, MathF.Min(maxDistance, best))) continue;
+            if (!NarrowPhase.Ray(c.Shape, origin, dir, maxDistance, out float t, out var n)) continue;
+            if (t < best || (t == best && bestCollider != null && c.RegSeq < bestCollider.RegSeq))
+            {
+                best = t; bestCollider = c; bestNormal = n;
+            }
+        }
+        if (bestCollider == null) return false;
+        hit = new RaycastHit { Point = origin + dir * best, Normal = bestNormal, Distance = best, Collider = bestCollider };
+        return true;
+    }
+
+    // ---- overlaps ----
+
+    /// <summary>
+    /// Writes the colliders touching the sphere into <paramref name="results"/>, in registration
+    /// order, and returns how many were written. When more overlap than the buffer holds, the
+    /// first ones in registration order are kept and the rest are not reported.
+    /// </summary>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (results.Length == 0 || !(radius >= 0f) || !IsFinite(position)) return 0;
+        var span = CandidatesInRect(position.X - radius, position.Z - radius, position.X + radius, position.Z + radius, out bool fromGrid);
+        var min = position - new Vector3(radius);
+        var max = position + new Vector3(radius);
+        if (!fromGrid)
+        {
+            // Already in registration order: stop when the buffer is full.
+            int written = 0;
+            foreach (var c in span)
+            {
+                if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+                results[written++] = c;
+                if (written == results.Length) break;
+            }
+            return written;
+        }
+
+        int n = 0;
+        foreach (var c in span)
+        {
+            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+            if (n == _overlapHits.Length)
+            {
+                Array.Resize(ref _overlapHits, n * 2);
+                Array.Resize(ref _overlapKeys, n * 2);
+            }
+            _overlapKeys[n] = c.RegSeq;
+            _overlapHits[n++] = c;
+        }
+        if (n > 1) _overlapKeys.AsSpan(0, n).Sort(_overlapHits.AsSpan(0, n));
+        int count = Math.Min(n, results.Length);
+        Array.Copy(_overlapHits, results, count);
+        return count;
+    }
+
+    /// <summary>True if any collider touches the sphere.</summary>
+    public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        if (!(radius >= 0f) || !IsFinite(position)) return false;
+        var span = CandidatesInRect(position.X - radius, position.Z - radius, position.X + radius, position.Z + radius, out _);
+        var min = position - new Vector3(radius);
+        var max = position + new Vector3(radius);
+        foreach (var c in span)
+            if (Accepts(c, layerMask, triggers) && NarrowPhase.BoundsMeet(c.Shape, min, max) && NarrowPhase.OverlapsSphere(c.Shape, position, radius))
+                return true;
+        return false;
+    }
+
+    // ---- sphere casts ----
+
+    /// <summary>
+    /// The nearest collider met by a sphere moving from <paramref name="origin"/> along
+    /// <paramref name="direction"/> over <paramref name="maxDistance"/>. A collider the sphere
+    /// already touches at the start is hit at distance 0, with the normal against the direction.
+    /// Equally near hits go to the collider registered first.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        hit = default;
+        var dir = Vec.SafeNormalize(direction);
+        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !(radius >= 0f) || !IsFinite(origin)) return false;
+        var span = CandidatesAlong(origin, dir, maxDistance, radius, out _);
+        bool found = false;
+        foreach (var c in span)
+        {
+            if (!Accepts(c, layerMask, triggers)) continue;
+            float limit = found ? MathF.Min(maxDistance, hit.Distance) : maxDistance;
+            if (!NarrowPhase.RayMeetsBounds(c.Shape.Min, c.Shape.Max, radius, origin, dir, limit)) continue;
+            if (!NarrowPhase.Sweep(c.Shape, origin, dir, maxDistance, radius, out float t, out var p, out var n)) continue;
+            if (!found || t < hit.Distance || (t == hit.Distance && c.RegSeq < hit.Collider!.RegSeq))
+            {
+                hit = new RaycastHit { Point = p, Normal = n, Distance = t, Collider = c };
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    public static bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide) =>
+        SphereCast(ray.origin, radius, ray.direction, out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>
+    /// Every collider the moving sphere meets, each once, nearest first (ties in registration
+    /// order), written into <paramref name="results"/>; returns how many were written.
+    /// </summary>
+    public static int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int n = CastAll(origin, radius, direction, maxDistance, layerMask, triggers);
+        int count = Math.Min(n, results.Length);
+        Array.Copy(_castHits, results, count);
+        return count;
+    }
+
+    /// <summary>Every collider the moving sphere meets, each once, nearest first (ties in registration order).</summary>
+    public static RaycastHit[] SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
+    {
+        int n = CastAll(origin, radius, direction, maxDistance, layerMask, triggers);
+        if (n == 0) return Array.Empty<RaycastHit>();
+        var result = new RaycastHit[n];
+        Array.Copy(_castHits, result, n);
+        return result;
+    }
+
+    public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide) =>
+        SphereCastAll(ray.origin, radius, ray.direction, maxDistance, layerMask, triggers);
+
+    static int CastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, QueryTriggers triggers)
+    {
+        var dir = Vec.SafeNormalize(direction);
+        if (dir == Vector3.Zero || !(maxDistance >= 0f) || !(radius >= 0f) || !IsFinite(origin)) return 0;
+        var span = CandidatesAlong(origin, dir, maxDistance, radius, out _);
+        int n = 0;
+        foreach (var c in span)
+        {
+            if (!Accepts(c, layerMask, triggers)) continue;
+            if (!NarrowPhase.RayMeetsBounds(c.Shape.Min, c.Shape.Max, radius, origin, dir, maxDistance)) continue;
+            if (!NarrowPhase.Sweep(c.Shape, origin, dir, maxDistance, radius, out float t, out var p, out var normal)) continue;
+            if (n == _castHits.Length) Array.Resize(ref _castHits, n * 2);
+            _castHits[n++] = new RaycastHit { Point = p, Normal = normal, Distance = t, Collider = c };
+        }
+        if (n > 1) _castHits.AsSpan(0, n).Sort(ByDistanceThenRegistration);
+        return n;
+    }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

@@ -1,0 +1,136 @@
+namespace Trov.Engine.Physics;
+
+/// <summary>
+/// The broad phase: square cells over the ground plane (x, z), each listing the colliders whose
+/// bounds reach into it. Heights are left to the exact tests, which suits levels that are wide and
+/// low. A collider spanning more than <see cref="MaxCellsPerCollider"/> cells (a ground plane, a
+/// far-flung object) is kept in <see cref="Large"/>, which every query looks at.
+/// </summary>
+internal sealed class UniformGrid
+{
+    public const int MaxCellsPerCollider = 64;
+
+    /// <summary>Beyond this many cells from the origin a collider is treated as large rather than binned.</summary>
+    const float MaxCellIndex = 1 << 28;
+
+    internal sealed class Cell
+    {
+        public Collider[] Items = new Collider[4];
+        public int Count;
+
+        public void Add(Collider c)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            Items[Count++] = c;
+        }
+
+        public void Remove(Collider c)
+        {
+            for (int i = 0; i < Count; i++)
+                if (ReferenceEquals(Items[i], c))
+                {
+                    Items[i] = Items[--Count];
+                    Items[Count] = null!;
+                    return;
+                }
+        }
+    }
+
+    readonly Dictionary<long, Cell> _cells = new();
+    public readonly List<Collider> Large = new();
+
+    public UniformGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        InvCellSize = 1f / cellSize;
+        Clear();
+    }
+
+    public float CellSize { get; }
+    public float InvCellSize { get; }
+
+    /// <summary>The range of cells that ever held a collider since the last clear (empty when MinX > MaxX).</summary>
+    public int MinX, MinZ, MaxX, MaxZ;
+
+    public bool HasBinned => MinX <= MaxX;
+
+    public void Clear()
+    {
+        _cells.Clear();
+        Large.Clear();
+        MinX = MinZ = int.MaxValue;
+        MaxX = MaxZ = int.MinValue;
+    }
+
+    public int CellOf(float v) => (int)MathF.Floor(v * InvCellSize);
+
+    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    public bool TryGetCell(int x, int z, out Cell cell) => _cells.TryGetValue(Key(x, z), out cell!);
+
+    /// <summary>Bins a collider by its current <see cref="Collider.Shape"/>.</summary>
+    public void Insert(Collider c)
+    {
+        ref readonly var s = ref c.Shape;
+        if (!Binnable(s))
+        {
+            AddLarge(c);
+            return;
+        }
+        int x0 = CellOf(s.Min.X), z0 = CellOf(s.Min.Z), x1 = CellOf(s.Max.X), z1 = CellOf(s.Max.Z);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
+        {
+            AddLarge(c);
+            return;
+        }
+        c.InLarge = false;
+        c.CellX0 = x0; c.CellZ0 = z0; c.CellX1 = x1; c.CellZ1 = z1;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                long key = Key(x, z);
+                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
+                cell.Add(c);
+            }
+        if (x0 < MinX) MinX = x0;
+        if (z0 < MinZ) MinZ = z0;
+        if (x1 > MaxX) MaxX = x1;
+        if (z1 > MaxZ) MaxZ = z1;
+    }
+
+    bool Binnable(in WorldShape s) =>
+        s.IsFinite && MathF.Abs(s.Min.X * InvCellSize) <= MaxCellIndex && MathF.Abs(s.Max.X * InvCellSize) <= MaxCellIndex
+        && MathF.Abs(s.Min.Z * InvCellSize) <= MaxCellIndex && MathF.Abs(s.Max.Z * InvCellSize) <= MaxCellIndex;
+
+    void AddLarge(Collider c)
+    {
+        c.InLarge = true;
+        Large.Add(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.InLarge)
+        {
+            Large.Remove(c);
+            c.InLarge = false;
+            return;
+        }
+        for (int x = c.CellX0; x <= c.CellX1; x++)
+            for (int z = c.CellZ0; z <= c.CellZ1; z++)
+                if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(c);
+    }
+
+    /// <summary>Re-bins a collider whose shape changed; nothing moves when it still covers the same cells.</summary>
+    public void Update(Collider c)
+    {
+        if (!c.InLarge)
+        {
+            ref readonly var s = ref c.Shape;
+            if (Binnable(s) && CellOf(s.Min.X) == c.CellX0 && CellOf(s.Min.Z) == c.CellZ0 && CellOf(s.Max.X) == c.CellX1 && CellOf(s.Max.Z) == c.CellZ1)
+                return;
+        }
+        Remove(c);
+        Insert(c);
+    }
+}
