@@ -131,7 +131,19 @@ public class HoverAndWorldTests
             host.Play(input);
             Assert.Equal(target, PointerSystem.Hovered(-1));
         }
-        using var next = new Trov.Engine.Hosting.HeadlessHost();
-        Assert.Null(WorldPointer.Raycaster);
+        using (new Trov.Engine.Hosting.HeadlessHost()) Assert.Null(WorldPointer.Raycaster);
+
+        var installed = new FakeRaycaster();
+        try
+        {
+            WorldPointer.Default = installed;
+            Assert.Same(installed, WorldPointer.Raycaster);
+            WorldPointer.Raycaster = new FakeRaycaster();
+            using (new Trov.Engine.Hosting.HeadlessHost()) Assert.Same(installed, WorldPointer.Raycaster);
+        }
+        finally
+        {
+            WorldPointer.Default = null;
+        }
     }
 }

@@ -141,4 +141,23 @@ public class LayoutGroupTests
         Assert.Null(panel.SceneObject.GetComponent<HorizontalLayout>());
         Assert.Same(col, panel.SceneObject.GetComponent<LinearLayout>());
     }
+
+    [Fact]
+    public void A_row_that_controls_width_without_expanding_sizes_labels_to_their_text()
+    {
+        using var host = new HeadlessHost();
+        var panel = Ui.Rect("panel", Ui.Canvas(), 0, 0, 500, 50);
+        var row = panel.SceneObject.AddComponent<HorizontalLayout>();
+        row.ExpandWidth = false;
+        row.Spacing = 5;
+        foreach (var text in new[] { "ab", "abcd" })
+        {
+            var label = Ui.Add<Label>(text, panel, 0, 0, 10, 10);
+            label.FontSize = 20;
+            label.Text = text;
+        }
+        host.Step();
+        var rects = panel.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Rect.ScreenRect).ToArray();
+        Assert.Equal(new[] { new Rect(0, 0, 20, 50), new Rect(25, 0, 40, 50) }, rects);
+    }
 }
