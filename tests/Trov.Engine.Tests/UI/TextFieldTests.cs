@@ -106,4 +106,27 @@ public class TextFieldTests
         Assert.Equal("x", b.Text);
         Assert.Equal("", a.Text);
     }
+
+    [Fact]
+    public void The_caret_follows_the_text_blinks_while_focused_and_hides_after()
+    {
+        using var host = Ui.Host(out var input);
+        var field = MakeField(Ui.Canvas());
+        field.TextLabel!.FontSize = 20;
+        field.Caret = Ui.Image("caret", field.TextLabel, 0, 0, 2, 10);
+        field.Focus();
+        input.Type("abc");
+        host.Play(input);
+
+        Assert.True(field.Caret.Enabled);
+        var r = field.Caret.Rect.ScreenRect;
+        Assert.Equal(100 + 30f, r.x, 3);            // three characters of 10 units
+        Assert.Equal(100 + 40 - 24f, r.y, 3);       // on the top line
+        host.Step(30);                              // half a second later it is off
+        Assert.False(field.Caret.Enabled);
+        host.Step(30);
+        Assert.True(field.Caret.Enabled);
+        field.Unfocus();
+        Assert.False(field.Caret.Enabled);
+    }
 }
