@@ -8,14 +8,15 @@ namespace Trov.Desktop.Input;
 /// <summary>
 /// The window's input as the engine's snapshot, once a frame: the mouse (y flipped to the
 /// engine's bottom-left origin), wheel, keys, typed text, the first game pad, and touches made
-/// up from the mouse (<see cref="TouchSynth"/>). The same snapshot object is refilled every frame.
+/// up from the mouse by the engine's <see cref="TouchSynthesizer"/> (the window library has no
+/// touch screen on the desktop). The same snapshot object is refilled every frame.
 /// </summary>
 sealed class RaylibInputSource : IInputSource
 {
     const float StickDeadZone = 0.15f;
 
     readonly InputSnapshot _snapshot = new();
-    readonly TouchSynth _touches = new();
+    readonly TouchSynthesizer _touches = new();
     readonly StringBuilder _typed = new();
 
     public InputSnapshot Poll()
@@ -45,8 +46,7 @@ sealed class RaylibInputSource : IInputSource
         PollPad(s);
 
         s.TouchSupported = false;
-        s.Touches.Clear();
-        _touches.Step(new PointerFrame(s.MousePosition, s.MouseHeld(0), s.MouseHeld(1), wheel.Y), s.Touches);
+        _touches.Apply(s);
         return s;
     }
 
