@@ -25,7 +25,7 @@ sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary());
+        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary(), _textures);
         _bands = new BandPass(_meshes);
         _sprites = new SpritePass(_textures);
         _particles = new ParticlePass(_textures);

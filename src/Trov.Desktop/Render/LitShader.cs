@@ -12,13 +12,16 @@ sealed unsafe class LitShader : IDisposable
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec3 fragPos;
+        out vec2 fragTexCoord;
         void main() {
+            fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -29,6 +32,8 @@ sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec3 fragPos;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 viewPos;
@@ -39,11 +44,12 @@ sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 base = colDiffuse.rgb;
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec3 base = colDiffuse.rgb * texel.rgb;
             vec3 lit = base * (0.22 + 0.18 * sky + 0.75 * diffuse) + base * emission * 1.1;
             float dist = length(viewPos - fragPos);
             float haze = clamp((dist - 18.0) / 70.0, 0.0, 0.75);
-            finalColor = vec4(mix(lit, hazeColor, haze), colDiffuse.a);
+            finalColor = vec4(mix(lit, hazeColor, haze), colDiffuse.a * texel.a);
         }
         """;
 
@@ -75,9 +81,10 @@ sealed unsafe class LitShader : IDisposable
         _lastEmission = float.NaN;
     }
 
-    public void SetSurface(Color color, float emission)
+    public void SetSurface(Color color, float emission, Texture2D texture)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         if (emission != _lastEmission)
         {
             Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
@@ -87,6 +94,8 @@ sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
+        // The textures belong to the texture cache, not to this material.
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(Material);
         Raylib.UnloadShader(Shader);

@@ -24,7 +24,8 @@ namespace Trov.Desktop.Window;
 /// </summary>
 static class WindowSession
 {
-    public const int TargetFrameRate = 60;
+    /// <summary>The fixed step of a screenshot run: one frame at the engine's default rate.</summary>
+    const double ShotFrameSeconds = 1.0 / App.DefaultTargetFrameRate;
     const int MaxLoadFrames = 600;
     /// <summary>Frames after which the loop counts as warmed up, for the allocation figure in the closing log line.</summary>
     const int WarmUpFrames = 120;
@@ -32,7 +33,8 @@ static class WindowSession
     public static int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
     {
         Log.AddSink(new ConsoleLogSink());
-        using var window = DesktopWindow.Open(shot == null ? TargetFrameRate : 0);
+        using var window = DesktopWindow.Open(shot == null ? App.TargetFrameRate : 0);
+        int targetFps = App.TargetFrameRate;
         // Screenshots stay silent and never open the sound device.
         var audio = shot == null ? RaylibAudioBackend.OpenOrSilent() : new NullAudioBackend();
         using var renderer = new FrameRenderer();
@@ -80,6 +82,12 @@ static class WindowSession
                 secondsNow = watch.Elapsed.TotalSeconds;
                 frames++;
                 window.HandleFullScreenKey();
+                if (shot == null && App.TargetFrameRate != targetFps)
+                {
+                    // The game may change its frame rate (a slower one in menus, say).
+                    targetFps = App.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                }
                 if (target is { } t)
                 {
                     Display.Width = t.Texture.Width;
@@ -90,8 +98,9 @@ static class WindowSession
                     Display.Width = Math.Max(1, window.Width);
                     Display.Height = Math.Max(1, window.Height);
                 }
+                Screen.SetSize(Display.Width, Display.Height);
 
-                double dt = shot != null ? 1.0 / TargetFrameRate : Raylib.GetFrameTime();
+                double dt = shot != null ? ShotFrameSeconds : Raylib.GetFrameTime();
                 clock?.Advance(TimeSpan.FromSeconds(dt));
                 backend.BeginFrame();
                 engine.Tick(dt);
