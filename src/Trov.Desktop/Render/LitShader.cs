@@ -60,6 +60,7 @@ sealed unsafe class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!Valid) Trov.Engine.Log.Warning("The lighting shader did not compile; the scene is drawn in flat colours.");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _haze = Raylib.GetShaderLocation(Shader, "hazeColor");
