@@ -17,6 +17,7 @@ sealed class FrameRenderer : IDisposable
     readonly PrimitiveMeshes _primitives = new();
     readonly LitShader _shader = new();
     readonly TextureCache _textures = new();
+    readonly ModelMeshes _models;
     readonly MeshPass _meshes;
     readonly BandPass _bands;
     readonly SpritePass _sprites;
@@ -25,7 +26,8 @@ sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary(), _textures);
+        _models = new ModelMeshes(_primitives);
+        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary(), _textures, _models);
         _bands = new BandPass(_meshes);
         _sprites = new SpritePass(_textures);
         _particles = new ParticlePass(_textures);
@@ -75,6 +77,7 @@ sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Text.Dispose();
+        _models.Dispose();
         _textures.Dispose();
         _shader.Dispose();
         _primitives.Dispose();

@@ -12,9 +12,11 @@ sealed class MeshPass
     readonly LitShader _shader;
     readonly ModelLibrary _models;
     readonly TextureCache _textures;
+    readonly ModelMeshes _merged;
 
-    public MeshPass(PrimitiveMeshes meshes, LitShader shader, ModelLibrary models, TextureCache textures)
+    public MeshPass(PrimitiveMeshes meshes, LitShader shader, ModelLibrary models, TextureCache textures, ModelMeshes merged)
     {
+        _merged = merged;
         _meshes = meshes;
         _shader = shader;
         _models = models;
@@ -33,12 +35,11 @@ sealed class MeshPass
             if (parts == null)
                 DrawOne(d.Mesh.Primitive, d.World, d.Color.ToRl(), d.Emission, texture);
             else
-                for (int p = 0; p < parts.Length; p++)
-                {
-                    ref readonly var part = ref parts[p];
-                    // A model's parts keep their own colours; only the material colour and glow reach them.
-                    DrawOne(part.Shape, part.Local * d.World, part.ColorFor(d.Color).ToRl(), d.Emission + part.Emission, _textures.White);
-                }
+            {
+                // One draw for the whole model; its parts' shades, own colours and glow are in the mesh.
+                _shader.SetSurface(d.Color.ToRl(), d.Emission, texture, modelColors: true);
+                Raylib.DrawMesh(_merged.For(parts), _shader.Material, Mirror.ForLibrary(d.World));
+            }
             if (d.Wireframe) Rlgl.DisableWireMode();
         }
     }

@@ -68,13 +68,14 @@ public class ModelLibraryTests
     }
 
     [Fact]
-    public void Parts_take_the_material_colour_unless_they_have_their_own()
+    public void Merged_meshes_carry_half_shades_for_tinted_parts_and_own_colours_for_the_rest()
     {
-        var material = new Color(0.5f, 0.4f, 0.2f, 0.5f);
-        var shaded = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 0.5f, Color.white, false, 0f);
-        var fixedGold = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 1f, new Color(1f, 0.8f, 0.2f, 1f), true, 0f);
+        var shaded = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 1.6f, Color.white, false, 0f);
+        var dark = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 0.3f, Color.white, false, 0f);
+        var gold = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 1f, new Color(1f, 0.8f, 0.2f, 1f), true, 0f);
 
-        Assert.Equal(new Color(0.25f, 0.2f, 0.1f, 0.5f), shaded.ColorFor(material));
-        Assert.Equal(new Color(1f, 0.8f, 0.2f, 0.5f), fixedGold.ColorFor(material));
+        Assert.Equal(((byte)204, (byte)204, (byte)204, (byte)255), shaded.VertexColor);
+        Assert.Equal(((byte)38, (byte)38, (byte)38, (byte)255), dark.VertexColor);
+        Assert.Equal(((byte)255, (byte)204, (byte)51, (byte)0), gold.VertexColor);
     }
 }
