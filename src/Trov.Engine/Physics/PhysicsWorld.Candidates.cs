@@ -15,6 +15,7 @@ public static partial class PhysicsWorld
     {
         Array.Clear(_candidates);
         _candidateCount = 0;
+        _stamp = 0;
         Array.Clear(_overlapHits);
         Array.Clear(_overlapKeys);
         Array.Clear(_castHits);

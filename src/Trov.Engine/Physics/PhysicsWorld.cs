@@ -132,6 +132,7 @@ public static partial class PhysicsWorld
     static void ResetStatics()
     {
         _generation++;
+        _nextSeq = 0;
         Registered.Clear();
         BodyList.Clear();
         _grid = new UniformGrid(DefaultCellSize);
