@@ -11,7 +11,7 @@ internal static class Lifecycle
 {
     enum Callback { Awake, OnEnable, Start, Update, LateUpdate, FixedUpdate, OnDisable, OnDestroy, OnApplicationQuit }
 
-    static long _seq;
+    [StaticCache] static long _seq;   // creation order only
     static readonly List<Behaviour> StartQueue = new();
     static readonly List<Behaviour> UpdateList = new();
     static readonly List<Behaviour> LateList = new();

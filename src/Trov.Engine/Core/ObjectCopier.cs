@@ -7,8 +7,8 @@ namespace Trov.Engine;
 /// <summary>Copies an object hierarchy for <see cref="World.Instantiate(SceneObject, Transform?, bool)"/>.</summary>
 internal static class ObjectCopier
 {
-    static readonly Dictionary<Type, FieldInfo[]> AuthoredFields = new();
-    static readonly Dictionary<Type, FieldInfo[]> DataFields = new();
+    [StaticCache] static readonly Dictionary<Type, FieldInfo[]> AuthoredFields = new();
+    [StaticCache] static readonly Dictionary<Type, FieldInfo[]> DataFields = new();
 
     internal static SceneObject Copy(SceneObject source, Scene scene, Transform? parent)
     {

@@ -10,7 +10,7 @@ public sealed class SceneObject
 {
     public const string Untagged = "Untagged";
 
-    static long _nextId;
+    [StaticCache] static long _nextId;   // identity only
     internal readonly long Id = Interlocked.Increment(ref _nextId);
     internal readonly List<Component> Components = new(4);
     internal bool PendingDestroy;
@@ -158,17 +158,21 @@ public sealed class SceneObject
     /// <summary>Calls every receiver on this object and its descendants (inactive ones included).</summary>
     public void Broadcast<TI>(Action<TI> call) where TI : class
     {
-        foreach (var c in Components.ToArray())
-            if (!c.IsDestroyed && c is TI r) call(r);
+        SendMessage(call);
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.Broadcast(call);
     }
 
-    /// <summary>Calls every receiver on this object only.</summary>
+    /// <summary>
+    /// Calls every receiver on this object only, as the object was when the call began: components
+    /// added by a receiver are not called. Allocates nothing; components leave the list only at the
+    /// end of the frame, so the indices stay valid.
+    /// </summary>
     public void SendMessage<TI>(Action<TI> call) where TI : class
     {
-        foreach (var c in Components.ToArray())
-            if (!c.IsDestroyed && c is TI r) call(r);
+        int count = Components.Count;
+        for (int i = 0; i < count && i < Components.Count; i++)
+            if (!Components[i].IsDestroyed && Components[i] is TI r) call(r);
     }
 
     /// <summary>Calls the receivers on this object and then on each ancestor in turn.</summary>

@@ -117,6 +117,8 @@ public static class SceneManager
     {
         int index = IndexOf(op.SceneName);
         var def = BuildList[index];
+        // A single load unloads the active scene too; the change is still reported from it.
+        var previousActive = _active;
         if (op.Mode == LoadMode.Single)
         {
             foreach (var s in LoadedScenes.ToArray()) UnloadNow(s);
@@ -124,7 +126,7 @@ public static class SceneManager
         var scene = new Scene(def.Name, index) { IsLoaded = true, Building = true };
         LoadedScenes.Add(scene);
         op.Scene = scene;
-        if (op.Mode == LoadMode.Single) ChangeActive(scene);
+        if (op.Mode == LoadMode.Single) ChangeActive(scene, previousActive);
 
         try
         {
@@ -141,9 +143,9 @@ public static class SceneManager
         op.Complete();
     }
 
-    static void ChangeActive(Scene next)
+    static void ChangeActive(Scene next, Scene? previous = null)
     {
-        var prev = _active ?? next;
+        var prev = _active ?? previous ?? next;
         _active = next;
         if (prev != next) ActiveChanged?.Invoke(prev, next);
     }
