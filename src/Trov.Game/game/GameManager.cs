@@ -4,6 +4,7 @@ using Handlers;
 using TD.Persistence;
 using TD.Services;
 using Trov.Engine;
+using Trov.Engine.Platform;
 using Trov.Engine.Scenes;
 using Utils;
 using VORNSDK;
@@ -51,7 +52,8 @@ public sealed partial class GameManager : Behaviour
     public SavedOptions CurrentSavedOptions => _savedOptions;
 
     /// <summary>The frame rate the game asks for: the desktop value.</summary>
-    public int TargetFramerate => _targetFramerate;
+    public int TargetFramerate => App.PlatformCode is PlatformCodes.MacEditor or PlatformCodes.MacPlayer or PlatformCodes.WindowsPlayer
+        or PlatformCodes.WindowsEditor or PlatformCodes.LinuxPlayer or PlatformCodes.LinuxEditor ? _targetFramerate : 30;
 
     // ---- creation, enable, start ----
 
@@ -73,7 +75,7 @@ public sealed partial class GameManager : Behaviour
             fmodInitialized = true;
         }
 
-        GameScreen.SetTargetFrameRate(TargetFramerate);
+        App.TargetFrameRate = TargetFramerate;
         _player = new Player();
         RestoreDataFromSave();
         GameManagerLinks.SetLifeTagOffset?.Invoke(new Vector3(0, 2, 0));
@@ -83,7 +85,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnEnable()
     {
         if (_instance != this) return;
-        screenSize = (GameScreen.Width, GameScreen.Height);
+        screenSize = (Screen.Width, Screen.Height);
         TrovSave.Reload();
         PlayServicesHandler.OnSavedGameLoaded += OnAndroidSaveDataLoaded;
         PlayServicesHandler.OnSavedGameUnavailable += OnAndroidSaveDataUnavailable;
@@ -98,7 +100,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         if (_instance != this) return;
-        GameScreen.SetSleepTimeout(GameScreen.NeverSleep);
+        Screen.SleepTimeout = Screen.NeverSleep;
         if (!audioInitialized) CreateAudioInstances();
 
         ReloadSettings();
@@ -128,10 +130,10 @@ public sealed partial class GameManager : Behaviour
             else PauseGame();
         }
 
-        if (GameScreen.Width != screenSize.Width || GameScreen.Height != screenSize.Height)
+        if (Screen.Width != screenSize.Width || Screen.Height != screenSize.Height)
         {
             OnScreenResolutionChange?.Invoke();
-            screenSize = (GameScreen.Width, GameScreen.Height);
+            screenSize = (Screen.Width, Screen.Height);
         }
 
         if (VORNUI.AnyWindowOpen && Level.CurrentLevel != null && !IsPaused) PauseGame();
@@ -237,10 +239,10 @@ public sealed partial class GameManager : Behaviour
     public static float Map(float x, float in_min, float in_max, float out_min, float out_max)
         => (x - in_min) * (out_max - out_min) / (in_max - in_min) + out_min;
 
-    public static float AspectRatio => MathF.Round(GameScreen.Width / (float)GameScreen.Height, 2);
+    public static float AspectRatio => MathF.Round(Screen.Width / (float)Screen.Height, 2);
 
     public static ScreenOrientation GetOrientation()
-        => GameScreen.Width < GameScreen.Height ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+        => Screen.Width < Screen.Height ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
     static void ResetStatics()
     {

@@ -15,9 +15,3 @@ public interface IValueSlider
     float MaxValue { get; }
     float Value { get; set; }
 }
-
-/// <summary>An animator that can be sent a trigger by name.</summary>
-public interface ITriggerAnimator
-{
-    void SetTrigger(string name);
-}

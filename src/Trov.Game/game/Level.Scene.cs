@@ -1,4 +1,5 @@
 using Trov.Engine;
+using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
 
@@ -22,7 +23,7 @@ public sealed partial class Level
     public static SceneObject? CryptoValueUIImg { get; private set; }
     public static ITextTag? CryptoValue { get; private set; }
     public static ITextTag? WaveValue { get; private set; }
-    public static ITriggerAnimator? CryptoValueAnimator { get; private set; }
+    public static Animator? CryptoValueAnimator { get; private set; }
     public static IValueSlider? NodePerformanceSlider { get; private set; }
     public static bool LevelRunningOnDebug { get; set; }
     public static bool HasNukeTower { get; set; }
@@ -30,8 +31,8 @@ public sealed partial class Level
     public static string PreviousCoinSymbol { get; private set; } = "";
 
     /// <summary>The crypto label's animator triggers.</summary>
-    public const string CoinEarned = "CoinEarned";
-    public const string CoinLost = "CoinLost";
+    public static readonly int CoinEarned = Animator.Hash("CoinEarned");
+    public static readonly int CoinLost = Animator.Hash("CoinLost");
 
     static bool _bossIsOnLevel;
 

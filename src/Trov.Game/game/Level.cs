@@ -1,4 +1,7 @@
 using TD.GM;
+using Trov.Engine.Animation;
+using Trov.Engine.Audio;
+using Trov.Engine.Particles;
 using TD.Security;
 using Trov.Engine;
 using Trov.Engine.Mathx;
@@ -60,7 +63,7 @@ public sealed partial class Level : Behaviour
     [Authored] public float _nounceRewardModifier = 1f;
     [Authored] public float _blockRewardModifier = 1f;
     [Authored] public int _levelMainSound;
-    [Authored] public IParticleEffect? _levelParticles;
+    [Authored] public ParticleSystem? _levelParticles;
     [Authored] public string _coinSymbol = "";
     [Authored] public Color _coinColor = Color.white;
     [Authored] public float _coinPrice;
@@ -103,7 +106,7 @@ public sealed partial class Level : Behaviour
     bool _earnedNounce, _blockFound, _cryptoLost, _enemyStoleCrypto, _minedCrypto;
     bool _windowClick;
     IWaveIndicator? _waveIndicator;
-    IReadOnlyList<IParticleEffect>? _damageLevelParticles;
+    ParticleSystem[]? _damageLevelParticles;
     bool _isLowNP, _isCriticalNP;
     WaitForSeconds? _checkWait, _spawnWait;
 
@@ -187,13 +190,13 @@ public sealed partial class Level : Behaviour
         NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<IValueSlider>();
         if (NodePerformanceSlider == null) Log.Error("Error when getting the node performance slider!", SceneObject);
 
-        CryptoValueAnimator = CryptoValue is Component label ? label.GetComponent<ITriggerAnimator>() : null;
+        CryptoValueAnimator = CryptoValue is Component label ? label.GetComponent<Animator>() : null;
 
         _levelBgColor = World.FindWithTag("BackgroundColor")?.GetComponent<SpriteRenderer>();
         if (_levelBgColor == null) Log.Error("Error when getting the background color sprite renderer!", SceneObject);
 
         var damage = World.FindWithTag("DamageParticles");
-        if (damage != null) _damageLevelParticles = LevelServices.Particles(damage);
+        if (damage != null) _damageLevelParticles = damage.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         else Log.Error("Error when getting the damage level particles!", SceneObject);
     }
 
@@ -234,18 +237,18 @@ public sealed partial class Level : Behaviour
     void StartLevelMusic()
     {
         GameManager.MuteOtherSources();
-        float previousLevel = GameAudio.Globals.Get("Level");
-        GameAudio.Globals.Set("Level", _levelMainSound);
+        float previousLevel = AudioEvents.GetGlobal("Level");
+        AudioEvents.SetGlobal("Level", _levelMainSound);
         var music = GameManager.GameMusic;
         if (music != null)
         {
             music.SetParameter("State", CoinSymbol == "VORN" ? 6 : 1);
             music.SetParameter("ChooseWeapons", 0);
             music.SetParameter("Health", 100);
-            if (!music.IsPlaying) music.Start();
+            if (music.State == PlaybackState.Stopped) music.Start();
             else if ((int)previousLevel != _levelMainSound || PreviousCoinSymbol == "VORN")
             {
-                music.Stop(immediate: true);
+                music.Stop(StopMode.Immediate);
                 music.Start();
             }
         }
