@@ -5,7 +5,9 @@ using TD.Persistence;
 using TD.Services;
 using Trov.Engine;
 using Trov.Engine.Platform;
+using Trov.Engine.Input;
 using Trov.Engine.Scenes;
+using Trov.Engine.UI;
 using Utils;
 using VORNSDK;
 
@@ -23,6 +25,9 @@ public sealed partial class GameManager : Behaviour
     public const int STORY_SCENE_ID = 17;
     public const string FMOD_ERROR = "There was an error when loading the FMOD audio!\n";
 
+    /// <summary>The first pad's seventh button toggles pause, as Escape does.</summary>
+    public const int PausePadButton = 6;
+
     static GameManager? _instance;
     static Player? _player;
     static VORNUser? _currentUser;
@@ -35,8 +40,8 @@ public sealed partial class GameManager : Behaviour
     public static Player? Player => _player;
     public static VORNUser? CurrentUser => _currentUser;
 
-    /// <summary>The current scene's canvas object tagged "MainCanvas".</summary>
-    public static SceneObject? MainCanvas { get; private set; }
+    /// <summary>The current scene's canvas on the object tagged "MainCanvas".</summary>
+    public static Canvas? MainCanvas { get; private set; }
 
     public static event Action? OnLevelStart;
     public static event Action? OnScreenResolutionChange;
@@ -66,7 +71,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        MainCanvas = World.FindWithTag("MainCanvas");
+        MainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
         _instance = this;
 
         if (!fmodInitialized)
@@ -124,7 +129,7 @@ public sealed partial class GameManager : Behaviour
         if (_instance != this) return;
         Trov.Engine.Timing.Time.TimeScale = SimulationSpeed;
 
-        if (GameManagerLinks.PausePressed?.Invoke() == true && Level.CurrentLevel != null)
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PausePadButton)) && Level.CurrentLevel != null)
         {
             if (IsPaused) ResumeGame(false);
             else PauseGame();

@@ -49,7 +49,7 @@ public sealed partial class Level
         if (background != null) BackgroundLevelColor = (Color)(Color32)background.Evaluate(1 - share);
 
         var slider = NodePerformanceSlider;
-        if (slider != null) slider.Value = GameManager.Map(performance, 0, maximum, slider.MinValue, slider.MaxValue);
+        if (slider != null) slider.Value = GameManager.Map(performance, 0, maximum, slider.Min, slider.Max);
 
         var bonus = GameManager.LifeBonusGradient;
         if (_levelParticles != null && bonus != null) _levelParticles.Main.StartColor = bonus.Evaluate(performance / maximum);

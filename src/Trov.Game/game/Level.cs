@@ -8,6 +8,7 @@ using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
+using Trov.Engine.UI;
 using VORNSDK;
 
 namespace Utils;
@@ -41,7 +42,7 @@ public sealed partial class Level : Behaviour
     LevelStats _levelStats = new();
     bool _levelRunning;
     INodePath? _currentPath;
-    SceneObject? _mainCanvas;
+    Canvas? _mainCanvas;
 
     // ---- values set per scene ----
 
@@ -144,7 +145,7 @@ public sealed partial class Level : Behaviour
         FindSceneParts();
         _levelState = LevelStates.RUNNING;
         _targetMode = TargetMode.EFFICIENCY;
-        _mainCanvas = World.FindWithTag("MainCanvas");
+        _mainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
         _nonceQuantity = 0;
 
         _currentPath = World.FindFirst<INodePath>();
@@ -187,10 +188,10 @@ public sealed partial class Level : Behaviour
         PauseButtonUI = FindTagged("PauseButton", "Error when getting the pause button UI!");
         ChooseMenu = FindTagged("TowerChooseMenu", "Error when getting the tower choose menu!");
         WaveCycleUI = FindTagged("WaveCycle", "Error when getting the wave cycle UI!");
-        NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<IValueSlider>();
+        NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<Slider>();
         if (NodePerformanceSlider == null) Log.Error("Error when getting the node performance slider!", SceneObject);
 
-        CryptoValueAnimator = CryptoValue is Component label ? label.GetComponent<Animator>() : null;
+        CryptoValueAnimator = CryptoValue?.GetComponent<Animator>();
 
         _levelBgColor = World.FindWithTag("BackgroundColor")?.GetComponent<SpriteRenderer>();
         if (_levelBgColor == null) Log.Error("Error when getting the background color sprite renderer!", SceneObject);

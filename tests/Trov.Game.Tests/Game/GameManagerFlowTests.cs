@@ -5,6 +5,7 @@ using TD.Services;
 using Trov.Engine;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;
+using Trov.Engine.Input;
 using Trov.Engine.Platform;
 using Trov.Engine.Services.Games;
 using Trov.Engine.Services.Notifications;
@@ -122,14 +123,15 @@ public class GameManagerFlowTests
     public void Escape_toggles_pause_in_a_level_only()
     {
         using var rig = new GameRig();
-        rig.PauseKey = true;
-        rig.Host.Step();
+        rig.Input.Key(Key.Escape);
+        rig.Host.Step(2);
         Assert.False(GameManager.IsPaused);
-        rig.PauseKey = false;
         rig.LoadLevel();
-        rig.PauseKey = true;
+        rig.Input.Key(Key.Escape);
         rig.Host.Step();
         Assert.True(GameManager.IsPaused);
+        rig.Host.Step();
+        rig.Input.Pad(GameManager.PausePadButton);
         rig.Host.Step();
         Assert.False(GameManager.IsPaused);
     }

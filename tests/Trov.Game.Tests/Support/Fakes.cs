@@ -5,18 +5,6 @@ using Utils;
 
 namespace Trov.Game.Tests.Support;
 
-public sealed class FakeLabel : Component, ITextTag
-{
-    public string Text { get; set; } = "";
-}
-
-public sealed class FakeSlider : Component, IValueSlider
-{
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
-    public float Value { get; set; }
-}
-
 public sealed class FakeWaveIndicator : Component, IWaveIndicator
 {
     public List<(string Text, float Time, Color? Stripe, Color? TextColor, float Height, bool NoUpper)> Shown { get; } = new();

@@ -3,6 +3,7 @@ using TD.GM;
 using TD.Persistence;
 using Trov.Engine;
 using Trov.Engine.Hosting;
+using Trov.Engine.Input;
 using Trov.Engine.Platform;
 using Trov.Engine.Scenes;
 using Trov.Engine.Services.Games;
@@ -36,6 +37,7 @@ public sealed class GameRig : IDisposable
             scenes.Add(new SceneDefinition("Story", b => b.Create("StoryController")));
         }
         Host = new HeadlessHost(scenes.ToArray());
+        Host.With<IInputSource>(Input);
         Prefs.Current = Store = store ?? new MemoryPreferenceStore();
         LevelRig.RegisterAudioEvents();
         PlayServicesHandler.Client = Games;
@@ -43,7 +45,6 @@ public sealed class GameRig : IDisposable
         VORN.Client = Reward;
         GameManagerLinks.CoachMarks = CoachMarks;
         GameManagerLinks.Story = Story;
-        GameManagerLinks.PausePressed = () => PauseKey;
         LevelServices.Spawner = Spawner;
         LevelServices.Overclock = Overclock;
         LevelServices.AudioManager = Audio;
@@ -65,7 +66,7 @@ public sealed class GameRig : IDisposable
     public FakeSpawner Spawner { get; } = new();
     public FakeOverclock Overclock { get; } = new();
     public FakeAudioManager Audio { get; } = new();
-    public bool PauseKey { get; set; }
+    public ScriptedInput Input { get; } = new();
     public bool WithServicesLink { get; set; } = true;
 
     public GameManager Manager => GameManager.Instance!;

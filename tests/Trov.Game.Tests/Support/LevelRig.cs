@@ -5,6 +5,7 @@ using Trov.Engine.Animation;
 using Trov.Engine.Audio;
 using Trov.Engine.Particles;
 using Trov.Engine.Services.Rewards;
+using Trov.Engine.UI;
 using Trov.Engine.Hosting;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
@@ -67,9 +68,9 @@ public sealed class LevelRig : IDisposable
 
     public Level Level { get; private set; } = null!;
     public GameManager? Manager { get; private set; }
-    public FakeLabel CryptoLabel { get; private set; } = null!;
+    public Label CryptoLabel { get; private set; } = null!;
     public Animator CryptoAnimator { get; private set; } = null!;
-    public FakeSlider Slider { get; private set; } = null!;
+    public Slider Slider { get; private set; } = null!;
     public FakeWaveIndicator Indicator { get; private set; } = null!;
     public SpriteRenderer Background { get; private set; } = null!;
     public List<ParticleSystem> DamageParticles { get; } = new();
@@ -117,11 +118,11 @@ public sealed class LevelRig : IDisposable
         {
             var top = b.Create("TopArea").AddComponent<TopAreaHandler>();
             var label = b.Create("CryptoLabel");
-            CryptoLabel = label.AddComponent<FakeLabel>();
+            CryptoLabel = label.AddComponent<Label>();
             CryptoAnimator = label.AddComponent<Animator>();
             CryptoAnimator.Controller = AnimatorController.Build(c => c.Trigger("CoinEarned").Trigger("CoinLost").State("Idle"));
             top.CryptoValueTag = CryptoLabel;
-            top.WaveValueTag = b.Create("WaveLabel").AddComponent<FakeLabel>();
+            top.WaveValueTag = b.Create("WaveLabel").AddComponent<Label>();
 
             var pause = b.Create("PauseMenu");
             pause.Tag = "PauseMenu";
@@ -135,8 +136,8 @@ public sealed class LevelRig : IDisposable
             b.Create("WaveCycle").Tag = "WaveCycle";
             var slider = b.Create("Slider");
             slider.Tag = "NodePerformanceSlider";
-            Slider = slider.AddComponent<FakeSlider>();
-            Slider.MaxValue = 10;
+            Slider = slider.AddComponent<Slider>();
+            Slider.Max = 10;
             var bg = b.Create("Background");
             bg.Tag = "BackgroundColor";
             Background = bg.AddComponent<SpriteRenderer>();
@@ -149,7 +150,9 @@ public sealed class LevelRig : IDisposable
                 DamageParticles.Add(ps);
             }
             Indicator = b.Create("WaveIndicator").AddComponent<FakeWaveIndicator>();
-            b.Create("MainCanvas").Tag = "MainCanvas";
+            var canvas = b.Create("MainCanvas");
+            canvas.Tag = "MainCanvas";
+            canvas.AddComponent<Canvas>();
         }
 
         if (Setup.WithPath) b.Create("Path").AddComponent<FakeNodePath>();
