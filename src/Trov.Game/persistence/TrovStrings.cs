@@ -42,6 +42,12 @@ public sealed partial class TrovStrings : Behaviour
         _selectedLanguage = FromDevice(App.SystemLanguage, _selectedLanguage);
     }
 
+    protected override void OnDestroy()
+    {
+        // A copy that goes away hands over to one still alive, so texts stay available.
+        if (instance == this) instance = World.FindAll<TrovStrings>(includeInactive: true).Find(s => s != this && !s.IsDestroyed);
+    }
+
     /// <summary>Portuguese and English devices choose their language; any other keeps <paramref name="current"/>.</summary>
     public static Language FromDevice(SystemLanguage device, Language current) => device switch
     {
