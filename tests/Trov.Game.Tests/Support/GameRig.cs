@@ -74,9 +74,7 @@ public sealed class GameRig : IDisposable
 
     void BuildMenu(SceneBuilder b)
     {
-        var gm = b.Create("GameManager").AddComponent<GameManager>();
-        (gm.GameStateEvent, gm.WinWithoutProfitEvent, gm.WinWithProfitEvent, gm.UIBackEvent, gm.UIClickEvent, gm.UIEnterGameEvent)
-            = (LevelRig.EventPaths[0], LevelRig.EventPaths[1], LevelRig.EventPaths[2], LevelRig.EventPaths[3], LevelRig.EventPaths[4], LevelRig.EventPaths[5]);
+        LevelRig.UseTestAudio(b.Create("GameManager").AddComponent<GameManager>());
         if (WithServicesLink) b.Create("PlayServices").AddComponent<PlayServicesHandler>();
         b.Create("MainCanvas").Tag = "MainCanvas";
         b.Create("3D_mainMenu");

@@ -82,6 +82,11 @@ public sealed class LevelRig : IDisposable
 
     public EventInstance? Music => GameManager.GameMusic;
 
+    /// <summary>Points a game manager at the test event paths.</summary>
+    public static void UseTestAudio(GameManager gm)
+        => (gm.GameStateEvent, gm.WinWithoutProfitEvent, gm.WinWithProfitEvent, gm.UIBackEvent, gm.UIClickEvent, gm.UIEnterGameEvent)
+            = (EventPaths[0], EventPaths[1], EventPaths[2], EventPaths[3], EventPaths[4], EventPaths[5]);
+
     /// <summary>Makes the game's event paths known to the audio engine, as the audio content does.</summary>
     public static void RegisterAudioEvents()
     {
@@ -93,8 +98,7 @@ public sealed class LevelRig : IDisposable
         if (Setup.WithGameManager)
         {
             var gm = b.Create("GameManager").AddComponent<GameManager>();
-            (gm.GameStateEvent, gm.WinWithoutProfitEvent, gm.WinWithProfitEvent, gm.UIBackEvent, gm.UIClickEvent, gm.UIEnterGameEvent)
-                = (EventPaths[0], EventPaths[1], EventPaths[2], EventPaths[3], EventPaths[4], EventPaths[5]);
+            UseTestAudio(gm);
             gm.levelBGGradient = new Gradient(new[] { new GradientColorKey(0, Color.black), new GradientColorKey(1, Color.red) },
                 new[] { new GradientAlphaKey(0, 1), new GradientAlphaKey(1, 1) });
             gm._lifeBonusGradient = new Gradient(new[] { new GradientColorKey(0, Color.red), new GradientColorKey(1, Color.green) },
