@@ -131,8 +131,9 @@ public class HoverAndWorldTests
             host.Play(input);
             Assert.Equal(target, PointerSystem.Hovered(-1));
         }
-        using (new Trov.Engine.Hosting.HeadlessHost()) Assert.Null(WorldPointer.Raycaster);
+        using (new Trov.Engine.Hosting.HeadlessHost()) Assert.Same(WorldPointer.Default, WorldPointer.Raycaster);
 
+        var previous = WorldPointer.Default;
         var installed = new FakeRaycaster();
         try
         {
@@ -143,7 +144,7 @@ public class HoverAndWorldTests
         }
         finally
         {
-            WorldPointer.Default = null;
+            WorldPointer.Default = previous;
         }
     }
 }
