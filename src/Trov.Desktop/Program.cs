@@ -1,8 +1,10 @@
 using System.Globalization;
+using Trov.Desktop.Cli;
 
+// Numbers in output, logs and saves never depend on the user's locale.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
-Console.WriteLine("trov");
-return 0;
+
+return TrovCli.Run(args);

@@ -39,12 +39,22 @@ public sealed partial class Animator
             }
             if (remaining <= 0) break;
 
-            double seg = remaining;
+            double seg = remaining, snapTo = double.NaN;
             if (cut && l.Next != null) seg = Math.Min(seg, l.Transition!.Duration - l.TransitionElapsed);
-            else if (cut && taken < MaxTransitionsPerStep) seg = Math.Min(seg, SecondsToNextExitTime(li, l));
+            else if (cut && taken < MaxTransitionsPerStep)
+            {
+                double exitAt = NextExitTime(li, l), rate = l.Current.RatePerSecond;
+                double toExit = rate > 0 ? (exitAt - l.Time) / rate : double.PositiveInfinity;
+                if (toExit <= seg)
+                {
+                    // Land exactly on the exit time, so events there fire before the switch.
+                    seg = toExit;
+                    snapTo = exitAt;
+                }
+            }
             if (seg < 0) seg = 0;
 
-            if (!AdvanceSegment(li, l, seg)) return;
+            if (!AdvanceSegment(li, l, seg, snapTo)) return;
             remaining = cut ? remaining - seg : 0;
 
             if (l.Next != null && l.TransitionElapsed >= l.Transition!.Duration - TimeEpsilon)
@@ -86,22 +96,20 @@ public sealed partial class Animator
         return n >= e - TimeEpsilon;
     }
 
-    /// <summary>Seconds of animator time until an exit time whose conditions already hold is reached.</summary>
-    double SecondsToNextExitTime(int li, LayerRuntime l)
+    /// <summary>The next normalized time at which an exit time whose conditions already hold is reached; infinity for none.</summary>
+    double NextExitTime(int li, LayerRuntime l)
     {
-        double rate = l.Current.RatePerSecond;
-        if (rate <= 0) return double.PositiveInfinity;
         double best = double.PositiveInfinity;
         var any = _bound!.LayerArray[li].AnyTransitionArray;
         for (int i = 0; i < any.Length; i++)
             if (!(ReferenceEquals(any[i].Destination, l.Current) && !any[i].CanTransitionToSelf))
-                best = Math.Min(best, NormalizedUntilExit(any[i], l));
+                best = Math.Min(best, ExitPoint(any[i], l));
         var own = l.Current.TransitionArray;
-        for (int i = 0; i < own.Length; i++) best = Math.Min(best, NormalizedUntilExit(own[i], l));
-        return best / rate;
+        for (int i = 0; i < own.Length; i++) best = Math.Min(best, ExitPoint(own[i], l));
+        return best;
     }
 
-    double NormalizedUntilExit(AnimatorTransition t, LayerRuntime l)
+    double ExitPoint(AnimatorTransition t, LayerRuntime l)
     {
         if (t.ExitTime is not float e || !ConditionsHold(t)) return double.PositiveInfinity;
         double n = l.Time, target;
@@ -111,7 +119,7 @@ public sealed partial class Animator
             if (target <= n + TimeEpsilon) target += 1;
         }
         else target = e;
-        return target > n + TimeEpsilon ? target - n : double.PositiveInfinity;
+        return target > n + TimeEpsilon ? target : double.PositiveInfinity;
     }
 
     bool ConditionsHold(AnimatorTransition t)
@@ -125,6 +133,21 @@ public sealed partial class Animator
     /// <summary>Takes a transition; false when game code called on the way switched states or disabled the animator.</summary>
     bool Take(int li, LayerRuntime l, AnimatorTransition t)
     {
+        // An exit time reached within rounding of it: play up to it exactly, so its events fire first.
+        if (t.ExitTime is float e)
+        {
+            double target = l.Current.Loop && e < 1f ? Math.Floor(l.Time + TimeEpsilon) + e : e;
+            if (target > l.Time)
+            {
+                int v0 = l.Version;
+                double from = l.Time;
+                bool first = l.FirstStep;
+                l.Time = target;
+                l.FirstStep = false;
+                if (!FireEvents(l.Current, from, target, first, l, v0)) return false;
+            }
+        }
+
         var cs = t.ConditionArray;
         for (int i = 0; i < cs.Length; i++)
             if (cs[i].Parameter.Type == AnimatorParameterType.Trigger) _values[cs[i].Parameter.Index] = 0.0;
@@ -164,12 +187,12 @@ public sealed partial class Animator
     }
 
     /// <summary>Plays <paramref name="seconds"/> of the current state (and the one blending in), firing the events crossed.</summary>
-    bool AdvanceSegment(int li, LayerRuntime l, double seconds)
+    bool AdvanceSegment(int li, LayerRuntime l, double seconds, double snapTo)
     {
         int v = l.Version;
         var cur = l.Current;
         double from = l.Time;
-        l.Time = from + seconds * cur.RatePerSecond;
+        l.Time = double.IsNaN(snapTo) ? from + seconds * cur.RatePerSecond : snapTo;
         bool first = l.FirstStep;
         l.FirstStep = false;
         if (!FireEvents(cur, from, l.Time, first, l, v)) return false;
@@ -184,81 +207,5 @@ public sealed partial class Animator
             if (!FireEvents(next, nFrom, l.NextTime, nFirst, l, v)) return false;
         }
         return true;
-    }
-
-    /// <summary>
-    /// Fires, in time order, each event whose time lies in (from, to] (or [from, to] when the state
-    /// has just started): once for a state played once, once per loop for a looping state.
-    /// </summary>
-    bool FireEvents(AnimatorState state, double from, double to, bool includeFrom, LayerRuntime l, int version)
-    {
-        var events = state.EventArray;
-        if (events.Length == 0 || to < from || (to == from && !includeFrom)) return true;
-        if (!state.Loop)
-        {
-            for (int i = 0; i < events.Length; i++)
-            {
-                double t = events[i].NormalizedTime;
-                if ((includeFrom ? t >= from : t > from) && t <= to && !Fire(state, events[i], l, version)) return false;
-            }
-            return true;
-        }
-
-        long first = (long)Math.Floor(from), last = (long)Math.Floor(to);
-        if (last - first > MaxLoopsPerStep)
-        {
-            if (!_loopWarningGiven)
-            {
-                _loopWarningGiven = true;
-                Warn($"state '{state.Name}' looped {last - first} times in one step; only the events of the last {MaxLoopsPerStep} loops fired.");
-            }
-            first = last - MaxLoopsPerStep;
-            includeFrom = true;
-            from = first;
-        }
-        for (long k = first; k <= last; k++)
-            for (int i = 0; i < events.Length; i++)
-            {
-                double t = k + (double)events[i].NormalizedTime;
-                if ((includeFrom ? t >= from : t > from) && t <= to && !Fire(state, events[i], l, version)) return false;
-            }
-        return true;
-    }
-
-    bool Fire(AnimatorState state, in AnimationEvent e, LayerRuntime l, int version)
-    {
-        try { e.Callback(this); }
-        catch (Exception ex) { Lifecycle.Report(ex, IsAttached ? SceneObject : null, $"animation event of state '{state.Name}'"); }
-        return Same(l, version);
-    }
-
-    void CallEnter(AnimatorState s, double time, int layer)
-    {
-        var list = _behaviours[s.Index];
-        for (int i = 0; i < list.Length; i++)
-        {
-            try { list[i].OnStateEnter(this, new AnimatorStateInfo(s, time), layer); }
-            catch (Exception ex) { Lifecycle.Report(ex, IsAttached ? SceneObject : null, $"{list[i].GetType().Name}.OnStateEnter"); }
-        }
-    }
-
-    void CallExit(AnimatorState s, double time, int layer)
-    {
-        var list = _behaviours[s.Index];
-        for (int i = 0; i < list.Length; i++)
-        {
-            try { list[i].OnStateExit(this, new AnimatorStateInfo(s, time), layer); }
-            catch (Exception ex) { Lifecycle.Report(ex, IsAttached ? SceneObject : null, $"{list[i].GetType().Name}.OnStateExit"); }
-        }
-    }
-
-    void CallUpdate(AnimatorState s, double time, int layer)
-    {
-        var list = _behaviours[s.Index];
-        for (int i = 0; i < list.Length; i++)
-        {
-            try { list[i].OnStateUpdate(this, new AnimatorStateInfo(s, time), layer); }
-            catch (Exception ex) { Lifecycle.Report(ex, IsAttached ? SceneObject : null, $"{list[i].GetType().Name}.OnStateUpdate"); }
-        }
     }
 }

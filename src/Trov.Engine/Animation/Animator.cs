@@ -103,6 +103,8 @@ public sealed partial class Animator : Behaviour
 
     void Bind()
     {
+        // A step running on the old layers (a controller swapped from an event) sees them change and stops.
+        foreach (var old in _layers) old.Version++;
         var c = _controller;
         _bound = c;
         if (c == null)

@@ -10,7 +10,7 @@ namespace Trov.Engine.Navigation;
 /// destination however long the frame. Its height is the surface's ground height plus
 /// <see cref="BaseOffset"/>; it turns to face where it walks at <see cref="AngularSpeed"/>.
 /// The agent reads its object's position at every step, so code that moves the object moves the
-/// agent too. Disabling the agent drops its path.
+/// agent too. Disabling the agent drops its path and clears <see cref="IsStopped"/>.
 /// </summary>
 public sealed partial class NavAgent : Behaviour
 {
@@ -160,10 +160,13 @@ public sealed partial class NavAgent : Behaviour
 
     internal override void EngineEnable() => NavRegistry.Add(this);
 
+    // A disabled agent leaves the walk altogether: when it comes back (a pooled walker taken out
+    // again) it has no path and is not held stopped by whatever its last life did.
     internal override void EngineDisable()
     {
         NavRegistry.Remove(this);
         ResetPath();
+        _isStopped = false;
     }
 
     internal override void EngineDestroy() => NavRegistry.Remove(this);

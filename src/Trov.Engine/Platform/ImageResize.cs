@@ -50,7 +50,7 @@ public static class ImageResize
                 {
                     double top = src[i00 + c] + (src[i10 + c] - src[i00 + c]) * tx;
                     double bottom = src[i01 + c] + (src[i11 + c] - src[i01 + c]) * tx;
-                    dst[o + c] = (byte)Math.Clamp((int)Math.Round(top + (bottom - top) * ty), 0, 255);
+                    dst[o + c] = (byte)Math.Clamp((int)Math.Round(top + (bottom - top) * ty, MidpointRounding.AwayFromZero), 0, 255);
                 }
             }
         }

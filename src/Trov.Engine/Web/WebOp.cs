@@ -32,8 +32,11 @@ public sealed class WebOp : ICustomYield
         remove => _completed -= value;
     }
 
-    /// <summary>Cancels the request; it still completes (with a network error) through the queue.</summary>
-    public void Abort() => _abort.Cancel();
+    /// <summary>Cancels the request; it still completes (with a network error) through the queue. Does nothing once done.</summary>
+    public void Abort()
+    {
+        if (!IsDone) _abort.Cancel();
+    }
 
     internal void Begin(IHttp http, MainThreadQueue queue)
     {

@@ -36,19 +36,24 @@ public class NavAgentGuardTests
     }
 
     [Fact]
-    public void Disabling_an_agent_drops_its_path_and_it_stands_until_given_a_new_one()
+    public void Disabling_an_agent_drops_its_path_and_its_stop_and_it_stands_until_given_a_new_path()
     {
         using var w = new NavTestWorld();
         var agent = w.Agent(Vector3.Zero, speed: 1f);
         agent.SetDestination(new Vector3(10, 0, 0));
         w.Host.Step(10, 0.1f);
-        agent.Enabled = false;
+        agent.IsStopped = true;
+        agent.SceneObject.SetActive(false);         // back to a pool
         var at = agent.Transform.Position;
         w.Host.Step(10, 0.1f);
-        agent.Enabled = true;
+        agent.SceneObject.SetActive(true);          // taken out again
         Assert.False(agent.HasPath);
+        Assert.False(agent.IsStopped);
         w.Host.Step(10, 0.1f);
         Assert.Equal(at, agent.Transform.Position);
+        agent.SetDestination(new Vector3(10, 0, 0));
+        w.Host.Step(10, 0.1f);
+        Assert.Equal(at.X + 1f, agent.Transform.Position.X, 4);
     }
 
     [Theory]

@@ -47,6 +47,22 @@ public class WebTests
     }
 
     [Fact]
+    public void A_raw_body_is_sent_as_bytes_with_its_content_type()
+    {
+        using var server = new LoopbackServer();
+        using var host = Host();
+        var bytes = new byte[] { 0, 1, 2, 250, 255 };
+
+        var result = WebTestRun.Send(host, new HttpRequest("PUT", server.Url("/blob")) { Body = bytes, ContentType = "application/octet-stream" });
+
+        Assert.True(result.IsSuccess, result.Error);
+        var got = Assert.Single(server.Requests);
+        Assert.Equal("PUT", got.Method);
+        Assert.Equal(bytes, got.Body);
+        Assert.Equal("application/octet-stream", got.Headers["Content-Type"]);
+    }
+
+    [Fact]
     public void A_reply_is_read_as_text_and_as_bytes_with_its_headers()
     {
         using var server = new LoopbackServer();
@@ -98,6 +114,24 @@ public class WebTests
         Assert.False(result.HttpError);
         Assert.Equal(SystemHttp.TimeoutError(0.25), result.Error);
         Assert.Empty(result.Data);
+    }
+
+    [Fact]
+    public void An_aborted_request_completes_as_a_network_error()
+    {
+        using var server = new LoopbackServer();
+        server.Enqueue(new LoopbackServer.Answer(200, "late", Delay: TimeSpan.FromSeconds(10)));
+        using var host = Host();
+        var op = WebApi.Send(HttpRequest.Get(server.Url()));
+
+        op.Abort();
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (!op.IsDone && DateTime.UtcNow < deadline) { host.Step(); Thread.Sleep(1); }
+        op.Abort();
+
+        Assert.True(op.IsDone);
+        Assert.True(op.Result!.NetworkError);
+        Assert.Equal(SystemHttp.AbortedError, op.Result.Error);
     }
 
     [Theory]

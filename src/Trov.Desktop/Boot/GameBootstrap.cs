@@ -1,0 +1,62 @@
+using Trov.Desktop.Cli;
+using Trov.Engine.Scenes;
+
+namespace Trov.Desktop.Boot;
+
+/// <summary>
+/// What the program needs from the game: its build list of scenes (the first is the main menu),
+/// which of them are levels, and the scripted players `trov sim` can use. The scenes come from
+/// <see cref="GameContentSource"/>; while the game has no menu scene of its own, a placeholder
+/// menu stands in so the window and screenshots have something to show.
+/// </summary>
+public sealed class GameBootstrap
+{
+    /// <summary>The name `trov shot` and `trov sim` accept for the game's first scene.</summary>
+    public const string MenuAlias = "menu";
+    public const string DefaultBot = "idle";
+
+    GameBootstrap(IReadOnlyList<ISceneDefinition> buildList, IReadOnlyList<string> levels, IReadOnlyList<string> bots)
+    {
+        BuildList = buildList;
+        Levels = levels;
+        Bots = bots;
+    }
+
+    public IReadOnlyList<ISceneDefinition> BuildList { get; }
+    public IReadOnlyList<string> Levels { get; }
+    public IReadOnlyList<string> Bots { get; }
+
+    /// <summary>The scene `trov` opens first: the game's main menu.</summary>
+    public string FirstScene => BuildList[0].Name;
+
+    public static GameBootstrap Create()
+    {
+        var game = GameContentSource.Load();
+        var scenes = new List<ISceneDefinition>(game.Scenes);
+        if (scenes.Count == 0) scenes.Add(PlaceholderMenuScene.Definition);
+        var bots = new List<string> { DefaultBot };
+        foreach (var b in game.Bots) if (!bots.Contains(b, StringComparer.OrdinalIgnoreCase)) bots.Add(b);
+        return new GameBootstrap(scenes, game.Levels, bots);
+    }
+
+    /// <summary>The build-list name of a level, matched without regard to case.</summary>
+    /// <exception cref="CliError">The game has no level of that name.</exception>
+    public string ResolveLevel(string name)
+    {
+        foreach (var level in Levels)
+            if (string.Equals(level, name, StringComparison.OrdinalIgnoreCase)) return level;
+        var known = Levels.Count == 0 ? "the game has no levels yet" : "known levels: " + string.Join(", ", Levels);
+        throw CliError.Usage($"unknown level '{name}' ({known}).");
+    }
+
+    /// <summary>"menu" for the first scene, else a level.</summary>
+    public string ResolveScene(string name) =>
+        string.Equals(name, MenuAlias, StringComparison.OrdinalIgnoreCase) ? FirstScene : ResolveLevel(name);
+
+    public string ResolveBot(string name)
+    {
+        foreach (var bot in Bots)
+            if (string.Equals(bot, name, StringComparison.OrdinalIgnoreCase)) return bot;
+        throw CliError.Usage($"unknown bot '{name}' (known bots: {string.Join(", ", Bots)}).");
+    }
+}

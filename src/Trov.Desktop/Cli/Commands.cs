@@ -1,0 +1,53 @@
+using Spectre.Console.Cli;
+using Trov.Desktop.Boot;
+using Trov.Desktop.Sim;
+using Trov.Desktop.Window;
+using Trov.Engine.Platform;
+
+namespace Trov.Desktop.Cli;
+
+/// <summary>`trov`: the window at the game's first scene.</summary>
+public sealed class RunCommand : Command<TrovSettings>
+{
+    public override int Execute(CommandContext context, TrovSettings settings, CancellationToken cancellationToken)
+    {
+        var boot = GameBootstrap.Create();
+        return WindowSession.Run(boot, boot.FirstScene, DataStores.ForPlayer(settings), null);
+    }
+}
+
+/// <summary>`trov play LEVEL`: the window straight at a level.</summary>
+public sealed class PlayCommand : Command<SceneSettings>
+{
+    public override int Execute(CommandContext context, SceneSettings settings, CancellationToken cancellationToken)
+    {
+        var boot = GameBootstrap.Create();
+        var level = boot.ResolveLevel(settings.Level);
+        return WindowSession.Run(boot, level, DataStores.ForPlayer(settings), null);
+    }
+}
+
+/// <summary>`trov sim LEVEL`: a headless run with a scripted player; prints the result as JSON.</summary>
+public sealed class SimCommand : Command<SimSettings>
+{
+    public override int Execute(CommandContext context, SimSettings settings, CancellationToken cancellationToken)
+    {
+        var boot = GameBootstrap.Create();
+        var scene = boot.ResolveScene(settings.Level);
+        var bot = boot.ResolveBot(settings.Bot);
+        var result = HeadlessSim.Run(boot.BuildList, scene, bot, settings.Seed, settings.Frames, DataStores.ForTool(settings));
+        Console.Out.WriteLine(Json.Write(result));
+        return ExitCodes.Ok;
+    }
+}
+
+/// <summary>`trov shot (menu|LEVEL) --out FILE.png`: renders frames in the window and saves the last.</summary>
+public sealed class ShotCommand : Command<ShotSettings>
+{
+    public override int Execute(CommandContext context, ShotSettings settings, CancellationToken cancellationToken)
+    {
+        var boot = GameBootstrap.Create();
+        var scene = boot.ResolveScene(settings.Scene);
+        return WindowSession.Run(boot, scene, DataStores.ForTool(settings), new ShotRequest(settings.Frames, settings.Out!));
+    }
+}

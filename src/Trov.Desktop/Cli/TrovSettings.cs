@@ -1,0 +1,62 @@
+using System.ComponentModel;
+using Spectre.Console.Cli;
+
+namespace Trov.Desktop.Cli;
+
+/// <summary>Options every command takes.</summary>
+public class TrovSettings : CommandSettings
+{
+    [CommandOption("--data-dir <DIR>")]
+    [Description("Folder for saves and preferences (default: $TROV_DATA_DIR, else the user's data folder).")]
+    public string? DataDir { get; init; }
+}
+
+/// <summary>Options of the commands that open a scene by name.</summary>
+public class SceneSettings : TrovSettings
+{
+    [CommandArgument(0, "<LEVEL>")]
+    [Description("The level to open.")]
+    public string Level { get; init; } = "";
+}
+
+public sealed class SimSettings : SceneSettings
+{
+    [CommandOption("--bot <NAME>")]
+    [Description("The scripted player (default: idle).")]
+    public string Bot { get; init; } = Boot.GameBootstrap.DefaultBot;
+
+    [CommandOption("--seed <N>")]
+    [Description("Seed of the shared random generator (default: 1).")]
+    public int Seed { get; init; } = 1;
+
+    [CommandOption("--frames <N>")]
+    [Description("Most frames to simulate at 60 per second (default: 3600).")]
+    public int Frames { get; init; } = 3600;
+
+    public override Spectre.Console.ValidationResult Validate() =>
+        Frames <= 0 ? Spectre.Console.ValidationResult.Error("--frames must be at least 1.") : base.Validate();
+}
+
+public sealed class ShotSettings : TrovSettings
+{
+    [CommandArgument(0, "<SCENE>")]
+    [Description("'menu' for the main menu, or a level name.")]
+    public string Scene { get; init; } = "";
+
+    [CommandOption("--frames <N>")]
+    [Description("Frames to run before the picture is taken (default: 60).")]
+    public int Frames { get; init; } = 60;
+
+    [CommandOption("--out <FILE>")]
+    [Description("Where to write the screenshot (a .png file).")]
+    public string? Out { get; init; }
+
+    public override Spectre.Console.ValidationResult Validate()
+    {
+        if (Frames <= 0) return Spectre.Console.ValidationResult.Error("--frames must be at least 1.");
+        if (string.IsNullOrWhiteSpace(Out)) return Spectre.Console.ValidationResult.Error("--out FILE.png is required.");
+        if (!Out.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            return Spectre.Console.ValidationResult.Error($"--out must name a .png file, not '{Out}'.");
+        return base.Validate();
+    }
+}

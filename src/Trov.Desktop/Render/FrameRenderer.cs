@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using Trov.Desktop.Boot;
+using Trov.Desktop.Render.Models;
+using Trov.Engine.Rendering;
+
+namespace Trov.Desktop.Render;
+
+/// <summary>
+/// Draws one frame of the engine's draw list into the current target: the 3D pass (opaque
+/// meshes, bands, decals, translucent meshes, sprites) seen through the mirrored camera, then the
+/// interface on top. Holds the window's GPU resources.
+/// </summary>
+sealed class FrameRenderer : IDisposable
+{
+    readonly PrimitiveMeshes _primitives = new();
+    readonly LitShader _shader = new();
+    readonly TextureCache _textures = new();
+    readonly MeshPass _meshes;
+    readonly BandPass _bands;
+    readonly SpritePass _sprites;
+    readonly HostOverlay? _overlay;
+
+    public FrameRenderer(HostOverlay? overlay)
+    {
+        _overlay = overlay;
+        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary());
+        _bands = new BandPass(_meshes);
+        _sprites = new SpritePass(_textures);
+        Text = new TextRenderer();
+    }
+
+    public TextRenderer Text { get; }
+    public TextureCache Textures => _textures;
+
+    public void Draw(RenderList frame, int width, int height)
+    {
+        var background = (frame.Camera?.Background ?? BoardPalette.Background).ToRl();
+        Raylib.ClearBackground(background);
+        if (frame.Camera is { } cam)
+        {
+            var camera = ToLibrary(cam);
+            Raylib.BeginMode3D(camera);
+            _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background);
+            _meshes.Draw(frame.Meshes, translucent: false);
+            _bands.Draw(frame.Lines);
+            DecalPass.Draw(frame.Decals);
+            _meshes.Draw(frame.Meshes, translucent: true);
+            _sprites.Draw(frame.Sprites, camera);
+            Raylib.EndMode3D();
+        }
+        DrawOverlay(width, height);
+    }
+
+    /// <summary>The engine camera as the library's, mirrored in z.</summary>
+    public static Camera3D ToLibrary(in CameraState cam)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, cam.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, cam.Rotation);
+        var position = Mirror.Point(cam.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + Mirror.Point(forward),
+            Up = Mirror.Point(up),
+            FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
+            Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    void DrawOverlay(int width, int height)
+    {
+        if (_overlay == null) return;
+        float scale = height / 720f;
+        var texts = _overlay.Texts;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            float size = t.Size * scale;
+            var at = new Vector2(t.ViewportTopLeft.X * width, t.ViewportTopLeft.Y * height);
+            if (t.Centered) at.X -= Text.Measure(t.Text, size, t.Bold).X * 0.5f;
+            Text.Draw(t.Text, at + new Vector2(0, MathF.Max(1f, size * 0.04f)), size, new Color(0, 0, 0, 160), t.Bold);
+            Text.Draw(t.Text, at, size, t.Color.ToRl(), t.Bold);
+        }
+    }
+
+    public void Dispose()
+    {
+        Text.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+        _primitives.Dispose();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Trov.Desktop.Render;
+
+/// <summary>
+/// One directional light with a soft ambient term, emission and distance haze toward the
+/// background colour: enough shading for low-poly blocks to read as solid.
+/// </summary>
+sealed unsafe class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragPos;
+        void main() {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform vec3 hazeColor;
+        uniform float emission;
+        out vec4 finalColor;
+        void main() {
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 base = colDiffuse.rgb;
+            vec3 lit = base * (0.22 + 0.18 * sky + 0.75 * diffuse) + base * emission * 1.1;
+            float dist = length(viewPos - fragPos);
+            float haze = clamp((dist - 18.0) / 70.0, 0.0, 0.75);
+            finalColor = vec4(mix(lit, hazeColor, haze), colDiffuse.a);
+        }
+        """;
+
+    readonly int _lightDir, _viewPos, _haze, _emission;
+    float _lastEmission = float.NaN;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _haze = Raylib.GetShaderLocation(Shader, "hazeColor");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+    public Material Material;
+    /// <summary>False when the driver refused the shader; drawing then falls back to flat colours.</summary>
+    public bool Valid { get; }
+
+    public void SetScene(Vector3 lightDirLibrary, Vector3 viewPosLibrary, Color haze)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirLibrary), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, viewPosLibrary, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _haze, new Vector3(haze.R / 255f, haze.G / 255f, haze.B / 255f), ShaderUniformDataType.Vec3);
+        _lastEmission = float.NaN;
+    }
+
+    public void SetSurface(Color color, float emission)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        if (emission != _lastEmission)
+        {
+            Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Float);
+            _lastEmission = emission;
+        }
+    }
+
+    public void Dispose()
+    {
+        Material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(Material);
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+using Trov.Engine.Rendering;
+
+namespace Trov.Desktop.Render;
+
+/// <summary>
+/// The unit primitives as uploaded meshes, each with the offset that centres it on its origin
+/// (some generated shapes start at y = 0). Made once per window; unloaded with it.
+/// </summary>
+sealed class PrimitiveMeshes : IDisposable
+{
+    readonly Mesh[] _meshes = new Mesh[Enum.GetValues<Primitive>().Length];
+    readonly Matrix4x4[] _centering = new Matrix4x4[Enum.GetValues<Primitive>().Length];
+
+    public PrimitiveMeshes()
+    {
+        Set(Primitive.Cube, Raylib.GenMeshCube(1f, 1f, 1f));
+        Set(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, 12, 18));
+        Set(Primitive.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 20));
+        Set(Primitive.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        Set(Primitive.Cone, Raylib.GenMeshCone(0.5f, 1f, 20));
+        // Capsules and quads are drawn from parts (see ModelLibrary); keep a drawable stand-in.
+        Set(Primitive.Capsule, Raylib.GenMeshCylinder(0.5f, 1f, 20));
+        Set(Primitive.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+    }
+
+    void Set(Primitive p, Mesh mesh)
+    {
+        var box = Raylib.GetMeshBoundingBox(mesh);
+        var centre = Mirror.Point((box.Min + box.Max) * 0.5f);
+        _meshes[(int)p] = mesh;
+        // Planes keep their surface at y = 0.
+        _centering[(int)p] = Matrix4x4.CreateTranslation(p is Primitive.Plane or Primitive.Quad ? Vector3.Zero : -centre);
+    }
+
+    public ref readonly Mesh Get(Primitive p) => ref _meshes[(int)p];
+
+    /// <summary>Engine-space matrix applied before the part and world matrices.</summary>
+    public ref readonly Matrix4x4 Centering(Primitive p) => ref _centering[(int)p];
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Trov.Desktop.Cli;
+
+namespace Trov.Desktop.Window;
+
+/// <summary>The one native window: opened with a clear error instead of a native crash when it cannot be.</summary>
+sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Trov";
+
+    bool _open;
+
+    DesktopWindow() { }
+
+    /// <exception cref="CliError">Exit code 3 when there is no display or the window cannot be made.</exception>
+    public static DesktopWindow Open(int targetFps)
+    {
+        var reason = DisplayProbe.WhyNoDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), X11Connection.CanOpen);
+        if (reason != null) throw new CliError(ExitCodes.NoDisplay, reason);
+
+        // The library's own start-up chatter is silenced; a failure is reported by us in one line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new CliError(ExitCodes.NoDisplay,
+                $"no display: could not open a window on '{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}' (is the display server running and reachable?).");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape belongs to the game (its pause key), not to the library's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        return new DesktopWindow { _open = true };
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>F11 switches between the window and borderless full screen.</summary>
+    public void HandleFullScreenKey()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Trov.Engine.Input;
+
+public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }

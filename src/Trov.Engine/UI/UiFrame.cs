@@ -1,0 +1,71 @@
+using Trov.Engine.Hosting;
+using Trov.Engine.Rendering;
+
+namespace Trov.Engine.UI;
+
+/// <summary>The interface's two passes: layout (with the hit list for the pointer) and drawing.</summary>
+internal static class UiFrame
+{
+    struct LayoutVisitor : IUiVisitor
+    {
+        public void Visit(SceneObject o, in UiContext ctx)
+        {
+            var g = o.GetComponent<Graphic>();
+            if (g != null && g.IsActiveAndEnabled && g.RaycastTarget && ctx.BlocksTouches) UiHits.Add(g, in ctx);
+        }
+    }
+
+    struct DrawVisitor : IUiVisitor
+    {
+        public List<UiDraw> List;
+
+        public void Visit(SceneObject o, in UiContext ctx)
+        {
+            if (ctx.Alpha <= 0f) return;
+            var g = o.GetComponent<Graphic>();
+            if (g != null && g.IsActiveAndEnabled) g.Emit(List, in ctx);
+        }
+    }
+
+    /// <summary>Layout groups arrange their children, top down; the pointer's hit list is rebuilt.</summary>
+    internal static void Layout()
+    {
+        UiHits.Entries.Clear();
+        var v = new LayoutVisitor();
+        UiTree.Walk(ref v, layout: true);
+    }
+
+    internal static void Draw(List<UiDraw> into)
+    {
+        into.Clear();
+        var v = new DrawVisitor { List = into };
+        UiTree.Walk(ref v, layout: true);
+    }
+}
+
+/// <summary>The pointer step: layout, pointer events, then typing into the focused text field.</summary>
+internal sealed class UiPointerSystem : IFrameSystem
+{
+    public FramePhase Phase => FramePhase.Pointer;
+
+    public void Run(Hosting.Engine engine)
+    {
+        TextMetrics.Use(engine.Backend.GetService<ITextMeasurer>());
+        UiFrame.Layout();
+        PointerSystem.Process(Input.Input.Current, engine.Backend.GetService<IWorldPointerRaycaster>());
+        TextField.ProcessTyping();
+    }
+}
+
+/// <summary>Fills the draw list's interface part, after the 3D part.</summary>
+internal sealed class UiDrawSystem : IFrameSystem
+{
+    public FramePhase Phase => FramePhase.DrawList;
+    public int Order => 100;
+
+    public void Run(Hosting.Engine engine)
+    {
+        TextMetrics.Use(engine.Backend.GetService<ITextMeasurer>());
+        UiFrame.Draw(engine.RenderList.Ui);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Trov.Engine.Mathx;
+
+namespace Trov.Engine.UI;
+
+/// <summary>Something done to every active element, in drawing order (back to front).</summary>
+internal interface IUiVisitor
+{
+    void Visit(SceneObject o, in UiContext ctx);
+}
+
+/// <summary>
+/// Walks the interface: canvases that start a drawing layer, back to front by sort order (ties in
+/// the order they were enabled), and inside each, the hierarchy depth first, parents before
+/// children. A canvas inside another one that overrides sorting is a layer of its own.
+/// </summary>
+internal static class UiTree
+{
+    static readonly List<Canvas> Layers = new();
+
+    static UiTree() => StaticState.Register(() => Layers.Clear());
+
+    /// <summary>The layers of this frame, back to front.</summary>
+    internal static List<Canvas> SortedLayers()
+    {
+        Layers.Clear();
+        var active = Canvas.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (!c.IsActiveAndEnabled || !c.IsLayer) continue;
+            int order = c.EffectiveSortOrder;
+            int at = Layers.Count;
+            while (at > 0 && Layers[at - 1].EffectiveSortOrder > order) at--;
+            Layers.Insert(at, c);
+        }
+        return Layers;
+    }
+
+    /// <summary>Visits every element; with <paramref name="layout"/>, layout groups arrange their children first.</summary>
+    internal static void Walk<T>(ref T visitor, bool layout) where T : struct, IUiVisitor
+    {
+        var layers = SortedLayers();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var root = layers[i].SceneObject;
+            ParentContext(root, out var parent);
+            WalkObject(root, in parent, ref visitor, layout);
+        }
+    }
+
+    static void WalkObject<T>(SceneObject o, in UiContext parent, ref T visitor, bool layout) where T : struct, IUiVisitor
+    {
+        Enter(o, in parent, out var own);
+        if (layout) Arrange(o, in own);
+        visitor.Visit(o, in own);
+        ChildContext(o, in own, out var child);
+        var children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i].SceneObject;
+            if (!c.ActiveInHierarchy || c.IsDestroyed) continue;
+            var canvas = c.GetComponent<Canvas>();
+            if (canvas != null && (!canvas.Enabled || canvas.OverrideSorting)) continue;   // hidden, or a layer of its own
+            WalkObject(c, in child, ref visitor, layout);
+        }
+    }
+
+    static void Arrange(SceneObject o, in UiContext own)
+    {
+        var group = o.GetComponent<LayoutGroup>();
+        if (group != null && group.IsActiveAndEnabled) group.Arrange(own.Local);
+        // A second, enabled group (one being swapped in) wins over a disabled first one.
+        else if (group != null)
+        {
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled && !g.IsDestroyed) { g.Arrange(own.Local); break; }
+        }
+    }
+
+    /// <summary>An element's own context, given its parent's.</summary>
+    internal static void Enter(SceneObject o, in UiContext parent, out UiContext own)
+    {
+        own = parent;
+        var canvas = o.GetComponent<Canvas>();
+        if (canvas != null && canvas.IsRoot)
+        {
+            canvas.RootSpace(out own.ToScreen, out own.Local);
+            own.Scale = canvas.ScaleFactor;
+            own.SortOrder = canvas.SortOrder;
+        }
+        else
+        {
+            var rect = o.GetComponent<UiRect>();
+            if (rect != null) rect.Place(in parent.Local, in parent.ToScreen, out own.ToScreen, out own.Local);
+            if (canvas != null && canvas.OverrideSorting) own.SortOrder = canvas.SortOrder;
+        }
+        var group = o.GetComponent<CanvasGroup>();
+        if (group != null && group.Enabled && !group.IsDestroyed)
+        {
+            if (group.IgnoreParentGroups)
+            {
+                own.Alpha = group.Alpha;
+                own.Interactable = group.Interactable;
+                own.BlocksTouches = group.BlocksTouches;
+            }
+            else
+            {
+                own.Alpha *= group.Alpha;
+                own.Interactable &= group.Interactable;
+                own.BlocksTouches &= group.BlocksTouches;
+            }
+        }
+    }
+
+    /// <summary>The context an element hands its children: its own, clipped by its mask.</summary>
+    internal static void ChildContext(SceneObject o, in UiContext own, out UiContext child)
+    {
+        child = own;
+        var mask = o.GetComponent<RectMask>();
+        if (mask == null || !mask.Enabled || mask.IsDestroyed) return;
+        var box = UiRect.Bounds(own.ToScreen, own.Local);
+        child.Clip = own.Clipped ? Intersect(own.Clip, box) : box;
+        child.Clipped = true;
+    }
+
+    /// <summary>Works an element's context out from the current values, walking up from it.</summary>
+    internal static void ContextOf(SceneObject o, out UiContext ctx)
+    {
+        ParentContext(o, out var parent);
+        Enter(o, in parent, out ctx);
+    }
+
+    static void ParentContext(SceneObject o, out UiContext ctx)
+    {
+        var canvas = o.GetComponent<Canvas>();
+        var parent = o.Transform.Parent;
+        if (parent == null || (canvas != null && canvas.IsRoot)) { ctx = UiContext.Screen; return; }
+        ContextOf(parent.SceneObject, out var pc);
+        ChildContext(parent.SceneObject, in pc, out ctx);
+    }
+
+    internal static Rect Intersect(in Rect a, in Rect b)
+    {
+        float x0 = MathF.Max(a.xMin, b.xMin), y0 = MathF.Max(a.yMin, b.yMin);
+        float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);
+        return Rect.MinMaxRect(x0, y0, MathF.Max(x0, x1), MathF.Max(y0, y1));
+    }
+
+    /// <summary>The screen rectangle of a local rectangle: bottom-left corner, scaled size and rotation in degrees.</summary>
+    internal static Rect Place(in Matrix3x2 m, in Rect local, out float rotation)
+    {
+        var corner = Vector2.Transform(new Vector2(local.xMin, local.yMin), m);
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        rotation = m.M12 == 0 && m.M11 >= 0 ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        return new Rect(corner.X, corner.Y, local.width * sx, local.height * sy);
+    }
+}

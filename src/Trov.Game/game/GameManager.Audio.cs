@@ -1,0 +1,99 @@
+using Trov.Engine;
+
+namespace TD.GM;
+
+public sealed partial class GameManager
+{
+    [Authored] public string GameStateEvent = "";
+    [Authored] public string WinWithoutProfitEvent = "";
+    [Authored] public string WinWithProfitEvent = "";
+    [Authored] public string UIBackEvent = "";
+    [Authored] public string UIClickEvent = "";
+    [Authored] public string UIEnterGameEvent = "";
+
+    public static readonly string[] StoryEventPaths = { "event:/Intro", "event:/Part1", "event:/Part2", "event:/Part3", "event:/Ending" };
+
+    static IMusicEvent? _gameSoundState, _winWithProfitState, _winWithNoProfitState, _uiBack, _uiClick, _uiEnterGame;
+    static IMusicEvent? _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState;
+
+    public static bool fmodInitialized { get; private set; }
+    public static bool audioInitialized { get; private set; }
+
+    /// <summary>The game music, whose parameters the level writes; null when it could not be created.</summary>
+    public static IMusicEvent? GameMusic => _gameSoundState;
+    public static IMusicEvent? WinWithProfitSound => _winWithProfitState;
+    public static IMusicEvent? WinWithoutProfitSound => _winWithNoProfitState;
+    public static IMusicEvent? UIBackSound => _uiBack;
+    public static IMusicEvent? UIClickSound => _uiClick;
+    public static IMusicEvent? UIEnterGameSound => _uiEnterGame;
+
+    /// <summary>The five story instances, in story order.</summary>
+    public static IMusicEvent?[] StorySounds => new[] { _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState };
+
+    static IMusicEvent? CreateEvent(string path, out Exception? failure)
+    {
+        try
+        {
+            failure = null;
+            return GameAudio.Create(path);
+        }
+        catch (Exception e)
+        {
+            failure = e;
+            Log.Error(FMOD_ERROR + e.Message + "\n" + e.StackTrace);
+            return null;
+        }
+    }
+
+    void CreateAudioInstances()
+    {
+        var created = new List<IMusicEvent>();
+        IMusicEvent Make(string path)
+        {
+            var e = GameAudio.Create(path);
+            created.Add(e);
+            return e;
+        }
+
+        try
+        {
+            // The game music made at creation is kept: parameters written to it since then stay.
+            var music = _gameSoundState ?? Make(GameStateEvent);
+            var winWithout = Make(WinWithoutProfitEvent);
+            var winWith = Make(WinWithProfitEvent);
+            var back = Make(UIBackEvent);
+            var click = Make(UIClickEvent);
+            var enter = Make(UIEnterGameEvent);
+            var story = StoryEventPaths.Select(Make).ToArray();
+
+            _gameSoundState = music;
+            _winWithNoProfitState = winWithout;
+            _winWithProfitState = winWith;
+            _uiBack = back;
+            _uiClick = click;
+            _uiEnterGame = enter;
+            (_introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState) = (story[0], story[1], story[2], story[3], story[4]);
+            audioInitialized = true;
+        }
+        catch (Exception e)
+        {
+            foreach (var c in created) c.Release();
+            Log.Error(FMOD_ERROR + e.Message + "\n" + e.StackTrace);
+        }
+    }
+
+    /// <summary>Stops both win stingers at once.</summary>
+    public static void MuteOtherSources()
+    {
+        _winWithProfitState?.Stop(immediate: true);
+        _winWithNoProfitState?.Stop(immediate: true);
+    }
+
+    static void ResetAudioStatics()
+    {
+        _gameSoundState = _winWithProfitState = _winWithNoProfitState = _uiBack = _uiClick = _uiEnterGame = null;
+        _introState = _firstPartState = _secondPartState = _thirdPartState = _endingPartState = null;
+        fmodInitialized = false;
+        audioInitialized = false;
+    }
+}

@@ -1,0 +1,143 @@
+using Trov.Engine;
+using Trov.Engine.Mathx;
+using TD.GM;
+using Utils;
+using VORNSDK;
+
+namespace Trov.Game.Tests.Support;
+
+public sealed class FakeLabel : Component, ITextTag
+{
+    public string Text { get; set; } = "";
+}
+
+public sealed class FakeSlider : Component, IValueSlider
+{
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; } = 1f;
+    public float Value { get; set; }
+}
+
+public sealed class FakeAnimator : Component, ITriggerAnimator
+{
+    public List<string> Triggers { get; } = new();
+    public void SetTrigger(string name) => Triggers.Add(name);
+}
+
+public sealed class FakeParticles : Component, IParticleEffect
+{
+    public bool Playing { get; private set; }
+    public int Plays { get; private set; }
+    public Color StartColor { get; set; }
+    public void Play(bool withChildren) { Playing = true; Plays++; }
+    public void Stop(bool withChildren, bool clear) => Playing = false;
+}
+
+public sealed class FakeWaveIndicator : Component, IWaveIndicator
+{
+    public List<(string Text, float Time, Color? Stripe, Color? TextColor, float Height, bool NoUpper)> Shown { get; } = new();
+    public void StartDisplaying(string text, float time, Color? stripeColor, Color? textColor, float height, bool disableAllUppercase)
+        => Shown.Add((text, time, stripeColor, textColor, height, disableAllUppercase));
+    public void StartDisplaying(string text, string audioClip, float time, Color? color, float height)
+        => Shown.Add((text, time, color, null, height, false));
+}
+
+public sealed class FakeNodePath : Component, INodePath
+{
+    public Dictionary<int, SceneObject> Nodes { get; } = new();
+    public SceneObject? FirstNodeOfType(int hardwareType) => Nodes.TryGetValue(hardwareType, out var n) ? n : null;
+}
+
+public sealed class FakeData : ILevelData
+{
+    public bool MustFinish { get; set; }
+}
+
+public sealed class FakeSpawner : IWaveSpawner
+{
+    public bool LevelActive { get; set; }
+    public bool Fails { get; set; }
+    public bool Throws { get; set; }
+    public List<string> Spawned { get; } = new();
+    public List<object> Starters { get; } = new();
+
+    public SceneObject? SpawnData(string identifier)
+    {
+        if (Throws) throw new InvalidOperationException("spawn failed");
+        if (Fails) return null;
+        Spawned.Add(identifier);
+        return World.Create(identifier);
+    }
+
+    public void StartSpawning(object starter) { Starters.Add(starter); LevelActive = true; }
+    public void StopSpawning() => LevelActive = false;
+}
+
+public sealed class FakeOverclock : IOverclockControl
+{
+    public bool IsOverclocking { get; set; }
+    public bool IsActive { get; set; } = true;
+}
+
+public sealed class FakeProposals : IProposalSwitch
+{
+    public bool? LastToggle { get; private set; }
+    public void ToggleProposal(bool on) => LastToggle = on;
+}
+
+public sealed class FakeAudioManager : IAudioManagerLink
+{
+    public List<string> Calls { get; } = new();
+    public void Mute() => Calls.Add("Mute");
+    public void Unmute() => Calls.Add("Unmute");
+    public void StopAllSounds() => Calls.Add("StopAllSounds");
+    public void ReloadAudio() => Calls.Add("ReloadAudio");
+}
+
+public sealed class FakeCoachMarks : ICoachMarks
+{
+    public bool IsDisplayingImmediately { get; set; }
+    public int Restores { get; private set; }
+    public int Clears { get; private set; }
+    public Action? OnRestore { get; set; }
+    public void Restore() { Restores++; OnRestore?.Invoke(); }
+    public void ClearSaves() => Clears++;
+}
+
+public sealed class FakeStoryPlayer : IStoryPlayer
+{
+    public List<int> Shown { get; } = new();
+    public Action? Finish { get; private set; }
+    public void ShowStory(int index, Action onFinished) { Shown.Add(index); Finish = onFinished; }
+}
+
+/// <summary>A reward platform whose windows, users and captcha a test drives.</summary>
+public sealed class FakeRewardPlatform : IRewardPlatformClient
+{
+    GameState _state;
+    public List<GameState> States { get; } = new();
+    public bool Initialized { get; set; } = true;
+    public bool AnyWindowOpen { get; set; }
+    public IReadOnlyList<HighscoreList> GameHighscores { get; set; } = Array.Empty<HighscoreList>();
+
+    public GameState CurrentGameState
+    {
+        get => _state;
+        set { _state = value; States.Add(value); }
+    }
+
+    public event Action? OnInitialized;
+    public event Action<IRewardUser>? OnUserLoggedIn;
+    public event Action<IRewardUser>? OnUserLoggedOut;
+    public event Action? OnCaptchaStarted;
+    public event Action? OnCaptchaFinished;
+
+    public void OpenLoginWindow(Action<IRewardUser> onLogin) { }
+    public LeaderboardEntry[] GetLeaderboard(string highscoreAlias) => Array.Empty<LeaderboardEntry>();
+
+    public void RaiseInitialized() => OnInitialized?.Invoke();
+    public void LogIn(IRewardUser user) => OnUserLoggedIn?.Invoke(user);
+    public void LogOut(IRewardUser user) => OnUserLoggedOut?.Invoke(user);
+    public void StartCaptcha() => OnCaptchaStarted?.Invoke();
+    public void FinishCaptcha() => OnCaptchaFinished?.Invoke();
+}
