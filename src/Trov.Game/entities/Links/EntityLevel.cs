@@ -1,24 +1,31 @@
 using Trov.Engine;
+using Utils;
 
 namespace TD.Entities;
 
-/// <summary>The running level as entities see it; null while no level is running.</summary>
+/// <summary>
+/// The running level as entities see it: the level runtime while a level is current, or a stand-in
+/// set by a test; null while no level is running.
+/// </summary>
 public static class EntityLevel
 {
-    static IEntityLevel? _current;
+    static IEntityLevel? _override;
 
-    static EntityLevel() => StaticState.Register(() => _current = null);
+    static EntityLevel() => StaticState.Register(() => _override = null);
 
-    public static IEntityLevel? Current
+    public static IEntityLevel? Current => _override ?? (Level.CurrentLevel != null ? LevelBridge.Instance : null);
+
+    /// <summary>A stand-in that replaces the level runtime (tests); null uses the runtime again.</summary>
+    public static IEntityLevel? Override
     {
-        get => _current;
-        set => _current = value;
+        get => _override;
+        set => _override = value;
     }
 
-    public static float LevelDiffModifier => _current?.LevelDiffModifier ?? 1f;
-    public static float FriendlyDmgModifier => _current?.FriendlyDmgModifier ?? 1f;
-    public static float EnemyDmgModifier => _current?.EnemyDmgModifier ?? 1f;
-    public static float LevelSpeedModifier => _current?.LevelSpeedModifier ?? 1f;
-    public static float EnemySpeedModifier => _current?.EnemySpeedModifier ?? 1f;
-    public static float FriendlySpeedModifier => _current?.FriendlySpeedModifier ?? 1f;
+    public static float LevelDiffModifier => Current?.LevelDiffModifier ?? 1f;
+    public static float FriendlyDmgModifier => Current?.FriendlyDmgModifier ?? 1f;
+    public static float EnemyDmgModifier => Current?.EnemyDmgModifier ?? 1f;
+    public static float LevelSpeedModifier => Current?.LevelSpeedModifier ?? 1f;
+    public static float EnemySpeedModifier => Current?.EnemySpeedModifier ?? 1f;
+    public static float FriendlySpeedModifier => Current?.FriendlySpeedModifier ?? 1f;
 }

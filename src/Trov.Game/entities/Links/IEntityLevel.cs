@@ -1,4 +1,4 @@
-using TD.Handlers;
+using TD.Nodes;
 using TD.Security;
 using Trov.Engine.Mathx;
 

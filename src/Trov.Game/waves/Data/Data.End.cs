@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using TD.Handlers;
+using TD.Nodes;
 using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Timing;

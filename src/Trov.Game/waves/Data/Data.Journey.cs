@@ -1,6 +1,6 @@
 using System.Numerics;
 using TD.Enums;
-using TD.Handlers;
+using TD.Nodes;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TD.Handlers;
+using TD.Nodes;
 using Trov.Engine.Mathx;
 using Trov.Engine.Timing;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TD.Enums;
-using TD.Handlers;
+using TD.Nodes;
 using Trov.Engine;
 using Trov.Engine.Animation;
 using Trov.Engine.Navigation;
@@ -14,7 +14,7 @@ namespace TD.Entities;
 /// navigation agent, and at a node with no way on ends its journey: at a target it changes node
 /// performance, may take crypto and may spawn a follow-up; then it goes back to its pool.
 /// </summary>
-public partial class Data : Entity
+public partial class Data : Entity, Utils.ILevelData
 {
     public delegate void AnyDataEndJourney(Data data, NodeHandler node);
     public delegate void DataEndJourney(NodeHandler node);
@@ -28,6 +28,8 @@ public partial class Data : Entity
     static readonly int ReachEndState = Animator.Hash("reach_end_animation");
 
     static Data() => StaticState.Register(ResetStatics);
+
+    bool Utils.ILevelData.MustFinish => MustFinish;
 
     public static event AnyDataEndJourney? OnAnyDataReachedEnd;
     public static event AnyDataEndJourney? OnAnyDataReachedTarget;

@@ -2,7 +2,7 @@ using Trov.Engine;
 using Trov.Engine.Animation;
 using Trov.Engine.Timing;
 
-namespace TD.Handlers;
+namespace TD.Nodes;
 
 /// <summary>
 /// A tappable barrier. While raised (for <see cref="barrierTime"/> minutes) the right-hand

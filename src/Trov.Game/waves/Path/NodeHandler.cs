@@ -1,7 +1,7 @@
 using TD.Enums;
 using Trov.Engine;
 
-namespace TD.Handlers;
+namespace TD.Nodes;
 
 /// <summary>
 /// One node of a level's path: the computer part it stands for and up to three outgoing branches,

@@ -1,6 +1,6 @@
 using TD.Entities;
 
-namespace TD.Handlers;
+namespace TD.Nodes;
 
 /// <summary>A level component told when data starts its journey at a node or reaches it.</summary>
 public interface INodeComponent

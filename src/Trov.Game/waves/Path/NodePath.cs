@@ -5,13 +5,13 @@ using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Timing;
 
-namespace TD.Handlers;
+namespace TD.Nodes;
 
 /// <summary>
 /// A level's graph of nodes: the nodes where data is born, every node, and the end nodes (for
 /// authoring). The level holds its one path.
 /// </summary>
-public sealed class NodePath : Behaviour
+public sealed class NodePath : Behaviour, Utils.INodePath
 {
     public const string NoNodesOfTypes = "No nodes found of hardware types: ";
 
@@ -57,6 +57,8 @@ public sealed class NodePath : Behaviour
             if (n != null && n.NodeType == type) return n;
         return null;
     }
+
+    SceneObject? Utils.INodePath.FirstNodeOfType(int hardwareType) => FirstNodeOfType((IHardwareType)hardwareType)?.SceneObject;
 
     /// <summary>Authoring: a new node from <see cref="NodeObject"/> under the path, appended to the nodes.</summary>
     public NodeHandler? AddNewNode()

@@ -1,6 +1,6 @@
 using Trov.Engine;
 
-namespace TD.Handlers;
+namespace TD.Nodes;
 
 /// <summary>A branch a barrier switches: the node and the colour of the branch.</summary>
 [AuthoredData]

@@ -3,7 +3,7 @@ using Entities;
 using TD.Entities;
 using TD.EntityLister;
 using TD.Enums;
-using TD.Handlers;
+using TD.Nodes;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 

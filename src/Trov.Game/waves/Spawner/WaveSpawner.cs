@@ -1,5 +1,5 @@
 using TD.Entities;
-using TD.Handlers;
+using TD.Nodes;
 using Trov.Engine;
 using Trov.Engine.Timing;
 
@@ -10,7 +10,7 @@ namespace TD.WaveSystem;
 /// spawners, and offers <see cref="SpawnData(string, TD.Enums.IHardwareType?)"/>, the only way
 /// to put data into a level.
 /// </summary>
-public sealed partial class WaveSpawner : Behaviour
+public sealed partial class WaveSpawner : Behaviour, Utils.IWaveSpawner
 {
     public const string AlreadySpawning = "Spawner is already spawning! | Skipping start command...";
     public const string AlreadyStopped = "Spawner is already stopped! | Skipping stop command...";
@@ -93,6 +93,7 @@ public sealed partial class WaveSpawner : Behaviour
     protected override void Awake()
     {
         _instance = this;
+        Utils.LevelServices.Spawner = this;
         _levelActive = false;
         _waveEntityList.Clear();
         totalInSpawn = 0;
@@ -111,7 +112,13 @@ public sealed partial class WaveSpawner : Behaviour
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
+        if (ReferenceEquals(Utils.LevelServices.Spawner, this)) Utils.LevelServices.Spawner = null;
     }
+
+    bool Utils.IWaveSpawner.LevelActive => _levelActive;
+    SceneObject? Utils.IWaveSpawner.SpawnData(string identifier) => SpawnData(identifier)?.SceneObject;
+    void Utils.IWaveSpawner.StartSpawning(object starter) => StartSpawner(starter);
+    void Utils.IWaveSpawner.StopSpawning() => StopSpawner();
 
     // ---- class-wide commands ----
 
