@@ -121,6 +121,22 @@ public sealed partial class AudioManager : Behaviour
         _ => GameManager.SoundFXVolume,
     };
 
+    /// <summary>Replaces the definition of one type.</summary>
+    public void SetDefinition(SoundType type, SoundTypeDefinitions definition)
+    {
+        switch (type)
+        {
+            case SoundType.NORMAL_SOUND: NormalSound = definition; break;
+            case SoundType.SHOOT_SOUND: ShootSound = definition; break;
+            case SoundType.EXPLOSION_SOUND: ExplosionSound = definition; break;
+            case SoundType.COLLISION_SOUND: CollisionSound = definition; break;
+            case SoundType.AMBIENT_SOUND: AmbientSound = definition; break;
+            case SoundType.MENU_SOUND: MenuSound = definition; break;
+            case SoundType.SPAWNING_SOUND: SpawningSound = definition; break;
+            case SoundType.REWARD_SOUND: RewardSound = definition; break;
+        }
+    }
+
     static string UndefinedType(Sound sound) => $"Sound type {(int)sound.soundType} of {sound.name} hasn't been defined!";
 
     /// <summary>Recomputes every volume from the options; a muted sound keeps 0 and remembers the new volume.</summary>
