@@ -1,3 +1,4 @@
+using Trov.Engine.Input;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
@@ -21,6 +22,8 @@ public sealed class HeadlessHost : IDisposable
         Clocks.Current = Clock;
         Backend = new HeadlessBackend(this);
         Backend.Register<ISystemClock>(Clock);
+        Input = new ScriptedInput();
+        Backend.Register<IInputSource>(Input);
         SceneManager.SetBuildList(buildList);
         Engine = new Engine(Backend);
     }
@@ -28,6 +31,9 @@ public sealed class HeadlessHost : IDisposable
     public Engine Engine { get; }
     public HeadlessBackend Backend { get; }
     public LogCapture Logs { get; }
+
+    /// <summary>The input the frames read: taps, drags, keys and pad buttons queued frame by frame.</summary>
+    public ScriptedInput Input { get; private set; }
 
     /// <summary>The wall clock the game reads; it moves with the frames stepped.</summary>
     public FixedClock Clock { get; }
@@ -37,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Registers a fake or real service for the engine modules to find.</summary>
     public HeadlessHost With<T>(T service) where T : class
     {
+        if (service is ScriptedInput scripted) Input = scripted;
         Backend.Register(service);
         return this;
     }

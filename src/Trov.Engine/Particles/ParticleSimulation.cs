@@ -3,8 +3,8 @@ using Trov.Engine.Physics;
 namespace Trov.Engine.Particles;
 
 /// <summary>
-/// The particle step of the frame: the colliders are synced (agents and animators have moved
-/// things), every system simulates, then the collisions are delivered, system by system, and
+/// The particle step of the frame: the colliders are synced at the first sweep (agents and
+/// animators have moved things), every system simulates, then the collisions are delivered, system by system, and
 /// finished systems take their stop action.
 /// </summary>
 internal sealed class ParticleSimulation : Hosting.IFrameSystem
@@ -21,7 +21,7 @@ internal sealed class ParticleSimulation : Hosting.IFrameSystem
         var systems = ParticleRegistry.Systems;
         if (systems.Count == 0) return;
 
-        PhysicsWorld.SyncTransforms();
+        PhysicsWorld.InvalidateSync();
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];

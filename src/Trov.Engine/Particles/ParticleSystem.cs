@@ -137,5 +137,6 @@ public sealed partial class ParticleSystem : Behaviour
     {
         _nextSeed = 0;
         Scratch.Clear();
+        Receivers.Clear();
     }
 }

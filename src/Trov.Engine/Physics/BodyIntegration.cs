@@ -3,7 +3,7 @@ using Trov.Engine.Timing;
 
 namespace Trov.Engine.Physics;
 
-/// <summary>Each fixed step, after the behaviours' fixed step: bodies move, then colliders are synced to the new poses.</summary>
+/// <summary>Each fixed step, after the behaviours' fixed step: bodies move, and the next query syncs the colliders to the new poses.</summary>
 internal sealed class BodyIntegration : IFrameSystem
 {
     public FramePhase Phase => FramePhase.FixedStep;
@@ -18,6 +18,6 @@ internal sealed class BodyIntegration : IFrameSystem
             var b = bodies[i];
             if (b.IsActiveAndEnabled && !b.IsDestroyed) b.Integrate(dt, g);
         }
-        PhysicsWorld.SyncTransforms();
+        PhysicsWorld.InvalidateSync();
     }
 }

@@ -15,33 +15,31 @@ public static partial class PhysicsWorld
     {
         Array.Clear(_candidates);
         _candidateCount = 0;
+        _stamp = 0;
         Array.Clear(_overlapHits);
         Array.Clear(_overlapKeys);
         Array.Clear(_castHits);
     }
 
-    /// <summary>Candidates for a query over the ground rectangle [minX, maxX] × [minZ, maxZ].</summary>
-    static ReadOnlySpan<Collider> CandidatesInRect(float minX, float minZ, float maxX, float maxZ, out bool fromGrid)
+    /// <summary>
+    /// The cells a query within the box [min, max] must visit (clipped to the cells that ever held
+    /// a collider); false when brute force is the better way (or was asked for).
+    /// </summary>
+    static bool PlanCells(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
     {
         EnsureSynced();
-        fromGrid = false;
-        if (BroadPhase == BroadPhaseMode.BruteForce || !(minX <= maxX && minZ <= maxZ)) return CollectionsMarshal.AsSpan(Registered);
+        x0 = z0 = 0; x1 = z1 = -1;
+        if (BroadPhase == BroadPhaseMode.BruteForce || !(min.X <= max.X && min.Z <= max.Z)) return false;
         var g = _grid;
-        int x0 = g.CellOf(minX), z0 = g.CellOf(minZ), x1 = g.CellOf(maxX), z1 = g.CellOf(maxZ);
+        x0 = g.CellOf(min.X); z0 = g.CellOf(min.Z); x1 = g.CellOf(max.X); z1 = g.CellOf(max.Z);
         if (g.HasBinned)
         {
             x0 = Math.Max(x0, g.MinX); z0 = Math.Max(z0, g.MinZ);
             x1 = Math.Min(x1, g.MaxX); z1 = Math.Min(z1, g.MaxZ);
         }
+        else { x1 = x0 - 1; }
         long cells = x0 <= x1 && z0 <= z1 ? (long)(x1 - x0 + 1) * (z1 - z0 + 1) : 0;
-        if (cells > Registered.Count) return CollectionsMarshal.AsSpan(Registered);
-        fromGrid = true;
-        BeginGather();
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-                AddCell(x, z);
-        AddLarge();
-        return new ReadOnlySpan<Collider>(_candidates, 0, _candidateCount);
+        return cells <= Registered.Count;
     }
 
     /// <summary>Candidates for a ray or a sphere of <paramref name="radius"/> moving from origin along dir over maxDistance.</summary>
@@ -55,8 +53,15 @@ public static partial class PhysicsWorld
         BeginGather();
         if (g.HasBinned && ClipToBinned(g, origin, dir, maxDistance, radius, out float t0, out float t1))
         {
+            // An endless cast straight up or down keeps its ground track at one point, and all heights on its side.
+            bool endless = float.IsPositiveInfinity(t1);
+            float tEnd = endless ? t0 : t1;
             float ax = origin.X + dir.X * t0, az = origin.Z + dir.Z * t0;
-            float bx = origin.X + dir.X * t1, bz = origin.Z + dir.Z * t1;
+            float bx = origin.X + dir.X * tEnd, bz = origin.Z + dir.Z * tEnd;
+            float ay = origin.Y + dir.Y * t0;
+            float by = !endless ? origin.Y + dir.Y * t1 : dir.Y > 0f ? float.PositiveInfinity : dir.Y < 0f ? float.NegativeInfinity : origin.Y;
+            var min = new Vector3(MathF.Min(ax, bx) - radius, MathF.Min(ay, by) - radius, MathF.Min(az, bz) - radius);
+            var max = new Vector3(MathF.Max(ax, bx) + radius, MathF.Max(ay, by) + radius, MathF.Max(az, bz) + radius);
             int k = radius > 0f ? (int)MathF.Ceiling(radius * g.InvCellSize) : 0;
             int x0 = g.CellOf(MathF.Min(ax, bx) - radius), x1 = g.CellOf(MathF.Max(ax, bx) + radius);
             int z0 = g.CellOf(MathF.Min(az, bz) - radius), z1 = g.CellOf(MathF.Max(az, bz) + radius);
@@ -72,9 +77,9 @@ public static partial class PhysicsWorld
             {
                 for (int x = x0; x <= x1; x++)
                     for (int z = z0; z <= z1; z++)
-                        AddCell(x, z);
+                        AddCell(x, z, min, max);
             }
-            else Walk(g, ax, az, bx, bz, k);
+            else Walk(g, ax, az, bx, bz, k, min, max);
         }
         AddLarge();
         return new ReadOnlySpan<Collider>(_candidates, 0, _candidateCount);
@@ -88,8 +93,6 @@ public static partial class PhysicsWorld
         if (!ClipAxis(origin.X, dir.X, g.MinX * cs - radius, (g.MaxX + 1) * cs + radius, ref t0, ref t1)
             || !ClipAxis(origin.Z, dir.Z, g.MinZ * cs - radius, (g.MaxZ + 1) * cs + radius, ref t0, ref t1))
             return false;
-        // An endless cast straight up or down keeps its ground track at one point.
-        if (float.IsPositiveInfinity(t1)) t1 = t0;
         return true;
     }
 
@@ -104,7 +107,7 @@ public static partial class PhysicsWorld
     }
 
     /// <summary>Visits the cells the segment a→b crosses (a grid walk), each with its neighbours within k cells.</summary>
-    static void Walk(UniformGrid g, float ax, float az, float bx, float bz, int k)
+    static void Walk(UniformGrid g, float ax, float az, float bx, float bz, int k, Vector3 min, Vector3 max)
     {
         int x = g.CellOf(ax), z = g.CellOf(az);
         int ex = g.CellOf(bx), ez = g.CellOf(bz);
@@ -119,7 +122,7 @@ public static partial class PhysicsWorld
         {
             for (int bxI = x - k; bxI <= x + k; bxI++)
                 for (int bzI = z - k; bzI <= z + k; bzI++)
-                    AddCell(bxI, bzI);
+                    AddCell(bxI, bzI, min, max);
             if ((x == ex && z == ez) || i >= steps) break;
             if (tMaxX < tMaxZ) { x += sx; tMaxX += tDx; }
             else { z += sz; tMaxZ += tDz; }
@@ -127,7 +130,7 @@ public static partial class PhysicsWorld
         if (x != ex || z != ez)
             for (int bxI = ex - k; bxI <= ex + k; bxI++)
                 for (int bzI = ez - k; bzI <= ez + k; bzI++)
-                    AddCell(bxI, bzI);
+                    AddCell(bxI, bzI, min, max);
     }
 
     static void BeginGather()
@@ -142,11 +145,17 @@ public static partial class PhysicsWorld
         _stamp = 1;
     }
 
-    static void AddCell(int x, int z)
+    /// <summary>Adds the colliders of a cell whose bounds meet [min, max].</summary>
+    static void AddCell(int x, int z, Vector3 min, Vector3 max)
     {
         if (!_grid.TryGetCell(x, z, out var cell)) return;
         var items = cell.Items;
-        for (int i = 0; i < cell.Count; i++) AddCandidate(items[i]);
+        for (int i = 0; i < cell.Count; i++)
+        {
+            ref readonly var e = ref items[i];
+            if (e.Min.X <= max.X && e.Max.X >= min.X && e.Min.Y <= max.Y && e.Max.Y >= min.Y && e.Min.Z <= max.Z && e.Max.Z >= min.Z)
+                AddCandidate(e.Collider);
+        }
     }
 
     static void AddLarge()

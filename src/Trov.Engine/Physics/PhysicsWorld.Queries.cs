@@ -61,35 +61,12 @@ public static partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         if (results.Length == 0 || !(radius >= 0f) || !IsFinite(position)) return 0;
-        var span = CandidatesInRect(position.X - radius, position.Z - radius, position.X + radius, position.Z + radius, out bool fromGrid);
         var min = position - new Vector3(radius);
         var max = position + new Vector3(radius);
-        if (!fromGrid)
-        {
-            // Already in registration order: stop when the buffer is full.
-            int written = 0;
-            foreach (var c in span)
-            {
-                if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
-                results[written++] = c;
-                if (written == results.Length) break;
-            }
-            return written;
-        }
-
-        int n = 0;
-        foreach (var c in span)
-        {
-            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
-            if (n == _overlapHits.Length)
-            {
-                Array.Resize(ref _overlapHits, n * 2);
-                Array.Resize(ref _overlapKeys, n * 2);
-            }
-            _overlapKeys[n] = c.RegSeq;
-            _overlapHits[n++] = c;
-        }
-        if (n > 1) _overlapKeys.AsSpan(0, n).Sort(_overlapHits.AsSpan(0, n));
+        if (!PlanCells(min, max, out int x0, out int z0, out int x1, out int z1))
+            return OverlapAll(position, radius, results, results.Length, layerMask, triggers);
+        int n = OverlapCells(position, radius, min, max, x0, z0, x1, z1, layerMask, triggers, stopAtFirst: false);
+        if (n > 1) SortByRegistration(n);
         int count = Math.Min(n, results.Length);
         Array.Copy(_overlapHits, results, count);
         return count;
@@ -99,13 +76,107 @@ public static partial class PhysicsWorld
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggers triggers = QueryTriggers.Collide)
     {
         if (!(radius >= 0f) || !IsFinite(position)) return false;
-        var span = CandidatesInRect(position.X - radius, position.Z - radius, position.X + radius, position.Z + radius, out _);
         var min = position - new Vector3(radius);
         var max = position + new Vector3(radius);
-        foreach (var c in span)
-            if (Accepts(c, layerMask, triggers) && NarrowPhase.BoundsMeet(c.Shape, min, max) && NarrowPhase.OverlapsSphere(c.Shape, position, radius))
-                return true;
-        return false;
+        if (!PlanCells(min, max, out int x0, out int z0, out int x1, out int z1))
+            return OverlapAll(position, radius, null, 1, layerMask, triggers) > 0;
+        return OverlapCells(position, radius, min, max, x0, z0, x1, z1, layerMask, triggers, stopAtFirst: true) > 0;
+    }
+
+    /// <summary>Every registered collider in registration order, up to <paramref name="limit"/> hits (the oracle path).</summary>
+    static int OverlapAll(Vector3 position, float radius, Collider[]? results, int limit, int layerMask, QueryTriggers triggers)
+    {
+        var min = position - new Vector3(radius);
+        var max = position + new Vector3(radius);
+        int written = 0;
+        foreach (var c in Registered)
+        {
+            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+            if (results != null) results[written] = c;
+            if (++written == limit) break;
+        }
+        return written;
+    }
+
+    /// <summary>
+    /// The grid path of an overlap: hits go to the scratch buffers unsorted. A collider covering
+    /// several visited cells is taken from the first of them only; spheres are tested from the
+    /// cell's copy, so colliders that are passed over are never touched.
+    /// </summary>
+    static int OverlapCells(Vector3 position, float radius, Vector3 min, Vector3 max, int x0, int z0, int x1, int z1,
+        int layerMask, QueryTriggers triggers, bool stopAtFirst)
+    {
+        int n = 0;
+        bool skipTriggers = triggers == QueryTriggers.Ignore;
+        var grid = _grid;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!grid.TryGetCell(x, z, out var cell)) continue;
+                var items = cell.Items;
+                for (int i = 0; i < cell.Count; i++)
+                {
+                    ref readonly var e = ref items[i];
+                    if (e.Min.X > max.X || e.Max.X < min.X || e.Min.Y > max.Y || e.Max.Y < min.Y || e.Min.Z > max.Z || e.Max.Z < min.Z) continue;
+                    if (Math.Max(e.FirstX, x0) != x || Math.Max(e.FirstZ, z0) != z) continue;
+                    if (skipTriggers && e.IsTrigger) continue;
+                    if (e.Kind == ShapeKind.Sphere)
+                    {
+                        float rr = e.SphereRadius + radius;
+                        if (Vector3.DistanceSquared(position, e.SphereCenter) > rr * rr) continue;
+                    }
+                    else if (!NarrowPhase.OverlapsSphere(e.Collider.Shape, position, radius)) continue;
+                    if (!LayerMask.Contains(layerMask, e.Collider.SceneObject.Layer)) continue;
+                    AddOverlapHit(ref n, e.Collider, e.RegSeq);
+                    if (stopAtFirst) return n;
+                }
+            }
+        var large = grid.Large;
+        for (int i = 0; i < large.Count; i++)
+        {
+            var c = large[i];
+            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+            AddOverlapHit(ref n, c, c.RegSeq);
+            if (stopAtFirst) return n;
+        }
+        return n;
+    }
+
+    static void AddOverlapHit(ref int n, Collider c, long seq)
+    {
+        if (n == _overlapHits.Length)
+        {
+            Array.Resize(ref _overlapHits, n * 2);
+            Array.Resize(ref _overlapKeys, n * 2);
+        }
+        _overlapKeys[n] = seq;
+        _overlapHits[n++] = c;
+    }
+
+    /// <summary>Orders the first n overlap hits by registration; insertion sort, as hits are few and often nearly in order.</summary>
+    static void SortByRegistration(int n)
+    {
+        var keys = _overlapKeys;
+        var hits = _overlapHits;
+        if (n > 32)
+        {
+            keys.AsSpan(0, n).Sort(hits.AsSpan(0, n));
+            return;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            long k = keys[i];
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > k)
+            {
+                keys[j + 1] = keys[j];
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            keys[j + 1] = k;
+            hits[j + 1] = h;
+        }
     }
 
     // ---- sphere casts ----

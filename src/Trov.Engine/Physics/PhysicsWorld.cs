@@ -8,9 +8,10 @@ namespace Trov.Engine.Physics;
 /// overlaps and sphere casts by layer mask. No collision response is computed.
 /// <para>
 /// Queries see each collider's pose as of the last sync. A sync happens at the first query of each
-/// frame, after every fixed step (bodies have moved) and before particles simulate (agents have
-/// moved); <see cref="SyncTransforms"/> forces one. Shape changes (radius, size, centre) and newly
-/// enabled colliders are seen at once.
+/// frame, at the first query after the fixed steps (bodies have moved) and at the first one after
+/// particles start to simulate (agents have moved); <see cref="SyncTransforms"/> forces one. Moves
+/// made in between (by game code in its per-frame step) are seen from the next sync. Shape
+/// changes (radius, size, centre, trigger flag) and newly enabled colliders are seen at once.
 /// </para>
 /// <para>
 /// Results that list several colliders come in registration order: the order in which the
@@ -128,10 +129,14 @@ public static partial class PhysicsWorld
         if (_syncedFrame != Time.FrameCount) SyncTransforms();
     }
 
+    /// <summary>Things may have moved: the next query syncs first (several fixed steps in a frame cost one sync).</summary>
+    internal static void InvalidateSync() => _syncedFrame = -1;
+
     [StaticReset]
     static void ResetStatics()
     {
         _generation++;
+        _nextSeq = 0;
         Registered.Clear();
         BodyList.Clear();
         _grid = new UniformGrid(DefaultCellSize);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Trov.Engine.Physics;
 
 /// <summary>
@@ -13,30 +15,74 @@ internal sealed class UniformGrid
     /// <summary>Beyond this many cells from the origin a collider is treated as large rather than binned.</summary>
     const float MaxCellIndex = 1 << 28;
 
+    /// <summary>
+    /// A cell's colliders, each with a copy of what a query needs to pass over it without touching
+    /// the collider itself: its bounds, the first cell it covers (so a collider spanning several
+    /// cells is reported from one of them only), and for a sphere its centre and radius.
+    /// </summary>
     internal sealed class Cell
     {
-        public Collider[] Items = new Collider[4];
+        public Entry[] Items = new Entry[4];
         public int Count;
 
         public void Add(Collider c)
         {
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            Items[Count++] = c;
+            Items[Count] = default;
+            Items[Count].Collider = c;
+            Items[Count].RegSeq = c.RegSeq;
+            Items[Count].Fill(c);
+            Count++;
         }
 
         public void Remove(Collider c)
         {
             for (int i = 0; i < Count; i++)
-                if (ReferenceEquals(Items[i], c))
+                if (ReferenceEquals(Items[i].Collider, c))
                 {
                     Items[i] = Items[--Count];
-                    Items[Count] = null!;
+                    Items[Count] = default;
+                    return;
+                }
+        }
+
+        public void Refresh(Collider c)
+        {
+            for (int i = 0; i < Count; i++)
+                if (ReferenceEquals(Items[i].Collider, c))
+                {
+                    Items[i].Fill(c);
                     return;
                 }
         }
     }
 
-    readonly Dictionary<long, Cell> _cells = new();
+    internal struct Entry
+    {
+        public Collider Collider;
+        public Vector3 Min, Max;
+        public Vector3 SphereCenter;
+        public float SphereRadius;
+        public long RegSeq;
+        public int FirstX, FirstZ;
+        public ShapeKind Kind;
+        public bool IsTrigger;
+
+        public void Fill(Collider c)
+        {
+            ref readonly var s = ref c.Shape;
+            Min = s.Min;
+            Max = s.Max;
+            SphereCenter = s.Center;
+            SphereRadius = s.Radius;
+            Kind = s.Kind;
+            IsTrigger = c.IsTrigger;
+            FirstX = c.CellX0;
+            FirstZ = c.CellZ0;
+        }
+    }
+
+    readonly CellTable _cells = new();
     public readonly List<Collider> Large = new();
 
     public UniformGrid(float cellSize)
@@ -64,9 +110,7 @@ internal sealed class UniformGrid
 
     public int CellOf(float v) => (int)MathF.Floor(v * InvCellSize);
 
-    static long Key(int x, int z) => ((long)x << 32) | (uint)z;
-
-    public bool TryGetCell(int x, int z, out Cell cell) => _cells.TryGetValue(Key(x, z), out cell!);
+    public bool TryGetCell(int x, int z, out Cell cell) => _cells.TryGet(x, z, out cell);
 
     /// <summary>Bins a collider by its current <see cref="Collider.Shape"/>.</summary>
     public void Insert(Collider c)
@@ -87,11 +131,7 @@ internal sealed class UniformGrid
         c.CellX0 = x0; c.CellZ0 = z0; c.CellX1 = x1; c.CellZ1 = z1;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-            {
-                long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new Cell();
-                cell.Add(c);
-            }
+                _cells.GetOrAdd(x, z).Add(c);
         if (x0 < MinX) MinX = x0;
         if (z0 < MinZ) MinZ = z0;
         if (x1 > MaxX) MaxX = x1;
@@ -118,17 +158,22 @@ internal sealed class UniformGrid
         }
         for (int x = c.CellX0; x <= c.CellX1; x++)
             for (int z = c.CellZ0; z <= c.CellZ1; z++)
-                if (_cells.TryGetValue(Key(x, z), out var cell)) cell.Remove(c);
+                if (_cells.TryGet(x, z, out var cell)) cell.Remove(c);
     }
 
-    /// <summary>Re-bins a collider whose shape changed; nothing moves when it still covers the same cells.</summary>
+    /// <summary>Re-bins a collider whose shape changed; when it still covers the same cells only their copies of its bounds change.</summary>
     public void Update(Collider c)
     {
         if (!c.InLarge)
         {
             ref readonly var s = ref c.Shape;
             if (Binnable(s) && CellOf(s.Min.X) == c.CellX0 && CellOf(s.Min.Z) == c.CellZ0 && CellOf(s.Max.X) == c.CellX1 && CellOf(s.Max.Z) == c.CellZ1)
+            {
+                for (int x = c.CellX0; x <= c.CellX1; x++)
+                    for (int z = c.CellZ0; z <= c.CellZ1; z++)
+                        if (_cells.TryGet(x, z, out var cell)) cell.Refresh(c);
                 return;
+            }
         }
         Remove(c);
         Insert(c);

@@ -27,6 +27,8 @@ public sealed class Label : Graphic
     Vector2 _laidBox = new(float.NaN);
     ITextMeasurer? _laidWith;
     int _version, _laidVersion = -1;
+    float _preferredWidth, _preferredHeight;
+    (int, TextSettings, float, ITextMeasurer?) _widthKey = (-1, default, 0, null), _heightKey = (-1, default, 0, null);
 
     public string Text
     {
@@ -53,7 +55,14 @@ public sealed class Label : Graphic
         get
         {
             Parse();
-            return TextLayout.Layout(_runs, Settings with { Wrap = false, Overflow = TextOverflow.Overflow }, new Vector2(float.MaxValue, float.MaxValue), TextMetrics.Current, null).X;
+            var settings = Settings with { Wrap = false, Overflow = TextOverflow.Overflow };
+            var m = TextMetrics.Current;
+            if (_widthKey != (_version, settings, 0f, m))
+            {
+                _preferredWidth = TextLayout.Layout(_runs, settings, new Vector2(float.MaxValue, float.MaxValue), m, null).X;
+                _widthKey = (_version, settings, 0f, m);
+            }
+            return _preferredWidth;
         }
     }
 
@@ -63,7 +72,15 @@ public sealed class Label : Graphic
         get
         {
             Parse();
-            return TextLayout.Layout(_runs, Settings with { Overflow = TextOverflow.Overflow }, new Vector2(Rect.Size.X, float.MaxValue), TextMetrics.Current, null).Y;
+            var settings = Settings with { Overflow = TextOverflow.Overflow };
+            var m = TextMetrics.Current;
+            float width = Rect.Size.X;
+            if (_heightKey != (_version, settings, width, m))
+            {
+                _preferredHeight = TextLayout.Layout(_runs, settings, new Vector2(width, float.MaxValue), m, null).Y;
+                _heightKey = (_version, settings, width, m);
+            }
+            return _preferredHeight;
         }
     }
 

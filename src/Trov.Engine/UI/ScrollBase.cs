@@ -43,7 +43,8 @@ public abstract class ScrollBase : Behaviour, IBeginDragHandler, IDragHandler, I
     public virtual void OnBeginDrag(PointerData data)
     {
         if (data.Button != PointerButton.Left || Content == null || !IsActiveAndEnabled) return;
-        if (!Viewport.TryScreenToLocal(data.Position, out _pointerStart)) return;
+        // From where the finger went down, so the content stays under it past the drag threshold.
+        if (!Viewport.TryScreenToLocal(data.PressPosition, out _pointerStart)) return;
         Velocity = Vector2.Zero;
         _contentStart = Content.AnchoredPosition;
         Dragging = true;

@@ -22,6 +22,9 @@ public sealed class TextField : Selectable
     [Authored] public int CharacterLimit;
     [Authored] public Label? TextLabel;
     [Authored] public Label? Placeholder;
+    /// <summary>A graphic (a thin image under the text label) shown blinking at the end of the text while focused.</summary>
+    [Authored] public Graphic? Caret;
+    [Authored] public float CaretBlinkSeconds = 0.5f;
     [Authored] public bool KeepFocus;
     [Authored] public bool ClearOnDisable;
     [Authored] public SceneEvent<string> OnValueChanged = new();
@@ -63,6 +66,7 @@ public sealed class TextField : Selectable
     {
         if (_focused != this) return;
         _focused = null;
+        if (Caret != null) Caret.Enabled = false;
         OnFocusLost.Invoke(_text);
     }
 
@@ -80,6 +84,7 @@ public sealed class TextField : Selectable
             TextLabel.Text = DisplayText;
         }
         if (Placeholder != null) Placeholder.Enabled = _text.Length == 0;
+        if (Caret != null && !Focused) Caret.Enabled = false;
     }
 
     internal override void EngineEnable()
@@ -123,6 +128,28 @@ public sealed class TextField : Selectable
             f.Unfocus();
         }
         else if (Input.Input.GetKeyDown(Key.Escape)) f.Unfocus();
+        if (f.Focused) f.PlaceCaret();
+    }
+
+    /// <summary>Puts the caret after the last character of the display label and blinks it on unscaled time.</summary>
+    void PlaceCaret()
+    {
+        if (Caret == null) return;
+        float period = CaretBlinkSeconds;
+        Caret.Enabled = period <= 0 || (long)(Trov.Engine.Timing.Time.UnscaledNow / period) % 2 == 0;
+        if (TextLabel == null) return;
+        var laid = TextLabel.LaidOut;
+        float lineHeight = TextMetrics.Current.LineHeight(TextLabel.FontSize);
+        var labelSize = TextLabel.Rect.Size;
+        var at = laid.Count > 0
+            ? new System.Numerics.Vector2(laid[^1].X + laid[^1].Width, laid[^1].Y)
+            : new System.Numerics.Vector2(labelSize.X * TextLabel.Align.Horizontal(), labelSize.Y - lineHeight - (labelSize.Y - lineHeight) * TextLabel.Align.Vertical());
+        var r = Caret.Rect;
+        if (r.ParentRect != TextLabel.Rect) return;
+        r.AnchorMin = r.AnchorMax = System.Numerics.Vector2.Zero;
+        r.Pivot = System.Numerics.Vector2.Zero;
+        r.AnchoredPosition = at;
+        r.SizeDelta = new System.Numerics.Vector2(MathF.Max(1f, r.SizeDelta.X), lineHeight);
     }
 
     static string Printable(string s)

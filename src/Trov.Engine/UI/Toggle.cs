@@ -5,8 +5,15 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     [Authored] bool _isOn;
     [Authored] ToggleGroup? _group;
-    [Authored] public Graphic? Checkmark;
+    [Authored] Graphic? _checkmark;
     [Authored] public SceneEvent<bool> OnValueChanged = new();
+
+    /// <summary>The graphic enabled while the toggle is on.</summary>
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set { _checkmark = value; ShowCheck(); }
+    }
 
     public bool IsOn
     {
@@ -40,7 +47,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     void ShowCheck()
     {
-        if (Checkmark != null) Checkmark.Enabled = _isOn;
+        if (_checkmark != null) _checkmark.Enabled = _isOn;
     }
 
     internal override void EngineEnable()

@@ -23,7 +23,10 @@ internal static class UiFrame
         {
             if (ctx.Alpha <= 0f) return;
             var g = o.GetComponent<Graphic>();
-            if (g != null && g.IsActiveAndEnabled) g.Emit(List, in ctx);
+            if (g == null || !g.IsActiveAndEnabled) return;
+            // One broken element must not blank the whole interface.
+            try { g.Emit(List, in ctx); }
+            catch (Exception e) { Lifecycle.Report(e, o, $"{g.GetType().Name} drawing"); }
         }
     }
 

@@ -69,14 +69,18 @@ internal static class UiTree
     static void Arrange(SceneObject o, in UiContext own)
     {
         var group = o.GetComponent<LayoutGroup>();
-        if (group != null && group.IsActiveAndEnabled) group.Arrange(own.Local);
-        // A second, enabled group (one being swapped in) wins over a disabled first one.
-        else if (group != null)
+        if (group == null) return;
+        if (!group.IsActiveAndEnabled)
         {
+            // A second, enabled group (one being swapped in) wins over a disabled first one.
+            group = null;
             var comps = o.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled && !g.IsDestroyed) { g.Arrange(own.Local); break; }
+            for (int i = 0; i < comps.Count && group == null; i++)
+                if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled && !g.IsDestroyed) group = g;
+            if (group == null) return;
         }
+        try { group.Arrange(own.Local); }
+        catch (Exception e) { Lifecycle.Report(e, o, $"{group.GetType().Name} layout"); }
     }
 
     /// <summary>An element's own context, given its parent's.</summary>

@@ -157,4 +157,29 @@ public class CollisionTests
         host.Step(1, 0.2f);
         Assert.Single(log.Hits);
     }
+
+    [Fact]
+    public void Local_space_particles_collide_in_world_space_and_report_world_contacts()
+    {
+        using var host = new HeadlessHost();
+        var wall = Build.Box(new Vector3(20, 0, 0), new Vector3(1, 10, 10), Quaternion.Identity, name: "wall");
+        // The system sits at (0, 0, 0) turned so that its local +z points along world +x.
+        var ps = Emitters.Make("muzzle", s =>
+        {
+            s.Main.PlayOnAwake = false;
+            s.Main.StartSpeed = 100f;
+            s.Main.StartSize = 0.2f;
+            s.Shape.Enabled = false;
+            s.Collision.Enabled = true;
+        });
+        ps.Transform.Rotation = Rot.Euler(0, 90, 0);
+        var log = ps.SceneObject.AddComponent<HitLog>();
+        ps.Emit(1);
+        host.Step(1, 0.25f);
+        var e = Assert.Single(Assert.Single(log.Hits).events);
+        Assert.Same(wall, e.Collider);
+        MathAssert.Near(new Vector3(19.5f, 0, 0), e.Intersection, 1e-3f);
+        MathAssert.Near(-Vector3.UnitX, e.Normal, 1e-3f);
+        MathAssert.Near(new Vector3(100, 0, 0), e.Velocity, 1e-2f);
+    }
 }

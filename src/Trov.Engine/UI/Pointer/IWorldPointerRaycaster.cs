@@ -23,15 +23,27 @@ public interface IWorldPointerRaycaster
 /// </summary>
 public static class WorldPointer
 {
+    static IWorldPointerRaycaster? _default;
+
     static WorldPointer() => StaticState.Register(() =>
     {
-        Raycaster = Default;
+        Raycaster = _default;
         Camera = null;
         LayerMask = ~0;
     });
 
-    public static IWorldPointerRaycaster? Default { get; set; }
-    public static IWorldPointerRaycaster? Raycaster { get; set; } = Default;
+    /// <summary>The raycaster every run starts with; installing one also makes it current unless another was swapped in.</summary>
+    public static IWorldPointerRaycaster? Default
+    {
+        get => _default;
+        set
+        {
+            if (Raycaster == _default) Raycaster = value;
+            _default = value;
+        }
+    }
+
+    public static IWorldPointerRaycaster? Raycaster { get; set; }
 
     /// <summary>The camera rays are cast from; null means <see cref="Rendering.Camera.Main"/>.</summary>
     public static Camera? Camera { get; set; }
