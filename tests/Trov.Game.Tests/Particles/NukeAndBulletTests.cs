@@ -89,28 +89,4 @@ public class NukeAndBulletTests
         Vectors.Near(new Vector3(0, 0, 15), buffer[0].Velocity);
         Vectors.Near(new Vector3(0, 180, 0), buffer[0].Rotation3D, 1e-3f);
     }
-
-    [Fact]
-    public void The_level_drives_engine_particle_systems_through_the_adapter()
-    {
-        using var host = new HeadlessHost();
-        ParticleLinks.Install();
-        var root = World.Create("Damage");
-        var sparks = World.Create("Sparks", root.Transform).AddComponent<ParticleSystem>();
-        var inner = World.Create("Inner", sparks.Transform).AddComponent<ParticleSystem>();
-        sparks.Stop();
-
-        var effects = LevelServices.CollectParticles!(root);
-
-        Assert.Equal(2, effects.Count);
-        effects[0].Play(withChildren: true);
-        Assert.True(sparks.IsPlaying && inner.IsPlaying);
-        effects[0].StartColor = Trov.Engine.Mathx.Color.red;
-        Assert.Equal(Trov.Engine.Mathx.Color.red, sparks.Main.StartColor);
-        sparks.Emit(4);
-        effects[0].Stop(withChildren: false, clear: false);
-        Assert.Equal(4, sparks.ParticleCount);
-        effects[0].Stop(withChildren: false, clear: true);
-        Assert.Equal(0, sparks.ParticleCount);
-    }
 }

@@ -32,7 +32,6 @@ public sealed partial class ParticleHandle : Behaviour
 
     protected override void Awake()
     {
-        ParticleLinks.Install();
         var target = (PullerTarget ?? SceneObject).Transform;
         foreach (var pulled in pulledParticles)
             pulled?.Fill(target);

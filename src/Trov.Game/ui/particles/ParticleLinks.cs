@@ -1,14 +1,13 @@
 using System.Numerics;
 using Trov.Engine;
-using Trov.Engine.Particles;
 using Utils;
 
 namespace TD.ParticleHandler;
 
 /// <summary>
-/// What the animation helpers need from parts built elsewhere (the wave spawner's spawn with an
-/// origin, the level camera's shake), and the hook that lets the level drive engine particle
-/// systems. Each is set by the part that provides it; until then the call is logged once and skipped.
+/// What the animation helpers need from parts built elsewhere: the wave spawner's spawn with an
+/// origin, and the level camera's shake. Each is set by the part that provides it; until then a
+/// spawn goes to the level's spawner and a shake is logged once and skipped.
 /// </summary>
 public static class ParticleLinks
 {
@@ -23,23 +22,6 @@ public static class ParticleLinks
 
     /// <summary>Shakes the level camera: duration, amount, decrease factor.</summary>
     public static Action<float, float, float>? ShakeCamera { get; set; }
-
-    /// <summary>Lets the level find engine particle systems under its damage-particle object (once per process; kept if already set).</summary>
-    public static void Install()
-    {
-        LevelServices.CollectParticles ??= CollectParticles;
-    }
-
-    /// <summary>Every particle system under <paramref name="root"/> (with itself and inactive children), as level effects.</summary>
-    public static IReadOnlyList<IParticleEffect> CollectParticles(SceneObject root)
-    {
-        var systems = root.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
-        var own = root.GetComponentsInChildren<IParticleEffect>(includeInactive: true);
-        var all = new List<IParticleEffect>(systems.Length + own.Length);
-        foreach (var s in systems) all.Add(new ParticleSystemEffect(s));
-        all.AddRange(own);
-        return all;
-    }
 
     internal static SceneObject? Spawn(string identifier, IAnimationData? origin, Vector3? position)
     {
