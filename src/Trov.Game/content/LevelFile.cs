@@ -16,9 +16,9 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
-    [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
-    [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
+    [Trov.Engine.StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
+    [Trov.Engine.StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
+    [Trov.Engine.StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
     public sealed record Branch(string PathNode, IHardwareType[] Targets, bool Restrict);
     public sealed record Node(string Id, IHardwareType Type, Vector3 Position, Branch?[] Branches, bool Teleport, string? AssociatedObject);

@@ -8,8 +8,8 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed class SceneList
 {
-    [StaticCache] static readonly string[] TopKeys = { "InitialLevelName", "_sceneIdIndex", "_sceneDatas", "LevelAreas", "LevelStories", "RandomQuotes" };
-    [StaticCache] static readonly string[] SceneKeys =
+    [Trov.Engine.StaticCache] static readonly string[] TopKeys = { "InitialLevelName", "_sceneIdIndex", "_sceneDatas", "LevelAreas", "LevelStories", "RandomQuotes" };
+    [Trov.Engine.StaticCache] static readonly string[] SceneKeys =
     {
         "SceneID", "SceneName", "NextSceneID", "BuildIndex", "LevelFile", "LevelAchievements", "SceneAchievement", "SceneHighscore",
         "GooglePlayServiceAchievementID", "GooglePlayServiceHighscoreID", "GameCenterAchievementID", "GameCenterHighscoreID",
