@@ -1,4 +1,5 @@
 using Trov.Engine;
+using Trov.Engine.Audio;
 
 namespace TD.GM;
 
@@ -13,29 +14,29 @@ public sealed partial class GameManager
 
     public static readonly string[] StoryEventPaths = { "event:/Intro", "event:/Part1", "event:/Part2", "event:/Part3", "event:/Ending" };
 
-    static IMusicEvent? _gameSoundState, _winWithProfitState, _winWithNoProfitState, _uiBack, _uiClick, _uiEnterGame;
-    static IMusicEvent? _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState;
+    static EventInstance? _gameSoundState, _winWithProfitState, _winWithNoProfitState, _uiBack, _uiClick, _uiEnterGame;
+    static EventInstance? _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState;
 
     public static bool fmodInitialized { get; private set; }
     public static bool audioInitialized { get; private set; }
 
     /// <summary>The game music, whose parameters the level writes; null when it could not be created.</summary>
-    public static IMusicEvent? GameMusic => _gameSoundState;
-    public static IMusicEvent? WinWithProfitSound => _winWithProfitState;
-    public static IMusicEvent? WinWithoutProfitSound => _winWithNoProfitState;
-    public static IMusicEvent? UIBackSound => _uiBack;
-    public static IMusicEvent? UIClickSound => _uiClick;
-    public static IMusicEvent? UIEnterGameSound => _uiEnterGame;
+    public static EventInstance? GameMusic => _gameSoundState;
+    public static EventInstance? WinWithProfitSound => _winWithProfitState;
+    public static EventInstance? WinWithoutProfitSound => _winWithNoProfitState;
+    public static EventInstance? UIBackSound => _uiBack;
+    public static EventInstance? UIClickSound => _uiClick;
+    public static EventInstance? UIEnterGameSound => _uiEnterGame;
 
     /// <summary>The five story instances, in story order.</summary>
-    public static IMusicEvent?[] StorySounds => new[] { _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState };
+    public static EventInstance?[] StorySounds => new[] { _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState };
 
-    static IMusicEvent? CreateEvent(string path, out Exception? failure)
+    static EventInstance? CreateEvent(string path, out Exception? failure)
     {
         try
         {
             failure = null;
-            return GameAudio.Create(path);
+            return AudioEvents.Create(path);
         }
         catch (Exception e)
         {
@@ -47,10 +48,10 @@ public sealed partial class GameManager
 
     void CreateAudioInstances()
     {
-        var created = new List<IMusicEvent>();
-        IMusicEvent Make(string path)
+        var created = new List<EventInstance>();
+        EventInstance Make(string path)
         {
-            var e = GameAudio.Create(path);
+            var e = AudioEvents.Create(path);
             created.Add(e);
             return e;
         }
@@ -85,8 +86,8 @@ public sealed partial class GameManager
     /// <summary>Stops both win stingers at once.</summary>
     public static void MuteOtherSources()
     {
-        _winWithProfitState?.Stop(immediate: true);
-        _winWithNoProfitState?.Stop(immediate: true);
+        _winWithProfitState?.Stop(StopMode.Immediate);
+        _winWithNoProfitState?.Stop(StopMode.Immediate);
     }
 
     static void ResetAudioStatics()

@@ -1,5 +1,6 @@
 using TD.Persistence;
 using Trov.Engine;
+using Trov.Engine.Audio;
 using Trov.Engine.Mathx;
 using Trov.Engine.Platform;
 using Trov.Engine.Rendering;
@@ -36,7 +37,7 @@ public sealed partial class GameManager
         {
             if (_instance == null) return;
             _instance._soundFXVolume = _instance._maxSoundFXVolume * value;
-            GameAudio.Mixer.Set("FXVolume", value == 0 ? MutedFXVolumeDb : Mathf.Lerp(-30f, 5f, value));
+            Mixer.SetFloat(Mixer.FxVolume, value == 0 ? MutedFXVolumeDb : Mathf.Lerp(-30f, 5f, value));
             _uiBack?.SetVolume(value);
             _uiClick?.SetVolume(value);
             _uiEnterGame?.SetVolume(value);
@@ -91,20 +92,28 @@ public sealed partial class GameManager
         switch (mode)
         {
             case ScreenRotationMode.AUTO:
-                GameScreen.SetOrientation(ScreenOrientation.AutoRotation);
-                GameScreen.SetAutoRotation(landscapeLeft: true, landscapeRight: true, portrait: true, portraitUpsideDown: false);
+                Screen.Orientation = ScreenOrientation.AutoRotation;
+                SetAutoRotation(landscapeLeft: true, landscapeRight: true, portrait: true, portraitUpsideDown: false);
                 break;
             case ScreenRotationMode.PORTRAIT:
-                GameScreen.SetOrientation(ScreenOrientation.Portrait);
-                GameScreen.SetOrientation(ScreenOrientation.AutoRotation);
-                GameScreen.SetAutoRotation(landscapeLeft: false, landscapeRight: false, portrait: true, portraitUpsideDown: false);
+                Screen.Orientation = ScreenOrientation.Portrait;
+                Screen.Orientation = ScreenOrientation.AutoRotation;
+                SetAutoRotation(landscapeLeft: false, landscapeRight: false, portrait: true, portraitUpsideDown: false);
                 break;
             default:
-                GameScreen.SetOrientation(ScreenOrientation.LandscapeLeft);
-                GameScreen.SetOrientation(ScreenOrientation.AutoRotation);
-                GameScreen.SetAutoRotation(landscapeLeft: true, landscapeRight: true, portrait: false, portraitUpsideDown: false);
+                Screen.Orientation = ScreenOrientation.LandscapeLeft;
+                Screen.Orientation = ScreenOrientation.AutoRotation;
+                SetAutoRotation(landscapeLeft: true, landscapeRight: true, portrait: false, portraitUpsideDown: false);
                 break;
         }
+    }
+
+    static void SetAutoRotation(bool landscapeLeft, bool landscapeRight, bool portrait, bool portraitUpsideDown)
+    {
+        Screen.AutoRotateToLandscapeLeft = landscapeLeft;
+        Screen.AutoRotateToLandscapeRight = landscapeRight;
+        Screen.AutoRotateToPortrait = portrait;
+        Screen.AutoRotateToPortraitUpsideDown = portraitUpsideDown;
     }
 
     /// <summary>
@@ -115,10 +124,11 @@ public sealed partial class GameManager
     {
         var text = TrovSave.GetString(TROV_SAVE_LOCATION, "");
         SavedOptions? read = null;
-        if (!string.IsNullOrEmpty(text) && (!Json.TryRead(text, out read, out var problem) || read == null))
+        if (!string.IsNullOrEmpty(text))
         {
-            Log.Error($"The saved options could not be read ({(read == null && problem == "" ? "no options object" : problem)}); the defaults are used and saved.");
-            read = null;
+            if (!Json.TryRead(text, out read, out var problem)) read = null;
+            else if (read == null) problem = "it holds no options";
+            if (read == null) Log.Error($"The saved options could not be read ({problem}); the defaults are used and saved.");
         }
         if (read == null)
         {

@@ -4,7 +4,10 @@ using Handlers;
 using TD.Persistence;
 using TD.Services;
 using Trov.Engine;
+using Trov.Engine.Platform;
+using Trov.Engine.Input;
 using Trov.Engine.Scenes;
+using Trov.Engine.UI;
 using Utils;
 using VORNSDK;
 
@@ -22,6 +25,9 @@ public sealed partial class GameManager : Behaviour
     public const int STORY_SCENE_ID = 17;
     public const string FMOD_ERROR = "There was an error when loading the FMOD audio!\n";
 
+    /// <summary>The first pad's seventh button toggles pause, as Escape does.</summary>
+    public const int PausePadButton = 6;
+
     static GameManager? _instance;
     static Player? _player;
     static VORNUser? _currentUser;
@@ -34,8 +40,8 @@ public sealed partial class GameManager : Behaviour
     public static Player? Player => _player;
     public static VORNUser? CurrentUser => _currentUser;
 
-    /// <summary>The current scene's canvas object tagged "MainCanvas".</summary>
-    public static SceneObject? MainCanvas { get; private set; }
+    /// <summary>The current scene's canvas on the object tagged "MainCanvas".</summary>
+    public static Canvas? MainCanvas { get; private set; }
 
     public static event Action? OnLevelStart;
     public static event Action? OnScreenResolutionChange;
@@ -51,7 +57,8 @@ public sealed partial class GameManager : Behaviour
     public SavedOptions CurrentSavedOptions => _savedOptions;
 
     /// <summary>The frame rate the game asks for: the desktop value.</summary>
-    public int TargetFramerate => _targetFramerate;
+    public int TargetFramerate => App.PlatformCode is PlatformCodes.MacEditor or PlatformCodes.MacPlayer or PlatformCodes.WindowsPlayer
+        or PlatformCodes.WindowsEditor or PlatformCodes.LinuxPlayer or PlatformCodes.LinuxEditor ? _targetFramerate : 30;
 
     // ---- creation, enable, start ----
 
@@ -64,7 +71,7 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        MainCanvas = World.FindWithTag("MainCanvas");
+        MainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
         _instance = this;
 
         if (!fmodInitialized)
@@ -73,7 +80,7 @@ public sealed partial class GameManager : Behaviour
             fmodInitialized = true;
         }
 
-        GameScreen.SetTargetFrameRate(TargetFramerate);
+        App.TargetFrameRate = TargetFramerate;
         _player = new Player();
         RestoreDataFromSave();
         GameManagerLinks.SetLifeTagOffset?.Invoke(new Vector3(0, 2, 0));
@@ -83,7 +90,7 @@ public sealed partial class GameManager : Behaviour
     protected override void OnEnable()
     {
         if (_instance != this) return;
-        screenSize = (GameScreen.Width, GameScreen.Height);
+        screenSize = (Screen.Width, Screen.Height);
         TrovSave.Reload();
         PlayServicesHandler.OnSavedGameLoaded += OnAndroidSaveDataLoaded;
         PlayServicesHandler.OnSavedGameUnavailable += OnAndroidSaveDataUnavailable;
@@ -98,7 +105,7 @@ public sealed partial class GameManager : Behaviour
     protected override void Start()
     {
         if (_instance != this) return;
-        GameScreen.SetSleepTimeout(GameScreen.NeverSleep);
+        Screen.SleepTimeout = Screen.NeverSleep;
         if (!audioInitialized) CreateAudioInstances();
 
         ReloadSettings();
@@ -122,16 +129,16 @@ public sealed partial class GameManager : Behaviour
         if (_instance != this) return;
         Trov.Engine.Timing.Time.TimeScale = SimulationSpeed;
 
-        if (GameManagerLinks.PausePressed?.Invoke() == true && Level.CurrentLevel != null)
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PausePadButton)) && Level.CurrentLevel != null)
         {
             if (IsPaused) ResumeGame(false);
             else PauseGame();
         }
 
-        if (GameScreen.Width != screenSize.Width || GameScreen.Height != screenSize.Height)
+        if (Screen.Width != screenSize.Width || Screen.Height != screenSize.Height)
         {
             OnScreenResolutionChange?.Invoke();
-            screenSize = (GameScreen.Width, GameScreen.Height);
+            screenSize = (Screen.Width, Screen.Height);
         }
 
         if (VORNUI.AnyWindowOpen && Level.CurrentLevel != null && !IsPaused) PauseGame();
@@ -237,10 +244,10 @@ public sealed partial class GameManager : Behaviour
     public static float Map(float x, float in_min, float in_max, float out_min, float out_max)
         => (x - in_min) * (out_max - out_min) / (in_max - in_min) + out_min;
 
-    public static float AspectRatio => MathF.Round(GameScreen.Width / (float)GameScreen.Height, 2);
+    public static float AspectRatio => MathF.Round(Screen.Width / (float)Screen.Height, 2);
 
     public static ScreenOrientation GetOrientation()
-        => GameScreen.Width < GameScreen.Height ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+        => Screen.Width < Screen.Height ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
     static void ResetStatics()
     {

@@ -26,7 +26,7 @@ public interface ILoadingScreen
 
 /// <summary>
 /// The game manager's links to subsystems built on it: coach marks, the story, the loading screen,
-/// the pause input, the entities' render quality and the life bars. Each registers itself here;
+/// the entities' render quality and the life bars. Each registers itself here;
 /// until then the game manager skips it.
 /// </summary>
 public static class GameManagerLinks
@@ -36,9 +36,6 @@ public static class GameManagerLinks
     public static ICoachMarks? CoachMarks { get; set; }
     public static IStoryPlayer? Story { get; set; }
     public static ILoadingScreen? LoadingScreen { get; set; }
-
-    /// <summary>True on the frame Escape or the first pad's seventh button went down.</summary>
-    public static Func<bool>? PausePressed { get; set; }
 
     /// <summary>Receives the quality level for the entities' render quality.</summary>
     public static Action<int>? SetRenderQuality { get; set; }
@@ -51,7 +48,6 @@ public static class GameManagerLinks
         CoachMarks = null;
         Story = null;
         LoadingScreen = null;
-        PausePressed = null;
         SetRenderQuality = null;
         SetLifeTagOffset = null;
     }

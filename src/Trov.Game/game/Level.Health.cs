@@ -1,6 +1,7 @@
 using TD.GM;
 using TD.Security;
 using Trov.Engine.Mathx;
+using Trov.Engine.Particles;
 
 namespace Utils;
 
@@ -48,10 +49,10 @@ public sealed partial class Level
         if (background != null) BackgroundLevelColor = (Color)(Color32)background.Evaluate(1 - share);
 
         var slider = NodePerformanceSlider;
-        if (slider != null) slider.Value = GameManager.Map(performance, 0, maximum, slider.MinValue, slider.MaxValue);
+        if (slider != null) slider.Value = GameManager.Map(performance, 0, maximum, slider.Min, slider.Max);
 
         var bonus = GameManager.LifeBonusGradient;
-        if (_levelParticles != null && bonus != null) _levelParticles.StartColor = bonus.Evaluate(performance / maximum);
+        if (_levelParticles != null && bonus != null) _levelParticles.Main.StartColor = bonus.Evaluate(performance / maximum);
 
         UpdateHealthSound();
 
@@ -62,7 +63,7 @@ public sealed partial class Level
             foreach (var p in _damageLevelParticles)
             {
                 if (damaged) p.Play(withChildren: true);
-                else p.Stop(withChildren: true, clear: false);
+                else p.Stop(withChildren: true, StopBehavior.StopEmitting);
             }
         }
 

@@ -1,6 +1,8 @@
 using Trov.Engine;
+using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
+using Trov.Engine.UI;
 
 namespace Utils;
 
@@ -19,19 +21,19 @@ public sealed partial class Level
     public static SceneObject? ChooseMenu { get; private set; }
     public static SceneObject? PauseMenu { get; private set; }
     public static SceneObject? WaveCycleUI { get; private set; }
-    public static SceneObject? CryptoValueUIImg { get; private set; }
-    public static ITextTag? CryptoValue { get; private set; }
-    public static ITextTag? WaveValue { get; private set; }
-    public static ITriggerAnimator? CryptoValueAnimator { get; private set; }
-    public static IValueSlider? NodePerformanceSlider { get; private set; }
+    public static Image? CryptoValueUIImg { get; private set; }
+    public static Label? CryptoValue { get; private set; }
+    public static Label? WaveValue { get; private set; }
+    public static Animator? CryptoValueAnimator { get; private set; }
+    public static Slider? NodePerformanceSlider { get; private set; }
     public static bool LevelRunningOnDebug { get; set; }
     public static bool HasNukeTower { get; set; }
     public static float StartTime { get; set; }
     public static string PreviousCoinSymbol { get; private set; } = "";
 
     /// <summary>The crypto label's animator triggers.</summary>
-    public const string CoinEarned = "CoinEarned";
-    public const string CoinLost = "CoinLost";
+    public static readonly int CoinEarned = Animator.Hash("CoinEarned");
+    public static readonly int CoinLost = Animator.Hash("CoinLost");
 
     static bool _bossIsOnLevel;
 
@@ -82,14 +84,14 @@ public sealed partial class Level
     public static SceneObject? LifeCanvas => _currentLevel?._lifeCanvas;
     public static SceneObject? TagCanvas => _currentLevel?._tagCanvas;
 
-    /// <summary>The level's canvas; without one, the first canvas object of the scene.</summary>
-    public static SceneObject? MainCanvas
+    /// <summary>The level's canvas; without one, the first canvas of the scene.</summary>
+    public static Canvas? MainCanvas
     {
         get
         {
             if (_currentLevel != null && World.Exists(_currentLevel._mainCanvas)) return _currentLevel._mainCanvas;
             Log.Warning("Canvas not detected, finding replacement!");
-            return World.FindWithTag("MainCanvas") ?? World.Find("Canvas");
+            return World.FindFirst<Canvas>();
         }
     }
 
@@ -171,7 +173,8 @@ public sealed partial class Level
         NumOfCoinsOnLvl = 0;
         CryptoReceivedFromStake = EndLevelSellCryptoReturn = 0;
         LevelName = SceneName = "";
-        PauseButtonUI = ChooseMenu = PauseMenu = WaveCycleUI = CryptoValueUIImg = null;
+        PauseButtonUI = ChooseMenu = PauseMenu = WaveCycleUI = null;
+        CryptoValueUIImg = null;
         CryptoValue = WaveValue = null;
         CryptoValueAnimator = null;
         NodePerformanceSlider = null;

@@ -1,10 +1,14 @@
 using TD.GM;
+using Trov.Engine.Animation;
+using Trov.Engine.Audio;
+using Trov.Engine.Particles;
 using TD.Security;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
+using Trov.Engine.UI;
 using VORNSDK;
 
 namespace Utils;
@@ -38,7 +42,7 @@ public sealed partial class Level : Behaviour
     LevelStats _levelStats = new();
     bool _levelRunning;
     INodePath? _currentPath;
-    SceneObject? _mainCanvas;
+    Canvas? _mainCanvas;
 
     // ---- values set per scene ----
 
@@ -60,7 +64,7 @@ public sealed partial class Level : Behaviour
     [Authored] public float _nounceRewardModifier = 1f;
     [Authored] public float _blockRewardModifier = 1f;
     [Authored] public int _levelMainSound;
-    [Authored] public IParticleEffect? _levelParticles;
+    [Authored] public ParticleSystem? _levelParticles;
     [Authored] public string _coinSymbol = "";
     [Authored] public Color _coinColor = Color.white;
     [Authored] public float _coinPrice;
@@ -103,7 +107,7 @@ public sealed partial class Level : Behaviour
     bool _earnedNounce, _blockFound, _cryptoLost, _enemyStoleCrypto, _minedCrypto;
     bool _windowClick;
     IWaveIndicator? _waveIndicator;
-    IReadOnlyList<IParticleEffect>? _damageLevelParticles;
+    ParticleSystem[]? _damageLevelParticles;
     bool _isLowNP, _isCriticalNP;
     WaitForSeconds? _checkWait, _spawnWait;
 
@@ -141,7 +145,7 @@ public sealed partial class Level : Behaviour
         FindSceneParts();
         _levelState = LevelStates.RUNNING;
         _targetMode = TargetMode.EFFICIENCY;
-        _mainCanvas = World.FindWithTag("MainCanvas");
+        _mainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
         _nonceQuantity = 0;
 
         _currentPath = World.FindFirst<INodePath>();
@@ -184,16 +188,16 @@ public sealed partial class Level : Behaviour
         PauseButtonUI = FindTagged("PauseButton", "Error when getting the pause button UI!");
         ChooseMenu = FindTagged("TowerChooseMenu", "Error when getting the tower choose menu!");
         WaveCycleUI = FindTagged("WaveCycle", "Error when getting the wave cycle UI!");
-        NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<IValueSlider>();
+        NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<Slider>();
         if (NodePerformanceSlider == null) Log.Error("Error when getting the node performance slider!", SceneObject);
 
-        CryptoValueAnimator = CryptoValue is Component label ? label.GetComponent<ITriggerAnimator>() : null;
+        CryptoValueAnimator = CryptoValue?.GetComponent<Animator>();
 
         _levelBgColor = World.FindWithTag("BackgroundColor")?.GetComponent<SpriteRenderer>();
         if (_levelBgColor == null) Log.Error("Error when getting the background color sprite renderer!", SceneObject);
 
         var damage = World.FindWithTag("DamageParticles");
-        if (damage != null) _damageLevelParticles = LevelServices.Particles(damage);
+        if (damage != null) _damageLevelParticles = damage.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         else Log.Error("Error when getting the damage level particles!", SceneObject);
     }
 
@@ -234,18 +238,18 @@ public sealed partial class Level : Behaviour
     void StartLevelMusic()
     {
         GameManager.MuteOtherSources();
-        float previousLevel = GameAudio.Globals.Get("Level");
-        GameAudio.Globals.Set("Level", _levelMainSound);
+        float previousLevel = AudioEvents.GetGlobal("Level");
+        AudioEvents.SetGlobal("Level", _levelMainSound);
         var music = GameManager.GameMusic;
         if (music != null)
         {
             music.SetParameter("State", CoinSymbol == "VORN" ? 6 : 1);
             music.SetParameter("ChooseWeapons", 0);
             music.SetParameter("Health", 100);
-            if (!music.IsPlaying) music.Start();
+            if (music.State == PlaybackState.Stopped) music.Start();
             else if ((int)previousLevel != _levelMainSound || PreviousCoinSymbol == "VORN")
             {
-                music.Stop(immediate: true);
+                music.Stop(StopMode.Immediate);
                 music.Start();
             }
         }

@@ -66,14 +66,3 @@ public interface ILevelTower { }
 
 /// <summary>A working radar tower (entities/).</summary>
 public interface IRadarTower { }
-
-/// <summary>A particle system the level drives: damage particles and the health-coloured level particles.</summary>
-public interface IParticleEffect
-{
-    void Play(bool withChildren);
-
-    /// <summary>Stops emitting; with <paramref name="clear"/> false, emitted particles live out their time.</summary>
-    void Stop(bool withChildren, bool clear);
-
-    Color StartColor { get; set; }
-}

@@ -21,9 +21,6 @@ public static class LevelServices
     /// <summary>The scene list's identifier for an engine scene name; the scene name itself when unset.</summary>
     public static Func<string, string>? SceneIdByName { get; set; }
 
-    /// <summary>The particle systems under an object (with children); none when unset.</summary>
-    public static Func<SceneObject, IReadOnlyList<IParticleEffect>>? CollectParticles { get; set; }
-
     /// <summary>Raised when a level is enabled, for class-wide per-level counts to start again at 0.</summary>
     public static event Action? LevelEnabling;
 
@@ -40,9 +37,6 @@ public static class LevelServices
 
     internal static string SceneId(string sceneName) => SceneIdByName?.Invoke(sceneName) ?? sceneName;
 
-    internal static IReadOnlyList<IParticleEffect> Particles(SceneObject root)
-        => CollectParticles?.Invoke(root) ?? root.GetComponentsInChildren<IParticleEffect>(includeInactive: true);
-
     /// <summary>Logs once that a piece is not there; later calls stay quiet.</summary>
     internal static void Missing(string what)
     {
@@ -56,7 +50,6 @@ public static class LevelServices
         Overclock = null;
         Proposals = null;
         SceneIdByName = null;
-        CollectParticles = null;
         LevelEnabling = null;
         Reported.Clear();
     }

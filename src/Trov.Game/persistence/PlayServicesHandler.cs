@@ -1,6 +1,8 @@
 using System.Globalization;
 using TD.Persistence;
 using Trov.Engine;
+using Trov.Engine.Hosting;
+using Trov.Engine.Services.Games;
 using Trov.Engine.Timing;
 
 namespace Handlers;
@@ -15,15 +17,15 @@ public sealed class PlayServicesHandler : Behaviour
     public const string SaveName = "trov_save";
 
     static readonly CloudSaveLink Link = new();
-    static IPlayGamesClient? _client;
-    static SavedGameMetadata? _openedSaveData;
+    static IGamesServices? _client;
+    static SavedGameMeta? _openedSaveData;
 
     static PlayServicesHandler() => StaticState.Register(ResetStatics);
 
-    /// <summary>The services client; offline until a host or test sets one.</summary>
-    public static IPlayGamesClient Client
+    /// <summary>The services client: the host's, or none (sign-in refused) when it has none.</summary>
+    public static IGamesServices Client
     {
-        get => _client ??= new OfflinePlayGames();
+        get => _client ??= Engine.Current?.Backend.GetService<IGamesServices>() ?? new NoGamesServices();
         set => _client = value;
     }
 
@@ -31,7 +33,7 @@ public sealed class PlayServicesHandler : Behaviour
     public static ICloudSaveHandler CloudSave => Link;
 
     /// <summary>The opened saved game, or null until it has been opened.</summary>
-    public static SavedGameMetadata? OpenedSaveData => _openedSaveData;
+    public static SavedGameMeta? OpenedSaveData => _openedSaveData;
 
     /// <summary>Raised with the cloud saved game's contents after a successful read.</summary>
     public static event Action<byte[]>? OnSavedGameLoaded;
@@ -48,6 +50,7 @@ public sealed class PlayServicesHandler : Behaviour
     protected override void Start()
     {
         Client.Configure(savedGames: true, debugLog: DebugBuild);
+        Client.Activate();
         SignIn(false);
     }
 
@@ -59,9 +62,9 @@ public sealed class PlayServicesHandler : Behaviour
 
     static void OpenSavedGame()
     {
-        Client.OpenSaved(SaveName, (status, game) =>
+        Client.OpenSaved(SaveName, DataSource.ReadCacheOrNetwork, ConflictPolicy.MostRecentlySaved, (status, game) =>
         {
-            if (status == PlayGamesStatus.Success && game != null)
+            if (status == SavedGameStatus.Success && game != null)
             {
                 _openedSaveData = game;
                 LoadGame();
@@ -80,7 +83,7 @@ public sealed class PlayServicesHandler : Behaviour
         }
         Client.ReadSaved(game, (status, data) =>
         {
-            if (status != PlayGamesStatus.Success)
+            if (status != SavedGameStatus.Success)
             {
                 Log.Error("There was a problem when reading the saved game data!\n" + status);
                 OnSavedGameUnavailable?.Invoke("the saved game could not be read: " + status);
@@ -106,22 +109,18 @@ public sealed class PlayServicesHandler : Behaviour
         Commit(game, savedData, retryOnConflict: true);
     }
 
-    static void Commit(SavedGameMetadata game, byte[] data, bool retryOnConflict)
+    static void Commit(SavedGameMeta game, byte[] data, bool retryOnConflict)
     {
         var description = "Saved game at " + Clocks.Current.Now.ToString(CultureInfo.CurrentCulture);
-        Client.CommitSaved(game, description, data, (status, committed) =>
+        Client.CommitSaved(game, description, data, status =>
         {
-            if (status == PlayGamesStatus.Success)
-            {
-                if (committed != null) _openedSaveData = committed;
-                return;
-            }
-            if (status == PlayGamesStatus.Conflict && retryOnConflict)
+            if (status == SavedGameStatus.Success) return;
+            if (status == SavedGameStatus.ConflictError && retryOnConflict)
             {
                 Log.Warning("The cloud saved game had changed since it was opened; reopening it to save again.");
-                Client.OpenSaved(SaveName, (openStatus, reopened) =>
+                Client.OpenSaved(SaveName, DataSource.ReadNetworkOnly, ConflictPolicy.MostRecentlySaved, (openStatus, reopened) =>
                 {
-                    if (openStatus == PlayGamesStatus.Success && reopened != null)
+                    if (openStatus == SavedGameStatus.Success && reopened != null)
                     {
                         _openedSaveData = reopened;
                         Commit(reopened, data, retryOnConflict: false);

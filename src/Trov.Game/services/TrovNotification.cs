@@ -1,5 +1,7 @@
 using System.Globalization;
 using Trov.Engine;
+using Trov.Engine.Hosting;
+using Trov.Engine.Services.Notifications;
 using Trov.Engine.Timing;
 
 namespace TD.Services;
@@ -13,15 +15,16 @@ public static class TrovNotification
     public const string TrovMiniIcon = "trov_mini";
     public const int DefaultImportance = 3;
 
-    static INotificationScheduler? _scheduler;
+    static ILocalNotifications? _scheduler;
+    static NotificationChannel? _trovChannel;
     static bool _initialized;
 
     static TrovNotification() => StaticState.Register(ResetStatics);
 
-    /// <summary>The device's notification service; an in-memory one until a host sets it.</summary>
-    public static INotificationScheduler Scheduler
+    /// <summary>The device's notification service: the host's, or an in-memory schedule when it has none.</summary>
+    public static ILocalNotifications Scheduler
     {
-        get => _scheduler ??= new MemoryNotificationScheduler();
+        get => _scheduler ??= Engine.Current?.Backend.GetService<ILocalNotifications>() ?? new FakeLocalNotifications();
         set => _scheduler = value;
     }
 
@@ -29,11 +32,15 @@ public static class TrovNotification
 
     public static void Initialize()
     {
-        Scheduler.RegisterChannel(NotificationIdStarter, NotificationIdStarter, NotificationIdStarter, DefaultImportance);
+        _trovChannel = new NotificationChannel(NotificationIdStarter, NotificationIdStarter, NotificationIdStarter, DefaultImportance);
+        Scheduler.RegisterChannel(_trovChannel);
         _initialized = true;
     }
 
-    /// <summary>Schedules a notification; the id used, as text, or null before <see cref="Initialize"/>.</summary>
+    /// <summary>
+    /// Schedules a notification at <paramref name="triggerTime"/> (UTC); an id of 0 or less lets the
+    /// service choose one. The id used, as text, or null before <see cref="Initialize"/>.
+    /// </summary>
     public static string? ScheduleNotification(string title, string text, DateTime triggerTime, int notificationID,
         string? category = null, string? threadId = null)
     {
@@ -42,20 +49,24 @@ public static class TrovNotification
             Log.Error("Notifications are not initialized!");
             return null;
         }
-        var notification = new LocalNotification(title, text, TrovMiniIcon, TrovLargeIcon, triggerTime, NotificationIdStarter, category, threadId);
+        var notification = new LocalNotification(NotificationIdStarter, title, text, triggerTime)
+        {
+            SmallIcon = TrovMiniIcon,
+            LargeIcon = TrovLargeIcon,
+        };
         int id = Scheduler.Schedule(notification, notificationID > 0 ? notificationID : 0);
         return id.ToString(CultureInfo.InvariantCulture);
     }
 
     public static string? Notify(string title, string text, int notificationID)
-        => ScheduleNotification(title, text, Clocks.Current.Now.AddSeconds(5), notificationID);
+        => ScheduleNotification(title, text, Clocks.Current.UtcNow.AddSeconds(5), notificationID);
 
     /// <summary>Moves the come-back reminder to <paramref name="daysForMiss"/> days from now.</summary>
     public static void RenewMissNotification(int daysForMiss)
     {
         if (_initialized && Scheduler.Status(TrovMissNotificationID) == NotificationStatus.Scheduled)
             Scheduler.Cancel(TrovMissNotificationID);
-        ScheduleNotification("We miss you", "Come try to beat your highscore!", Clocks.Current.Now.AddDays(daysForMiss), TrovMissNotificationID);
+        ScheduleNotification("We miss you", "Come try to beat your highscore!", Clocks.Current.UtcNow.AddDays(daysForMiss), TrovMissNotificationID);
     }
 
     public static NotificationStatus CheckNotificationStatus(int notificationID) => Scheduler.Status(notificationID);
@@ -63,6 +74,7 @@ public static class TrovNotification
     static void ResetStatics()
     {
         _scheduler = null;
+        _trovChannel = null;
         _initialized = false;
     }
 }

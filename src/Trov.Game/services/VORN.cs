@@ -1,21 +1,23 @@
 using Trov.Engine;
+using Trov.Engine.Hosting;
+using Trov.Engine.Services.Rewards;
 
 namespace VORNSDK;
 
 /// <summary>
 /// The game's entry to the reward platform: game state, initialisation and the log-in window.
-/// The client behind it is the offline one until a host or test sets <see cref="Client"/>; the
-/// class-wide events of <see cref="VORN"/>, <see cref="VORNUser"/> and <see cref="VORNUI"/> follow it.
+/// The client behind it is the host's reward-platform service (offline when it has none) unless a
+/// test sets <see cref="Client"/>; the class-wide events of <see cref="VORN"/>, <see cref="VORNUser"/> and <see cref="VORNUI"/> follow it.
 /// </summary>
 public static class VORN
 {
-    static IRewardPlatformClient? _client;
+    static IRewardPlatform? _client;
 
     static VORN() => StaticState.Register(ResetStatics);
 
-    public static IRewardPlatformClient Client
+    public static IRewardPlatform Client
     {
-        get => _client ??= Attach(new OfflineRewardPlatform());
+        get => _client ??= Attach(Engine.Current?.Backend.GetService<IRewardPlatform>() ?? new OfflineRewardPlatform());
         set
         {
             ArgumentNullException.ThrowIfNull(value);
@@ -27,34 +29,34 @@ public static class VORN
 
     public static GameState CurrentGameState
     {
-        get => Client.CurrentGameState;
-        set => Client.CurrentGameState = value;
+        get => (GameState)Client.CurrentGameState;
+        set => Client.CurrentGameState = (RewardGameState)value;
     }
 
     public static bool Initialized => Client.Initialized;
 
     public static event Action? OnInitialized;
 
-    public static void OpenLoginWindow(Action<VORNUser> onLogin)
-        => Client.OpenLoginWindow(u => onLogin(VORNUser.Wrap(u)));
+    public static void OpenLoginWindow(Action<VORNUser>? onLogin)
+        => Client.OpenLoginWindow(onLogin == null ? null : u => onLogin(VORNUser.Wrap(u)));
 
-    static IRewardPlatformClient Attach(IRewardPlatformClient c)
+    static IRewardPlatform Attach(IRewardPlatform c)
     {
         c.OnInitialized += RaiseInitialized;
-        c.OnUserLoggedIn += VORNUser.RaiseLoggedIn;
-        c.OnUserLoggedOut += VORNUser.RaiseLoggedOut;
-        c.OnCaptchaStarted += VORNUI.RaiseCaptchaStarted;
-        c.OnCaptchaFinished += VORNUI.RaiseCaptchaFinished;
+        c.UserLoggedIn += VORNUser.RaiseLoggedIn;
+        c.UserLoggedOut += VORNUser.RaiseLoggedOut;
+        c.CaptchaStarted += VORNUI.RaiseCaptchaStarted;
+        c.CaptchaFinished += VORNUI.RaiseCaptchaFinished;
         return c;
     }
 
-    static void Detach(IRewardPlatformClient c)
+    static void Detach(IRewardPlatform c)
     {
         c.OnInitialized -= RaiseInitialized;
-        c.OnUserLoggedIn -= VORNUser.RaiseLoggedIn;
-        c.OnUserLoggedOut -= VORNUser.RaiseLoggedOut;
-        c.OnCaptchaStarted -= VORNUI.RaiseCaptchaStarted;
-        c.OnCaptchaFinished -= VORNUI.RaiseCaptchaFinished;
+        c.UserLoggedIn -= VORNUser.RaiseLoggedIn;
+        c.UserLoggedOut -= VORNUser.RaiseLoggedOut;
+        c.CaptchaStarted -= VORNUI.RaiseCaptchaStarted;
+        c.CaptchaFinished -= VORNUI.RaiseCaptchaFinished;
     }
 
     static void RaiseInitialized() => OnInitialized?.Invoke();

@@ -1,3 +1,5 @@
+using Trov.Engine.Services.Rewards;
+
 namespace VORNSDK;
 
 /// <summary>The game's own data on the reward platform: its highscore tables and leaderboards.</summary>

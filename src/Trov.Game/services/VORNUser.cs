@@ -1,4 +1,5 @@
 using Trov.Engine;
+using Trov.Engine.Services.Rewards;
 
 namespace VORNSDK;
 
@@ -19,6 +20,7 @@ public sealed class VORNUser
     internal static void RaiseLoggedOut(IRewardUser user) => OnAnyUserLoggedOut?.Invoke(Wrap(user));
 
     public string Username => _user.Username;
+    public string DisplayName => _user.DisplayName;
     public double Balance => _user.Balance;
     public IReadOnlyList<HighscoreData> Highscores => _user.Highscores;
     public IReadOnlyList<AchievementData> AchievementsUnlocked => _user.AchievementsUnlocked;
@@ -26,6 +28,9 @@ public sealed class VORNUser
     public long CheckHighscore(string highscoreAlias) => _user.CheckHighscore(highscoreAlias);
     public bool HasAchievement(string achievementAlias) => _user.HasAchievement(achievementAlias);
     public AchievementData? RetrieveAchievement(string achievementAlias) => _user.RetrieveAchievement(achievementAlias);
+
+    /// <summary>The platform's user object behind this one.</summary>
+    public IRewardUser User => _user;
 
     public void GiveAchievement(string achievementAlias, Action<bool, double> onComplete)
         => _user.GiveAchievement(achievementAlias, onComplete);

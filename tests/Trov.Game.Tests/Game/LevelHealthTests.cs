@@ -73,7 +73,7 @@ public class LevelHealthTests
         Level.ChangeNodePerformance(performance - 15);
         Assert.Equal(low, rig.Indicator.Shown.Any(s => s.Text == Level.LowHealthWarning));
         Assert.Equal(critical, rig.Indicator.Shown.Any(s => s.Text == Level.CriticalHealthWarning));
-        Assert.All(rig.DamageParticles, p => Assert.Equal(particles, p.Playing));
+        Assert.All(rig.DamageParticles, p => Assert.Equal(particles, p.IsPlaying));
     }
 
     [Fact]
@@ -81,9 +81,9 @@ public class LevelHealthTests
     {
         using var rig = new LevelRig(new LevelSetup { InitNodePerformance = 15, MaxNodePerformance = 15 });
         Level.ChangeNodePerformance(-10);
-        Assert.All(rig.DamageParticles, p => Assert.True(p.Playing));
+        Assert.All(rig.DamageParticles, p => Assert.True(p.IsPlaying));
         Level.ChangeNodePerformance(5);
-        Assert.All(rig.DamageParticles, p => Assert.False(p.Playing));
+        Assert.All(rig.DamageParticles, p => Assert.False(p.IsPlaying));
     }
 
     [Fact]

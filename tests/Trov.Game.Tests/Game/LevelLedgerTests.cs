@@ -26,7 +26,8 @@ public class LevelLedgerTests
         Assert.Equal(0f, (float)Level.Crypto);
         Assert.Equal(10f, Level.LevelStat!.cryptoLost);
         Assert.True(Level.CryptoLost);
-        Assert.Equal(new[] { Level.CoinLost }, rig.CryptoAnimator.Triggers);
+        Assert.True(rig.CryptoAnimator.GetBool("CoinLost"));
+        Assert.False(rig.CryptoAnimator.GetBool("CoinEarned"));
         rig.Host.Step();
         Assert.False(Level.CryptoLost);
     }
@@ -41,7 +42,7 @@ public class LevelLedgerTests
         Assert.Equal(9.99f, (float)Level.Crypto);
         Assert.Equal(0f, Level.LevelStat!.cryptoLost);
         Assert.False(Level.CryptoLost);
-        Assert.Empty(rig.CryptoAnimator.Triggers);
+        Assert.False(rig.CryptoAnimator.GetBool("CoinLost"));
         Assert.Equal(0, changes);
     }
 
@@ -75,7 +76,7 @@ public class LevelLedgerTests
         Assert.Equal("12.35", rig.CryptoLabel.Text);
         Assert.Equal(1, changes);
         Assert.Equal(2.3456f, Level.Profit, 4);
-        Assert.Equal(new[] { Level.CoinEarned }, rig.CryptoAnimator.Triggers);
+        Assert.True(rig.CryptoAnimator.GetBool("CoinEarned"));
     }
 
     [Fact]

@@ -2,7 +2,8 @@ using TD.GM;
 using Trov.Engine;
 using Trov.Game.Tests.Support;
 using Utils;
-using VORNSDK;
+using Trov.Engine.Audio;
+using Trov.Engine.Services.Rewards;
 
 namespace Trov.Game.Tests.Game;
 
@@ -75,11 +76,11 @@ public class LevelSceneTests
     public void The_reward_platform_sees_playing_and_idle_as_the_level_runs()
     {
         using var rig = new LevelRig();
-        Assert.Equal(new[] { GameState.PLAYING }, rig.Reward.States);
+        Assert.Equal(new[] { RewardGameState.PLAYING }, rig.Reward.GameStates);
         GameManager.PauseGame();
         GameManager.ResumeGame(false);
         rig.Level.SceneObject.SetActive(false);
-        Assert.Equal(new[] { GameState.PLAYING, GameState.IDLE, GameState.PLAYING, GameState.IDLE }, rig.Reward.States);
+        Assert.Equal(new[] { RewardGameState.PLAYING, RewardGameState.IDLE, RewardGameState.PLAYING, RewardGameState.IDLE }, rig.Reward.GameStates);
         Assert.Null(Level.CurrentLevel);
         Assert.Equal("", Level.LevelName);
     }
@@ -103,8 +104,8 @@ public class LevelSceneTests
     {
         using var rig = new LevelRig(new LevelSetup { Configure = l => { l._levelMainSound = 4; l._coinSymbol = "VORN"; } });
         var music = rig.Music!;
-        Assert.True(music.IsPlaying);
-        Assert.Equal(4f, GameAudio.Globals.Get("Level"));
+        Assert.Equal(PlaybackState.Playing, music.State);
+        Assert.Equal(4f, AudioEvents.GetGlobal("Level"));
         Assert.Equal(6f, music.GetParameter("State"));
         Assert.Equal(0f, music.GetParameter("ChooseWeapons"));
         Assert.Equal(100f, music.GetParameter("Health"));

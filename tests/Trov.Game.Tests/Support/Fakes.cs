@@ -2,36 +2,8 @@ using Trov.Engine;
 using Trov.Engine.Mathx;
 using TD.GM;
 using Utils;
-using VORNSDK;
 
 namespace Trov.Game.Tests.Support;
-
-public sealed class FakeLabel : Component, ITextTag
-{
-    public string Text { get; set; } = "";
-}
-
-public sealed class FakeSlider : Component, IValueSlider
-{
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
-    public float Value { get; set; }
-}
-
-public sealed class FakeAnimator : Component, ITriggerAnimator
-{
-    public List<string> Triggers { get; } = new();
-    public void SetTrigger(string name) => Triggers.Add(name);
-}
-
-public sealed class FakeParticles : Component, IParticleEffect
-{
-    public bool Playing { get; private set; }
-    public int Plays { get; private set; }
-    public Color StartColor { get; set; }
-    public void Play(bool withChildren) { Playing = true; Plays++; }
-    public void Stop(bool withChildren, bool clear) => Playing = false;
-}
 
 public sealed class FakeWaveIndicator : Component, IWaveIndicator
 {
@@ -109,35 +81,4 @@ public sealed class FakeStoryPlayer : IStoryPlayer
     public List<int> Shown { get; } = new();
     public Action? Finish { get; private set; }
     public void ShowStory(int index, Action onFinished) { Shown.Add(index); Finish = onFinished; }
-}
-
-/// <summary>A reward platform whose windows, users and captcha a test drives.</summary>
-public sealed class FakeRewardPlatform : IRewardPlatformClient
-{
-    GameState _state;
-    public List<GameState> States { get; } = new();
-    public bool Initialized { get; set; } = true;
-    public bool AnyWindowOpen { get; set; }
-    public IReadOnlyList<HighscoreList> GameHighscores { get; set; } = Array.Empty<HighscoreList>();
-
-    public GameState CurrentGameState
-    {
-        get => _state;
-        set { _state = value; States.Add(value); }
-    }
-
-    public event Action? OnInitialized;
-    public event Action<IRewardUser>? OnUserLoggedIn;
-    public event Action<IRewardUser>? OnUserLoggedOut;
-    public event Action? OnCaptchaStarted;
-    public event Action? OnCaptchaFinished;
-
-    public void OpenLoginWindow(Action<IRewardUser> onLogin) { }
-    public LeaderboardEntry[] GetLeaderboard(string highscoreAlias) => Array.Empty<LeaderboardEntry>();
-
-    public void RaiseInitialized() => OnInitialized?.Invoke();
-    public void LogIn(IRewardUser user) => OnUserLoggedIn?.Invoke(user);
-    public void LogOut(IRewardUser user) => OnUserLoggedOut?.Invoke(user);
-    public void StartCaptcha() => OnCaptchaStarted?.Invoke();
-    public void FinishCaptcha() => OnCaptchaFinished?.Invoke();
 }

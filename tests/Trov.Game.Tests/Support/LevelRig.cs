@@ -1,6 +1,11 @@
 using TD.GM;
 using TD.Persistence;
 using Trov.Engine;
+using Trov.Engine.Animation;
+using Trov.Engine.Audio;
+using Trov.Engine.Particles;
+using Trov.Engine.Services.Rewards;
+using Trov.Engine.UI;
 using Trov.Engine.Hosting;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
@@ -36,6 +41,7 @@ public sealed class LevelRig : IDisposable
     {
         Setup = setup ?? new LevelSetup();
         Host = new HeadlessHost(new ISceneDefinition[] { new SceneDefinition("Level1", Build) }.Concat(extraScenes).ToArray());
+        RegisterAudioEvents();
         LevelServices.Spawner = Spawner;
         LevelServices.AudioManager = Audio;
         LevelServices.Overclock = Overclock;
@@ -56,27 +62,43 @@ public sealed class LevelRig : IDisposable
     public FakeProposals Proposals { get; } = new();
     public FakeRewardPlatform Reward { get; } = new();
 
+    public const string MusicPath = "event:/Music";
+    public static readonly string[] EventPaths =
+        { MusicPath, "event:/WinNoProfit", "event:/WinProfit", "event:/UIBack", "event:/UIClick", "event:/UIEnter" };
+
     public Level Level { get; private set; } = null!;
     public GameManager? Manager { get; private set; }
-    public FakeLabel CryptoLabel { get; private set; } = null!;
-    public FakeAnimator CryptoAnimator { get; private set; } = null!;
-    public FakeSlider Slider { get; private set; } = null!;
+    public Label CryptoLabel { get; private set; } = null!;
+    public Animator CryptoAnimator { get; private set; } = null!;
+    public Slider Slider { get; private set; } = null!;
     public FakeWaveIndicator Indicator { get; private set; } = null!;
     public SpriteRenderer Background { get; private set; } = null!;
-    public List<FakeParticles> DamageParticles { get; } = new();
+    public List<ParticleSystem> DamageParticles { get; } = new();
     public SceneObject PauseMenuChild { get; private set; } = null!;
     public SceneObject DeckChild { get; private set; } = null!;
     public SceneObject Intro { get; private set; } = null!;
     public Material CoinMaterial { get; } = new("coin");
     public Texture CoinTexture { get; } = new("coin-uv", 4, 4);
 
-    public MemoryMusicEvent? Music => GameManager.GameMusic as MemoryMusicEvent;
+    public EventInstance? Music => GameManager.GameMusic;
+
+    /// <summary>Points a game manager at the test event paths.</summary>
+    public static void UseTestAudio(GameManager gm)
+        => (gm.GameStateEvent, gm.WinWithoutProfitEvent, gm.WinWithProfitEvent, gm.UIBackEvent, gm.UIClickEvent, gm.UIEnterGameEvent)
+            = (EventPaths[0], EventPaths[1], EventPaths[2], EventPaths[3], EventPaths[4], EventPaths[5]);
+
+    /// <summary>Makes the game's event paths known to the audio engine, as the audio content does.</summary>
+    public static void RegisterAudioEvents()
+    {
+        foreach (var path in EventPaths.Concat(GameManager.StoryEventPaths)) AudioEvents.Register(path, new AudioEventDefinition());
+    }
 
     void Build(SceneBuilder b)
     {
         if (Setup.WithGameManager)
         {
             var gm = b.Create("GameManager").AddComponent<GameManager>();
+            UseTestAudio(gm);
             gm.levelBGGradient = new Gradient(new[] { new GradientColorKey(0, Color.black), new GradientColorKey(1, Color.red) },
                 new[] { new GradientAlphaKey(0, 1), new GradientAlphaKey(1, 1) });
             gm._lifeBonusGradient = new Gradient(new[] { new GradientColorKey(0, Color.red), new GradientColorKey(1, Color.green) },
@@ -100,10 +122,11 @@ public sealed class LevelRig : IDisposable
         {
             var top = b.Create("TopArea").AddComponent<TopAreaHandler>();
             var label = b.Create("CryptoLabel");
-            CryptoLabel = label.AddComponent<FakeLabel>();
-            CryptoAnimator = label.AddComponent<FakeAnimator>();
+            CryptoLabel = label.AddComponent<Label>();
+            CryptoAnimator = label.AddComponent<Animator>();
+            CryptoAnimator.Controller = AnimatorController.Build(c => c.Trigger("CoinEarned").Trigger("CoinLost").State("Idle"));
             top.CryptoValueTag = CryptoLabel;
-            top.WaveValueTag = b.Create("WaveLabel").AddComponent<FakeLabel>();
+            top.WaveValueTag = b.Create("WaveLabel").AddComponent<Label>();
 
             var pause = b.Create("PauseMenu");
             pause.Tag = "PauseMenu";
@@ -117,17 +140,23 @@ public sealed class LevelRig : IDisposable
             b.Create("WaveCycle").Tag = "WaveCycle";
             var slider = b.Create("Slider");
             slider.Tag = "NodePerformanceSlider";
-            Slider = slider.AddComponent<FakeSlider>();
-            Slider.MaxValue = 10;
+            Slider = slider.AddComponent<Slider>();
+            Slider.Max = 10;
             var bg = b.Create("Background");
             bg.Tag = "BackgroundColor";
             Background = bg.AddComponent<SpriteRenderer>();
             var damage = b.Create("Damage");
             damage.Tag = "DamageParticles";
-            DamageParticles.Add(b.Create("Sparks", damage.Transform).AddComponent<FakeParticles>());
-            DamageParticles.Add(b.Create("Smoke", damage.Transform).AddComponent<FakeParticles>());
+            foreach (var name in new[] { "Sparks", "Smoke" })
+            {
+                var ps = b.Create(name, damage.Transform).AddComponent<ParticleSystem>();
+                ps.Main.PlayOnAwake = false;
+                DamageParticles.Add(ps);
+            }
             Indicator = b.Create("WaveIndicator").AddComponent<FakeWaveIndicator>();
-            b.Create("MainCanvas").Tag = "MainCanvas";
+            var canvas = b.Create("MainCanvas");
+            canvas.Tag = "MainCanvas";
+            canvas.AddComponent<Canvas>();
         }
 
         if (Setup.WithPath) b.Create("Path").AddComponent<FakeNodePath>();
