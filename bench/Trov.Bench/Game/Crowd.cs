@@ -38,7 +38,8 @@ sealed class Crowd : IDisposable
 {
     public const int NodeCount = 50;
     public const int BadLayer = 9;
-    public const float Radius = 120f;
+    /// <summary>Nodes about 25 units apart, as on a level board.</summary>
+    public const float Radius = 200f;
 
     public readonly HeadlessHost Host;
     public readonly List<Data> Data = new();
@@ -49,6 +50,7 @@ sealed class Crowd : IDisposable
     {
         Host = new HeadlessHost();
         Layers.Define(BadLayer, "BadData");
+        PhysicsWorld.CellSize = 12f;
         EntityLevel.Override = _level;
         World.Create("Ground").AddComponent<NavSurface>();
 
@@ -134,12 +136,9 @@ sealed class Crowd : IDisposable
             into.Clear();
             var c = s.CenterPosition;
             float r2 = s.DetectionRange * s.DetectionRange;
+            // Every pair is tested; the first 30 in range are kept, as the scan keeps them.
             foreach (var d in Data)
-            {
-                if (Vector3.DistanceSquared(c, d.Transform.Position) > r2) continue;
-                into.Add(d);
-                if (into.Count == Entity.MaxCollisionsInRange) break;
-            }
+                if (Vector3.DistanceSquared(c, d.Transform.Position) <= r2 && into.Count < Entity.MaxCollisionsInRange) into.Add(d);
             total += into.Count;
         }
         return total;
