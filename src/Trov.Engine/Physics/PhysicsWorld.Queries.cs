@@ -123,7 +123,7 @@ public static partial class PhysicsWorld
                         if (Vector3.DistanceSquared(position, e.SphereCenter) > rr * rr) continue;
                     }
                     else if (!NarrowPhase.OverlapsSphere(e.Collider.Shape, position, radius)) continue;
-                    if (!LayerMask.Contains(layerMask, e.Collider.SceneObject.Layer)) continue;
+                    if (!LayerMask.Contains(layerMask, e.Owner.Layer)) continue;
                     AddOverlapHit(ref n, e.Collider, e.RegSeq);
                     if (stopAtFirst) return n;
                 }
