@@ -19,6 +19,7 @@ public static partial class PhysicsWorld
         Array.Clear(_overlapHits);
         Array.Clear(_overlapKeys);
         Array.Clear(_castHits);
+        Array.Clear(_mergedCells);
     }
 
     /// <summary>

@@ -68,7 +68,8 @@ public static partial class PhysicsWorld
         var max = position + new Vector3(radius);
         if (!PlanCells(min, max, out int x0, out int z0, out int x1, out int z1))
             return OverlapAll(position, radius, results, results.Length, layerMask, triggers);
-        int n = OverlapCells(position, radius, min, max, x0, z0, x1, z1, layerMask, triggers, stopAtFirst: false);
+        int n = OverlapFirstInCells(position, radius, min, max, x0, z0, x1, z1, layerMask, triggers, results.Length);
+        if (n < 0) n = OverlapCells(position, radius, min, max, x0, z0, x1, z1, layerMask, triggers, stopAtFirst: false);
         return CopyInRegistrationOrder(n, results);
     }
 

@@ -20,6 +20,8 @@ internal sealed class UniformGrid
     /// the collider itself: its bounds, the first cell it covers (so a collider spanning several
     /// cells is reported from one of them only), for a sphere its centre and radius, and its
     /// object, whose layer is read from there (one step instead of two through the collider).
+    /// Entries are kept in registration order, so a query that wants only the first hits in that
+    /// order can stop early (see <see cref="PhysicsWorld"/>'s overlap).
     /// </summary>
     internal sealed class Cell
     {
@@ -29,33 +31,49 @@ internal sealed class UniformGrid
         public void Add(Collider c)
         {
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            Items[Count] = default;
-            Items[Count].Collider = c;
-            Items[Count].Owner = c.SceneObject;
-            Items[Count].RegSeq = c.RegSeq;
-            Items[Count].Fill(c);
+            // A newly registered collider comes last; one re-binned from another cell goes to its place.
+            int at = Count;
+            long seq = c.RegSeq;
+            if (at > 0 && Items[at - 1].RegSeq > seq)
+            {
+                at = ~IndexOf(seq);
+                Array.Copy(Items, at, Items, at + 1, Count - at);
+            }
+            Items[at] = default;
+            Items[at].Collider = c;
+            Items[at].Owner = c.SceneObject;
+            Items[at].RegSeq = seq;
+            Items[at].Fill(c);
             Count++;
         }
 
         public void Remove(Collider c)
         {
-            for (int i = 0; i < Count; i++)
-                if (ReferenceEquals(Items[i].Collider, c))
-                {
-                    Items[i] = Items[--Count];
-                    Items[Count] = default;
-                    return;
-                }
+            int i = IndexOf(c.RegSeq);
+            if (i < 0 || !ReferenceEquals(Items[i].Collider, c)) return;
+            Count--;
+            Array.Copy(Items, i + 1, Items, i, Count - i);
+            Items[Count] = default;
         }
 
         public void Refresh(Collider c)
         {
-            for (int i = 0; i < Count; i++)
-                if (ReferenceEquals(Items[i].Collider, c))
-                {
-                    Items[i].Fill(c);
-                    return;
-                }
+            int i = IndexOf(c.RegSeq);
+            if (i >= 0 && ReferenceEquals(Items[i].Collider, c)) Items[i].Fill(c);
+        }
+
+        /// <summary>The index of the entry with this registration number, or the complement of where it would go.</summary>
+        int IndexOf(long seq)
+        {
+            int lo = 0, hi = Count - 1;
+            while (lo <= hi)
+            {
+                int mid = (lo + hi) >> 1;
+                long s = Items[mid].RegSeq;
+                if (s == seq) return mid;
+                if (s < seq) lo = mid + 1; else hi = mid - 1;
+            }
+            return ~lo;
         }
     }
 

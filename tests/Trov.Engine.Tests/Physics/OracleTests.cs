@@ -55,6 +55,53 @@ public class OracleTests
         Assert.Equal(all.Take(5), few);
     }
 
+    /// <summary>
+    /// A buffer smaller than what the sphere touches keeps the first colliders in registration
+    /// order, as testing every collider does, also after colliders moved to other cells and others
+    /// were disabled and enabled again (which puts them last in registration order).
+    /// </summary>
+    [Theory, MemberData(nameof(Scenes))]
+    public void Small_buffers_keep_the_same_first_colliders_as_the_oracle(int seed, float cellSize)
+    {
+        using var host = new HeadlessHost();
+        PhysicsWorld.CellSize = cellSize;
+        var rng = new EngineRandom(seed + 100);
+        var colliders = RandomScene(rng, 1500);
+        int cut = CompareSmallBuffers(rng, 300);
+        for (int i = 0; i < colliders.Count; i += 3)
+        {
+            var c = colliders[i];
+            if (i % 2 == 0) c.Transform.Position += new Vector3(rng.Range(-30f, 30f), 0, rng.Range(-30f, 30f));
+            else { c.Enabled = false; c.Enabled = true; }
+        }
+        host.Step();
+        cut += CompareSmallBuffers(rng, 300);
+        Assert.True(cut > 100, $"too few queries touched more colliders than their buffer holds: {cut}");
+    }
+
+    /// <summary>Compares overlaps into buffers of 1 to 40 slots; returns how many queries were cut short by their buffer.</summary>
+    static int CompareSmallBuffers(EngineRandom rng, int count)
+    {
+        int cut = 0;
+        var all = new Collider[2048];
+        for (int q = 0; q < count; q++)
+        {
+            var p = new Vector3(rng.Range(-110f, 110f), rng.Range(-5f, 15f), rng.Range(-110f, 110f));
+            int mask = rng.Value < 0.3f ? PhysicsWorld.AllLayers : rng.Range(1, 16);
+            var triggers = rng.Value < 0.5f ? QueryTriggers.Collide : QueryTriggers.Ignore;
+            float radius = rng.Range(0f, 25f);
+            var grid = new Collider[rng.Range(1, 41)];
+            var brute = new Collider[grid.Length];
+            string what = $"query {q}: p={p} r={radius} mask={mask} {triggers} buffer={grid.Length}";
+            int ng = Run(BroadPhaseMode.Grid, () => PhysicsWorld.OverlapSphereNonAlloc(p, radius, grid, mask, triggers));
+            int nb = Run(BroadPhaseMode.BruteForce, () => PhysicsWorld.OverlapSphereNonAlloc(p, radius, brute, mask, triggers));
+            Assert.True(grid.AsSpan(0, ng).SequenceEqual(brute.AsSpan(0, nb)), "overlap differs, " + what);
+            if (Run(BroadPhaseMode.BruteForce, () => PhysicsWorld.OverlapSphereNonAlloc(p, radius, all, mask, triggers)) > grid.Length) cut++;
+        }
+        PhysicsWorld.BroadPhase = BroadPhaseMode.Grid;
+        return cut;
+    }
+
     static List<Collider> RandomScene(EngineRandom rng, int count)
     {
         var list = new List<Collider>();
