@@ -20,6 +20,9 @@ public static partial class PhysicsWorld
         Array.Clear(_overlapKeys);
         Array.Clear(_castHits);
         Array.Clear(_mergedCells);
+        Array.Clear(_mergedX);
+        Array.Clear(_mergedZ);
+        Array.Clear(_mergedRead);
     }
 
     /// <summary>

@@ -12,8 +12,11 @@ public static partial class PhysicsWorld
     /// <summary>How many steps the registration numbers of the visited cells are walked in.</summary>
     const int Rounds = 16;
 
-    /// <summary>Scratch: the cells an overlap reads side by side (cleared after each query).</summary>
+    // Scratch: the cells an overlap reads side by side (cleared after each query), their
+    // coordinates and how far each has been read. Plain arrays rather than stack space, which
+    // would keep the method from being recompiled with the profile of its use.
     static readonly UniformGrid.Cell?[] _mergedCells = new UniformGrid.Cell?[MaxMergedCells];
+    static readonly int[] _mergedX = new int[MaxMergedCells], _mergedZ = new int[MaxMergedCells], _mergedRead = new int[MaxMergedCells];
 
     /// <summary>
     /// Like the plain grid overlap, but reads the visited cells (whose entries are in registration
@@ -28,9 +31,9 @@ public static partial class PhysicsWorld
     {
         var grid = _grid;
         var cells = _mergedCells;
-        Span<int> cellX = stackalloc int[MaxMergedCells];
-        Span<int> cellZ = stackalloc int[MaxMergedCells];
-        Span<int> cursor = stackalloc int[MaxMergedCells];
+        var cellX = _mergedX;
+        var cellZ = _mergedZ;
+        var cursor = _mergedRead;
         int k = 0;
         long lo = long.MaxValue, hi = long.MinValue;
         for (int x = x0; x <= x1; x++)
