@@ -16,12 +16,16 @@ public static class HeadlessSim
     public const float FrameDelta = 1f / 60f;
     public const int WarmUpFrames = 120;
 
-    /// <param name="store">Where the game's preferences go; an in-memory store when null.</param>
-    public static SimResult Run(IReadOnlyList<ISceneDefinition> buildList, string scene, string bot, int seed, int maxFrames, IPreferenceStore? store = null)
+    /// <param name="data">Where the game's preferences and saves go; memory only when null.</param>
+    public static SimResult Run(IReadOnlyList<ISceneDefinition> buildList, string scene, string bot, int seed, int maxFrames, Cli.DataFolder? data = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFrames);
         using var host = new HeadlessHost(buildList.ToArray());
-        if (store != null) Prefs.Current = store;
+        data ??= Cli.DataFolder.InMemory();
+        // The host starts from clean class-wide state, so the data folder is named to it again.
+        if (data.Path != null) Device.Configure(data.Path);
+        Prefs.Current = data.Store;
+        Boot.GameServices.Install(host.Backend, data);
         Log.AddSink(new WarningConsoleSink());
         EngineRandom.Shared.InitState(seed);
 
@@ -42,6 +46,7 @@ public static class HeadlessSim
             : 0;
         if (!host.Engine.HasQuit) host.Engine.Quit();
         watch.Stop();
+        (data.Store as FilePreferenceStore)?.Flush();
 
         int warnings = 0, errors = 0;
         foreach (var e in host.Logs.Entries)

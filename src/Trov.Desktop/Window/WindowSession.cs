@@ -30,7 +30,7 @@ static class WindowSession
     /// <summary>Frames after which the loop counts as warmed up, for the allocation figure in the closing log line.</summary>
     const int WarmUpFrames = 120;
 
-    public static int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
+    public static int Run(GameBootstrap boot, string scene, Cli.DataFolder data, ShotRequest? shot)
     {
         Log.AddSink(new ConsoleLogSink());
         using var window = DesktopWindow.Open(shot == null ? App.TargetFrameRate : 0);
@@ -53,7 +53,9 @@ static class WindowSession
                 Clocks.Current = clock;
             }
             backend.Register(Clocks.Current);
+            var store = data.Store;
             Prefs.Current = store;
+            GameServices.Install(backend, data);
             SceneManager.SetBuildList(boot.BuildList);
             var engine = new EngineCore(backend);
             engine.Quitting += () => (store as FilePreferenceStore)?.Flush();

@@ -50,10 +50,11 @@ public class CommandLineTests
             var run = new CliRun("--data-dir", dir).Go();
 
             Assert.Equal(ExitCodes.Ok, run.ExitCode);
-            var (scene, store, shot) = Assert.Single(run.Window.Runs);
+            var (scene, data, shot) = Assert.Single(run.Window.Runs);
             Assert.Equal(GameBootstrap.Create().FirstScene, scene);
             Assert.Null(shot);
-            var file = Assert.IsType<FilePreferenceStore>(store);
+            Assert.Equal(Path.GetFullPath(dir), data.Path);
+            var file = Assert.IsType<FilePreferenceStore>(data.Store);
             Assert.Equal(Path.Combine(Path.GetFullPath(dir), DataStores.PreferencesFile), file.Path);
         }
         finally
@@ -70,7 +71,7 @@ public class CommandLineTests
         {
             var run = new CliRun(new Dictionary<string, string> { [DataPaths.EnvironmentVariable] = dir }).Go();
 
-            var file = Assert.IsType<FilePreferenceStore>(Assert.Single(run.Window.Runs).Store);
+            var file = Assert.IsType<FilePreferenceStore>(Assert.Single(run.Window.Runs).Data.Store);
             Assert.StartsWith(Path.GetFullPath(dir), file.Path);
         }
         finally
@@ -85,10 +86,11 @@ public class CommandLineTests
         var run = new CliRun("shot", "MENU", "--frames", "12", "--out", "out/menu.png").Go();
 
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
-        var (scene, store, shot) = Assert.Single(run.Window.Runs);
+        var (scene, data, shot) = Assert.Single(run.Window.Runs);
         Assert.Equal(GameBootstrap.Create().FirstScene, scene);
         Assert.Equal(new Trov.Desktop.Window.ShotRequest(12, "out/menu.png"), shot);
-        Assert.IsType<MemoryPreferenceStore>(store);
+        Assert.Null(data.Path);
+        Assert.IsType<MemoryPreferenceStore>(data.Store);
     }
 
     [Theory]
