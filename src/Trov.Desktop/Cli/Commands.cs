@@ -30,13 +30,23 @@ public sealed class PlayCommand : Command<SceneSettings>
 /// <summary>`trov sim LEVEL`: a headless run with a scripted player; prints the result as JSON.</summary>
 public sealed class SimCommand : Command<SimSettings>
 {
+    static readonly System.Text.Json.JsonSerializerOptions SimJson = new() { IncludeFields = true, WriteIndented = true };
+
     public override int Execute(CommandContext context, SimSettings settings, CancellationToken cancellationToken)
     {
         var boot = GameBootstrap.Create();
         var scene = boot.ResolveScene(settings.Level);
         var bot = boot.ResolveBot(settings.Bot);
-        var result = HeadlessSim.Run(boot.BuildList, scene, bot, settings.Seed, settings.Frames, DataStores.ForTool(settings, Host.Of(context).Environment));
-        Host.Of(context).Out.WriteLine(Json.Write(result));
+        var host = Host.Of(context);
+        if (boot.Levels.Contains(scene))
+        {
+            // A level runs with the game's own runner, which starts play and reports the level's state.
+            var run = Trov.Game.Content.LevelSimulator.Run(scene, settings.Seed, settings.Frames, sink: new Trov.Desktop.Sim.WarningConsoleSink());
+            host.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(run, SimJson));
+            return ExitCodes.Ok;
+        }
+        var result = HeadlessSim.Run(boot.BuildList, scene, bot, settings.Seed, settings.Frames, DataStores.ForTool(settings, host.Environment));
+        host.Out.WriteLine(Json.Write(result));
         return ExitCodes.Ok;
     }
 }

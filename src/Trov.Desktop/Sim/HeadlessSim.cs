@@ -62,7 +62,7 @@ public static class HeadlessSim
 }
 
 /// <summary>Passes the run's warnings and errors on to standard error; information stays in the capture.</summary>
-sealed class WarningConsoleSink : ILogSink
+internal sealed class WarningConsoleSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {

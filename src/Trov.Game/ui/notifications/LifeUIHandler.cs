@@ -1,0 +1,202 @@
+using System.Numerics;
+using TD.GM;
+using Trov.Engine;
+using Trov.Engine.Mathx;
+using Trov.Engine.Physics;
+using Trov.Engine.Rendering;
+using Trov.Engine.Timing;
+using Trov.Engine.UI;
+using Utils;
+
+namespace UI;
+
+/// <summary>
+/// The life bar over an entity, on the level's life canvas. It follows the entity's health
+/// pivot on screen, grows as the camera comes near, hides while something stands between it and
+/// the camera, and trails a buffer bar behind the health that falls after each hit. Friendly
+/// data shows its bar only after its first hit.
+/// </summary>
+public sealed class LifeUIHandler : Behaviour
+{
+    /// <summary>How far the occlusion ray looks from the pivot toward the camera.</summary>
+    public const float OcclusionDistance = 300f;
+    /// <summary>Game seconds after a hit before the buffer bar starts to fall.</summary>
+    public const float BufferDelay = 0.2f;
+    /// <summary>Health per game second the buffer bar falls by.</summary>
+    public const float BufferFallSpeed = 10f;
+
+    static bool _shouldRender = true;
+    static Vector3 _tagOffset;
+
+    static LifeUIHandler() => StaticState.Register(() => { _shouldRender = true; _tagOffset = Vector3.Zero; });
+
+    /// <summary>Cleared while a coach mark shows: no bar is drawn.</summary>
+    public static bool ShouldRender { get => _shouldRender; set => _shouldRender = value; }
+
+    /// <summary>The offset the game manager hands the bars at start-up.</summary>
+    public static Vector3 TagOffset { get => _tagOffset; set => _tagOffset = value; }
+
+    [Authored] public LayerMask TagBlocker = LayerMask.Everything;
+    [Authored] public Image? _sliderImage;
+    [Authored] public Slider? _lifeSlider;
+    [Authored] public Slider? _bufferSlider;
+    [Authored] public float minimumScale = 0.5f;
+    [Authored] public float maximumScale = 0.8f;
+    [Authored] public float minDistanceCut = 50f;
+    [Authored] public float maxDistanceCut = 100f;
+    [Authored] public CanvasGroup? _pivotCanvas;
+
+    Renderer? _pivotPointRenderer;
+    ILifeBarEntity? _linkedEntity;
+    bool _firstHit;
+    float _firstTimeHit;
+    bool _subscribed;
+
+    public ILifeBarEntity? LinkedEntity => _linkedEntity;
+    public bool FirstHit => _firstHit;
+    public Slider? LifeSlider => _lifeSlider;
+    public Slider? BufferSlider => _bufferSlider;
+    public float Alpha => _pivotCanvas?.Alpha ?? 0f;
+
+    /// <summary>Drawn after every other per-frame step, once the camera has moved.</summary>
+    public override int LateExecutionOrder => 10000;
+
+    /// <summary>A bar for <paramref name="entity"/> on the level's life canvas: a copy of the game manager's template, or the built-in look.</summary>
+    public static LifeUIHandler? CreateNew(ILifeBarEntity entity)
+    {
+        if (entity == null) return null;
+        var parent = FeedbackCanvas.For(Level.LifeCanvas);
+        var template = GameManager.LifeUIObject;
+        LifeUIHandler? bar;
+        if (World.Exists(template))
+        {
+            var copy = World.Instantiate(template!, parent, keepWorld: false);
+            copy.Transform.LocalScale = Vector3.One;
+            copy.SetActive(true);
+            bar = copy.GetComponent<LifeUIHandler>();
+            if (bar == null)
+            {
+                Log.Error("The life bar template " + template!.Name + " has no life bar!", copy);
+                World.Destroy(copy);
+                return null;
+            }
+        }
+        else bar = LifeBarTemplate.Build(parent);
+        bar.Link(entity);
+        return bar;
+    }
+
+    void Link(ILifeBarEntity entity)
+    {
+        _linkedEntity = entity;
+        _firstHit = !entity.IsFriendlyData;
+        if (_lifeSlider != null) { _lifeSlider.Min = 0f; _lifeSlider.Max = entity.InitHealth; _lifeSlider.Value = entity.Health; }
+        if (_bufferSlider != null) { _bufferSlider.Min = 0f; _bufferSlider.Max = entity.InitHealth; _bufferSlider.Value = entity.Health; }
+        UpdateLifeBar();
+        entity.Hurt += OnHurt;
+        entity.Healed += OnHealed;
+        entity.Died += OnGone;
+        entity.ReachedEnd += OnGone;
+        _subscribed = true;
+
+        var pivot = entity.HealthPivot;
+        _pivotPointRenderer = pivot?.SceneObject.GetComponentInParent<Renderer>() ?? pivot?.Parent?.SceneObject.GetComponentInChildren<Renderer>();
+        if (_pivotPointRenderer == null) Log.Warning("I was not able to get the renderer!", SceneObject);
+    }
+
+    /// <summary>Shows the entity's health and colours the fill from full (0) to empty (1) along the game's life gradient.</summary>
+    public void UpdateLifeBar()
+    {
+        if (_linkedEntity == null || _lifeSlider == null) return;
+        _lifeSlider.Value = _linkedEntity.Health;
+        if (_sliderImage != null)
+        {
+            var gradient = GameManager.LifeGradient;
+            float t = Mathf.InverseLerp(_lifeSlider.Max, 0f, _lifeSlider.Value);
+            _sliderImage.Color = gradient != null && gradient.ColorKeys.Count > 0 ? gradient.Evaluate(t) : LifeBarTemplate.Colours.Evaluate(t);
+        }
+    }
+
+    /// <summary>The entity was hurt: the bar may show from now on, and the buffer waits before falling.</summary>
+    public void SetFirstHit()
+    {
+        _firstHit = true;
+        _firstTimeHit = (float)Time.Now;
+    }
+
+    void OnHurt(float damage)
+    {
+        SetFirstHit();
+        UpdateLifeBar();
+    }
+
+    void OnHealed(float health) => UpdateLifeBar();
+
+    void OnGone()
+    {
+        Unsubscribe();
+        World.Destroy(SceneObject);
+    }
+
+    void Unsubscribe()
+    {
+        if (!_subscribed || _linkedEntity == null) return;
+        _linkedEntity.Hurt -= OnHurt;
+        _linkedEntity.Healed -= OnHealed;
+        _linkedEntity.Died -= OnGone;
+        _linkedEntity.ReachedEnd -= OnGone;
+        _subscribed = false;
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    protected override void Update()
+    {
+        if (_lifeSlider == null || _bufferSlider == null) return;
+        if ((float)Time.Now - _firstTimeHit > BufferDelay && _lifeSlider.Value <= _bufferSlider.Value)
+            _bufferSlider.Value -= BufferFallSpeed * Time.DeltaTime;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_pivotCanvas == null) return;
+        var pivot = _linkedEntity?.HealthPivot;
+        var renderer = _linkedEntity?.MainRenderer ?? _pivotPointRenderer;
+        var cam = NotificationLinks.Camera;
+        if (!_firstHit || !_shouldRender || pivot == null || cam == null || renderer == null || !renderer.IsVisible)
+        {
+            _pivotCanvas.Alpha = 0f;
+            return;
+        }
+
+        var at = pivot.Position;
+        var screen = cam.WorldToScreenPoint(at);
+        var rect = SceneObject.GetComponent<UiRect>();
+        if (rect != null) rect.ScreenPosition = new Vector2(screen.X, screen.Y);
+
+        var eye = cam.Transform.Position;
+        float scale = ScaleAt(Vector3.Distance(eye, at));
+        Transform.LocalScale = new Vector3(scale, scale, scale);
+
+        var toCamera = eye - at;
+        if (toCamera.LengthSquared() > 0f && PhysicsWorld.Raycast(at, Vector3.Normalize(toCamera), out var hit, OcclusionDistance, TagBlocker))
+            _pivotCanvas.Alpha = HitsRig(hit) ? 1f : 0f;
+    }
+
+    /// <summary>The bar's scale at a distance: <see cref="maximumScale"/> up to the near cut, <see cref="minimumScale"/> past the far cut, linear between.</summary>
+    public float ScaleAt(float distance)
+    {
+        float t = Mathf.InverseLerp(minDistanceCut, maxDistanceCut, distance);
+        float s = maximumScale + (minimumScale - maximumScale) * t;
+        return Math.Clamp(s, MathF.Min(minimumScale, maximumScale), MathF.Max(minimumScale, maximumScale));
+    }
+
+    static bool HitsRig(in RaycastHit hit)
+    {
+        var rig = NotificationLinks.Rig;
+        var collider = hit.Collider;
+        if (rig == null || collider == null) return false;
+        var t = collider.Transform;
+        return t == rig || t.IsChildOf(rig);
+    }
+}
