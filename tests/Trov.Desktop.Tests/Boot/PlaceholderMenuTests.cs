@@ -8,15 +8,17 @@ namespace Trov.Desktop.Tests.Boot;
 public class PlaceholderMenuTests
 {
     [Fact]
-    public void Without_game_scenes_the_placeholder_menu_is_first_and_there_are_no_levels()
+    public void The_placeholder_menu_comes_first_and_levels_come_from_the_game()
     {
         var boot = GameBootstrap.Create();
 
         Assert.Equal(PlaceholderMenuScene.Name, boot.FirstScene);
         Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
-        Assert.Empty(boot.Levels);
-        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("DEMO"));
+        Assert.All(boot.Levels, l => Assert.Contains(boot.BuildList, d => d.Name == l));
+        Assert.DoesNotContain(PlaceholderMenuScene.Name, boot.Levels);
+        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NO_SUCH_LEVEL"));
         Assert.Equal(ExitCodes.Usage, e.ExitCode);
+        Assert.Contains("NO_SUCH_LEVEL", e.Message);
     }
 
     [Fact]

@@ -5,9 +5,10 @@ using Trov.Engine.Rendering;
 namespace Trov.Desktop.Render.Models;
 
 /// <summary>
-/// Turns a <see cref="MeshRef"/> into the parts to draw: the named hardware and tower models, the
-/// primitives that are themselves made of parts (capsule, quad), or null for a plain primitive
-/// and for names it does not know (those draw as their fallback primitive). Lookups are cached
+/// Turns a <see cref="MeshRef"/> into the parts to draw: the named hardware and tower models
+/// (standing on their origin, as content places them on the board), the primitives that are
+/// themselves made of parts (capsule, quad; centred like every primitive), or null for a plain
+/// primitive and for names it does not know (those draw as their fallback primitive). Lookups are cached
 /// by name, so a frame allocates nothing.
 /// </summary>
 public sealed class ModelLibrary
@@ -52,6 +53,10 @@ public sealed class ModelLibrary
         "BASE" or "TOWER_BASE" => HardwareModels.TowerBase(),
         "DATA" => HardwareModels.Data(),
         "COIN" => HardwareModels.Coin(),
+        "SSD" or "STORAGE" or "DISK" or "HDD" => MoreHardwareModels.Ssd(),
+        "COOLING" or "COOLER" or "FAN" or "HEATSINK" => MoreHardwareModels.Cooling(),
+        "CABLE" or "CONNECTOR" or "PORT" => MoreHardwareModels.Cable(),
+        "BARRIER" or "GATE" => MoreHardwareModels.Barrier(),
         _ when upper.StartsWith("TOWER", StringComparison.Ordinal) => TowerModels.For(upper),
         _ => null,
     };
