@@ -8,17 +8,19 @@ namespace Trov.Desktop.Tests.Boot;
 public class PlaceholderMenuTests
 {
     [Fact]
-    public void The_placeholder_menu_comes_first_and_levels_come_from_the_game()
+    public void The_placeholder_menu_is_first_and_the_game_levels_follow()
     {
         var boot = GameBootstrap.Create();
 
         Assert.Equal(PlaceholderMenuScene.Name, boot.FirstScene);
         Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
+        Assert.Contains("DEMO", boot.Levels);
+        Assert.Equal("DEMO", boot.ResolveLevel("demo"));
         Assert.All(boot.Levels, l => Assert.Contains(boot.BuildList, d => d.Name == l));
         Assert.DoesNotContain(PlaceholderMenuScene.Name, boot.Levels);
-        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NO_SUCH_LEVEL"));
+        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NOPE"));
         Assert.Equal(ExitCodes.Usage, e.ExitCode);
-        Assert.Contains("NO_SUCH_LEVEL", e.Message);
+        Assert.Contains("NOPE", e.Message);
     }
 
     [Fact]
