@@ -21,9 +21,9 @@ public static class SoundLibrary
     public const string Folder = "sounds";
     public const string FileName = "sounds.json";
 
-    static readonly string[] FileFields = { "types", "sounds" };
-    static readonly string[] TypeFields = { "scale", "priorityOffset" };
-    static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop" };
+    [StaticCache] static readonly string[] FileFields = { "types", "sounds" };
+    [StaticCache] static readonly string[] TypeFields = { "scale", "priorityOffset" };
+    [StaticCache] static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop" };
 
     /// <exception cref="ContentException">The file is not a valid sound list.</exception>
     public static SoundSetup LoadFolder(string folder)

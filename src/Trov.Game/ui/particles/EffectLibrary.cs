@@ -1,3 +1,4 @@
+using Trov.Engine;
 using TD.Content;
 using Trov.Engine.Particles;
 
@@ -12,13 +13,13 @@ public static class EffectLibrary
 {
     public const string Folder = "effects";
 
-    static readonly string[] FileFields = { "effects" };
-    static readonly string[] EffectFields = { "name", "ring", "emitters" };
-    static readonly string[] EmitterFields =
+    [StaticCache] static readonly string[] FileFields = { "effects" };
+    [StaticCache] static readonly string[] EffectFields = { "name", "ring", "emitters" };
+    [StaticCache] static readonly string[] EmitterFields =
     {
         "name", "duration", "lifetime", "speed", "size", "gravity", "colour", "rate", "bursts", "shape", "radius", "angle", "mode", "mesh",
     };
-    static readonly string[] BurstFields = { "time", "count", "cycles", "interval" };
+    [StaticCache] static readonly string[] BurstFields = { "time", "count", "cycles", "interval" };
 
     /// <summary>Every definition in the folder's .json files, in file-name order.</summary>
     /// <exception cref="ContentException">A file is not a valid effect file, or two effects share a name.</exception>
