@@ -1,5 +1,6 @@
 using System.Globalization;
 using Trov.Desktop.Cli;
+using Trov.Desktop.Window;
 
 // Numbers in output, logs and saves never depend on the user's locale.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -7,4 +8,4 @@ CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 
-return TrovCli.Run(args);
+return TrovCli.Run(args, CliHost.Process(new RaylibWindowRunner()));

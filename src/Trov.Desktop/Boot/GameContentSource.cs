@@ -1,4 +1,5 @@
 using Trov.Engine.Scenes;
+using Trov.Game.Content;
 
 namespace Trov.Desktop.Boot;
 
@@ -6,11 +7,19 @@ namespace Trov.Desktop.Boot;
 public sealed record GameContent(IReadOnlyList<ISceneDefinition> Scenes, IReadOnlyList<string> Levels, IReadOnlyList<string> Bots);
 
 /// <summary>
-/// The one place the program asks the game for its content. The game does not publish a build
-/// list yet, so this returns nothing and <see cref="GameBootstrap"/> falls back to its
-/// placeholder menu; once it does, read the game's build list, level names and bots here.
+/// The one place the program asks the game for its content: the placeholder menu first (until the
+/// game has a menu scene of its own), then the levels of the game's scene list. Without a content
+/// folder the program still opens, with the menu alone; a broken content file is an error.
 /// </summary>
 public static class GameContentSource
 {
-    public static GameContent Load() => new(Array.Empty<ISceneDefinition>(), Array.Empty<string>(), Array.Empty<string>());
+    public static GameContent Load()
+    {
+        SceneList list;
+        try { list = SceneList.Load(); }
+        catch (DirectoryNotFoundException) { return new(Array.Empty<ISceneDefinition>(), Array.Empty<string>(), Array.Empty<string>()); }
+        var scenes = new List<ISceneDefinition> { PlaceholderMenuScene.Definition };
+        scenes.AddRange(list.BuildList());
+        return new(scenes, list.LevelNames.ToArray(), Array.Empty<string>());
+    }
 }

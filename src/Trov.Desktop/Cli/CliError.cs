@@ -10,7 +10,7 @@ public sealed class CliError : Exception
     public static CliError Usage(string message) => new(ExitCodes.Usage, message);
 
     /// <summary>Writes the error as the single line the user sees.</summary>
-    public static void Print(string message) => Console.Error.WriteLine("trov: error: " + OneLine(message));
+    public static void Print(TextWriter error, string message) => error.WriteLine("trov: error: " + OneLine(message));
 
     static string OneLine(string message)
     {

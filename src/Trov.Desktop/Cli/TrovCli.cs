@@ -1,49 +1,55 @@
 using Spectre.Console.Cli;
+using Spectre.Console;
 
 namespace Trov.Desktop.Cli;
 
 /// <summary>The `trov` command line: commands, help, and one-line errors with their exit codes.</summary>
 public static class TrovCli
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args, CliHost host)
     {
-        var app = new CommandApp<RunCommand>();
-        app.Configure(Configure);
+        var app = new CommandApp();
+        app.SetDefaultCommand<RunCommand>().WithData(host);
+        app.Configure(c => Configure(c, host));
         try
         {
             return app.Run(args);
         }
         catch (CliError e)
         {
-            CliError.Print(e.Message);
+            CliError.Print(host.Error, e.Message);
             return e.ExitCode;
         }
         catch (CommandAppException e)
         {
-            CliError.Print(e.Message + " (see `trov --help`)");
+            CliError.Print(host.Error, e.Message + " (see `trov --help`)");
             return ExitCodes.Usage;
         }
         catch (Exception e)
         {
-            CliError.Print("unexpected failure: " + e.Message);
-            Console.Error.WriteLine(e);
+            CliError.Print(host.Error, "unexpected failure: " + e.Message);
+            host.Error.WriteLine(e);
             return ExitCodes.Failure;
         }
     }
 
-    public static void Configure(IConfigurator c)
+    static void Configure(IConfigurator c, CliHost host)
     {
         c.SetApplicationName("trov");
+        c.ConfigureConsole(AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(host.Out) }));
         c.UseStrictParsing();
         c.PropagateExceptions();
         c.AddCommand<PlayCommand>("play")
             .WithDescription("Open the window straight at a level.")
-            .WithExample("play", "DEMO");
+            .WithExample("play", "DEMO")
+            .WithData(host);
         c.AddCommand<SimCommand>("sim")
             .WithDescription("Run a level headless with a scripted player and print the result as JSON.")
-            .WithExample("sim", "DEMO", "--bot", "idle", "--seed", "7", "--frames", "3600");
+            .WithExample("sim", "DEMO", "--bot", "idle", "--seed", "7", "--frames", "3600")
+            .WithData(host);
         c.AddCommand<ShotCommand>("shot")
             .WithDescription("Render frames of the menu or a level in a window and save a PNG screenshot.")
-            .WithExample("shot", "menu", "--frames", "60", "--out", "menu.png");
+            .WithExample("shot", "menu", "--frames", "60", "--out", "menu.png")
+            .WithData(host);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Render.Models;
+using Trov.Desktop.Render.Ui;
 using Trov.Engine.Rendering;
 
 namespace Trov.Desktop.Render;
@@ -16,18 +17,22 @@ sealed class FrameRenderer : IDisposable
     readonly PrimitiveMeshes _primitives = new();
     readonly LitShader _shader = new();
     readonly TextureCache _textures = new();
+    readonly ModelMeshes _models;
     readonly MeshPass _meshes;
     readonly BandPass _bands;
     readonly SpritePass _sprites;
-    readonly HostOverlay? _overlay;
+    readonly ParticlePass _particles;
+    readonly UiPass _ui;
 
-    public FrameRenderer(HostOverlay? overlay)
+    public FrameRenderer()
     {
-        _overlay = overlay;
-        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary());
+        _models = new ModelMeshes(_primitives);
+        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary(), _textures, _models);
         _bands = new BandPass(_meshes);
         _sprites = new SpritePass(_textures);
+        _particles = new ParticlePass(_textures);
         Text = new TextRenderer();
+        _ui = new UiPass(Text, _textures);
     }
 
     public TextRenderer Text { get; }
@@ -47,9 +52,10 @@ sealed class FrameRenderer : IDisposable
             DecalPass.Draw(frame.Decals);
             _meshes.Draw(frame.Meshes, translucent: true);
             _sprites.Draw(frame.Sprites, camera);
+            _particles.Draw(frame, camera);
             Raylib.EndMode3D();
         }
-        DrawOverlay(width, height);
+        _ui.Draw(frame.Ui, width, height);
     }
 
     /// <summary>The engine camera as the library's, mirrored in z.</summary>
@@ -68,25 +74,10 @@ sealed class FrameRenderer : IDisposable
         };
     }
 
-    void DrawOverlay(int width, int height)
-    {
-        if (_overlay == null) return;
-        float scale = height / 720f;
-        var texts = _overlay.Texts;
-        for (int i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
-            float size = t.Size * scale;
-            var at = new Vector2(t.ViewportTopLeft.X * width, t.ViewportTopLeft.Y * height);
-            if (t.Centered) at.X -= Text.Measure(t.Text, size, t.Bold).X * 0.5f;
-            Text.Draw(t.Text, at + new Vector2(0, MathF.Max(1f, size * 0.04f)), size, new Color(0, 0, 0, 160), t.Bold);
-            Text.Draw(t.Text, at, size, t.Color.ToRl(), t.Bold);
-        }
-    }
-
     public void Dispose()
     {
         Text.Dispose();
+        _models.Dispose();
         _textures.Dispose();
         _shader.Dispose();
         _primitives.Dispose();

@@ -11,12 +11,16 @@ sealed class MeshPass
     readonly PrimitiveMeshes _meshes;
     readonly LitShader _shader;
     readonly ModelLibrary _models;
+    readonly TextureCache _textures;
+    readonly ModelMeshes _merged;
 
-    public MeshPass(PrimitiveMeshes meshes, LitShader shader, ModelLibrary models)
+    public MeshPass(PrimitiveMeshes meshes, LitShader shader, ModelLibrary models, TextureCache textures, ModelMeshes merged)
     {
+        _merged = merged;
         _meshes = meshes;
         _shader = shader;
         _models = models;
+        _textures = textures;
     }
 
     public void Draw(List<MeshDraw> draws, bool translucent)
@@ -27,23 +31,26 @@ sealed class MeshPass
             if ((d.Color.a < 0.999f) != translucent) continue;
             if (d.Wireframe) Rlgl.EnableWireMode();
             var parts = _models.PartsFor(d.Mesh);
+            var texture = _textures.Get(d.Texture);
             if (parts == null)
-                DrawOne(d.Mesh.Primitive, d.World, d.Color.ToRl(), d.Emission);
+                DrawOne(d.Mesh.Primitive, d.World, d.Color.ToRl(), d.Emission, texture);
             else
-                for (int p = 0; p < parts.Length; p++)
-                {
-                    ref readonly var part = ref parts[p];
-                    DrawOne(part.Shape, part.Local * d.World, part.ColorFor(d.Color).ToRl(), d.Emission + part.Emission);
-                }
+            {
+                // One draw for the whole model; its parts' shades, own colours and glow are in the mesh.
+                _shader.SetSurface(d.Color.ToRl(), d.Emission, texture, modelColors: true);
+                Raylib.DrawMesh(_merged.For(parts), _shader.Material, Mirror.ForLibrary(d.World));
+            }
             if (d.Wireframe) Rlgl.DisableWireMode();
         }
     }
 
     /// <summary>A unit primitive with an engine-space world matrix.</summary>
-    public void DrawOne(Primitive shape, in Matrix4x4 world, Color color, float emission)
+    public void DrawOne(Primitive shape, in Matrix4x4 world, Color color, float emission) => DrawOne(shape, world, color, emission, _textures.White);
+
+    public void DrawOne(Primitive shape, in Matrix4x4 world, Color color, float emission, Texture2D texture)
     {
         var full = _meshes.Centering(shape) * world;
-        _shader.SetSurface(color, emission);
+        _shader.SetSurface(color, emission, texture);
         Raylib.DrawMesh(_meshes.Get(shape), _shader.Material, Mirror.ForLibrary(full));
     }
 }

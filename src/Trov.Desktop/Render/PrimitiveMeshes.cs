@@ -15,14 +15,34 @@ sealed class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes()
     {
+        // Few triangles: the software renderer's cost is in vertices and pixels, not in draw calls.
         Set(Primitive.Cube, Raylib.GenMeshCube(1f, 1f, 1f));
-        Set(Primitive.Sphere, Raylib.GenMeshSphere(0.5f, 12, 18));
-        Set(Primitive.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, 20));
+        Set(Primitive.Sphere, Upload(LowPolyGeometry.Sphere(7, 12)));
+        Set(Primitive.Cylinder, Upload(LowPolyGeometry.Cylinder(14)));
         Set(Primitive.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
-        Set(Primitive.Cone, Raylib.GenMeshCone(0.5f, 1f, 20));
+        Set(Primitive.Cone, Upload(LowPolyGeometry.Cone(14)));
         // Capsules and quads are drawn from parts (see ModelLibrary); keep a drawable stand-in.
-        Set(Primitive.Capsule, Raylib.GenMeshCylinder(0.5f, 1f, 20));
+        Set(Primitive.Capsule, Upload(LowPolyGeometry.Cylinder(14)));
         Set(Primitive.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+    }
+
+    static unsafe Mesh Upload(Geometry g)
+    {
+        var mesh = new Mesh { VertexCount = g.Count, TriangleCount = g.Count / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        for (int i = 0; i < g.Count; i++)
+        {
+            var p = g.Positions[i];
+            var n = g.Normals[i];
+            var uv = g.Uvs[i];
+            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     void Set(Primitive p, Mesh mesh)

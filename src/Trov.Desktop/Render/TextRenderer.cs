@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Trov.Engine;
+using Trov.Engine.UI;
 
 namespace Trov.Desktop.Render;
 
@@ -10,7 +11,7 @@ namespace Trov.Desktop.Render;
 /// nearest size with bilinear filtering; raylib's own font when no face is found. Strings are
 /// encoded on the stack, so drawing allocates nothing.
 /// </summary>
-sealed unsafe class TextRenderer : IDisposable
+sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
 {
     static readonly int[] Sizes = { 14, 20, 28, 40, 64, 96 };
     const int MaxBytes = 2048;
@@ -75,6 +76,12 @@ sealed unsafe class TextRenderer : IDisposable
         return Raylib.MeasureTextEx(font, (sbyte*)buf, size, Spacing(size));
     }
 
+    public const float LineFactor = 1.25f;
+
+    public float Width(ReadOnlySpan<char> text, float fontSize, bool bold, bool italic) => text.IsEmpty ? 0f : Measure(text, fontSize, bold).X;
+
+    public float LineHeight(float fontSize) => fontSize * LineFactor;
+
     /// <summary>Draws text with its top-left corner at <paramref name="topLeft"/> (pixels, y down).</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold = false)
     {
@@ -82,6 +89,15 @@ sealed unsafe class TextRenderer : IDisposable
         Encode(text, buf);
         var font = Pick(size, bold);
         Raylib.DrawTextEx(font, (sbyte*)buf, topLeft, size, Spacing(size), color);
+    }
+
+    /// <summary>Draws text turned by <paramref name="degrees"/> (clockwise, y down) about <paramref name="pivot"/>; <paramref name="origin"/> is the pivot's offset from the text's top-left.</summary>
+    public void DrawRotated(ReadOnlySpan<char> text, Vector2 pivot, Vector2 origin, float degrees, float size, Color color, bool bold = false)
+    {
+        byte* buf = stackalloc byte[MaxBytes + 1];
+        Encode(text, buf);
+        var font = Pick(size, bold);
+        Raylib.DrawTextPro(font, (sbyte*)buf, pivot, origin, degrees, size, Spacing(size), color);
     }
 
     static void Encode(ReadOnlySpan<char> text, byte* buf)

@@ -14,6 +14,7 @@ namespace Trov.Desktop.Sim;
 public static class HeadlessSim
 {
     public const float FrameDelta = 1f / 60f;
+    public const int WarmUpFrames = 120;
 
     /// <param name="store">Where the game's preferences go; an in-memory store when null.</param>
     public static SimResult Run(IReadOnlyList<ISceneDefinition> buildList, string scene, string bot, int seed, int maxFrames, IPreferenceStore? store = null)
@@ -26,7 +27,19 @@ public static class HeadlessSim
 
         var watch = Stopwatch.StartNew();
         host.LoadScene(scene);
-        while (host.FramesRun < maxFrames && !host.Engine.HasQuit) host.Step();
+        long allocatedAtWarmUp = -1, warmUpFrame = 0;
+        while (host.FramesRun < maxFrames && !host.Engine.HasQuit)
+        {
+            host.Step();
+            if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                warmUpFrame = host.FramesRun;
+            }
+        }
+        double bytesPerFrame = allocatedAtWarmUp >= 0 && host.FramesRun > warmUpFrame
+            ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(host.FramesRun - warmUpFrame)
+            : 0;
         if (!host.Engine.HasQuit) host.Engine.Quit();
         watch.Stop();
 
@@ -39,12 +52,12 @@ public static class HeadlessSim
         double seconds = host.FramesRun * (double)FrameDelta;
         double fps = watch.Elapsed.TotalSeconds > 0 ? host.FramesRun / watch.Elapsed.TotalSeconds : 0;
         string state = host.FramesRun < maxFrames ? "quit" : "running";
-        return new SimResult(scene, bot, seed, state, host.FramesRun, Math.Round(seconds, 3), Math.Round(fps, 1), warnings, errors);
+        return new SimResult(scene, bot, seed, state, host.FramesRun, Math.Round(seconds, 3), Math.Round(fps, 1), Math.Round(bytesPerFrame, 1), warnings, errors);
     }
 }
 
 /// <summary>Passes the run's warnings and errors on to standard error; information stays in the capture.</summary>
-sealed class WarningConsoleSink : ILogSink
+internal sealed class WarningConsoleSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {

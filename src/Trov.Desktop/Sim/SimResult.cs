@@ -12,5 +12,7 @@ public sealed record SimResult(
     [property: JsonPropertyName("frames")] long Frames,
     [property: JsonPropertyName("secondsSimulated")] double SecondsSimulated,
     [property: JsonPropertyName("framesPerSecond")] double FramesPerSecond,
+    /// <summary>Managed bytes allocated per frame after the first <see cref="HeadlessSim.WarmUpFrames"/> (0 when the run is shorter).</summary>
+    [property: JsonPropertyName("bytesPerFrame")] double BytesPerFrame,
     [property: JsonPropertyName("warnings")] int Warnings,
     [property: JsonPropertyName("errors")] int Errors);

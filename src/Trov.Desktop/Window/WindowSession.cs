@@ -2,19 +2,19 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Trov.Desktop.Audio;
 using Trov.Desktop.Boot;
+using Trov.Desktop.Input;
 using Trov.Desktop.Render;
 using Trov.Engine;
 using Trov.Engine.Audio;
+using Trov.Engine.Input;
 using Trov.Engine.Platform;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
+using Trov.Engine.UI;
 using Trov.Engine.Timing;
 using EngineCore = Trov.Engine.Hosting.Engine;
 
 namespace Trov.Desktop.Window;
-
-/// <summary>A screenshot run: frames to draw after the scene has loaded, and the file to write.</summary>
-public sealed record ShotRequest(int Frames, string OutPath);
 
 /// <summary>
 /// Runs the game in the window: opens it, builds the engine on the desktop backend, loads the
@@ -24,23 +24,28 @@ public sealed record ShotRequest(int Frames, string OutPath);
 /// </summary>
 static class WindowSession
 {
-    public const int TargetFrameRate = 60;
+    /// <summary>The fixed step of a screenshot run: one frame at the engine's default rate.</summary>
+    const double ShotFrameSeconds = 1.0 / App.DefaultTargetFrameRate;
     const int MaxLoadFrames = 600;
+    /// <summary>Frames after which the loop counts as warmed up, for the allocation figure in the closing log line.</summary>
+    const int WarmUpFrames = 120;
 
     public static int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
     {
         Log.AddSink(new ConsoleLogSink());
-        using var window = DesktopWindow.Open(shot == null ? TargetFrameRate : 0);
+        using var window = DesktopWindow.Open(shot == null ? App.TargetFrameRate : 0);
+        int targetFps = App.TargetFrameRate;
         // Screenshots stay silent and never open the sound device.
         var audio = shot == null ? RaylibAudioBackend.OpenOrSilent() : new NullAudioBackend();
-        var overlay = new HostOverlay();
-        using var renderer = new FrameRenderer(overlay);
+        using var renderer = new FrameRenderer();
         RenderTexture2D? target = shot == null ? null : Raylib.LoadRenderTexture(window.Width, window.Height);
         try
         {
             var backend = new DesktopBackend(renderer, target);
-            backend.Register(overlay);
             backend.Register(audio);
+            backend.Register<ITextMeasurer>(renderer.Text);
+            // Screenshots take no input, so every run of one draws the same picture.
+            if (shot == null) backend.Register<IInputSource>(new RaylibInputSource());
             FixedClock? clock = null;
             if (shot != null)
             {
@@ -57,6 +62,8 @@ static class WindowSession
             int shotFrames = 0;
             int loadFrames = 0;
             long frames = 0;
+            long allocatedAtWarmUp = 0, allocatedNow = 0;
+            double secondsAtWarmUp = 0, secondsNow = 0;
             var watch = System.Diagnostics.Stopwatch.StartNew();
             // Ctrl+C or a termination signal quits like the close button: the game saves first.
             bool signalled = false;
@@ -69,8 +76,18 @@ static class WindowSession
                     engine.Quit();
                     break;
                 }
+                // Measured at the top of each frame, so the closing frame's screenshot and log stay out of the figure.
+                allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+                if (frames == WarmUpFrames) { allocatedAtWarmUp = allocatedNow; secondsAtWarmUp = watch.Elapsed.TotalSeconds; }
+                secondsNow = watch.Elapsed.TotalSeconds;
                 frames++;
                 window.HandleFullScreenKey();
+                if (shot == null && App.TargetFrameRate != targetFps)
+                {
+                    // The game may change its frame rate (a slower one in menus, say).
+                    targetFps = App.TargetFrameRate;
+                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
+                }
                 if (target is { } t)
                 {
                     Display.Width = t.Texture.Width;
@@ -81,8 +98,9 @@ static class WindowSession
                     Display.Width = Math.Max(1, window.Width);
                     Display.Height = Math.Max(1, window.Height);
                 }
+                Screen.SetSize(Display.Width, Display.Height);
 
-                double dt = shot != null ? 1.0 / TargetFrameRate : Raylib.GetFrameTime();
+                double dt = shot != null ? ShotFrameSeconds : Raylib.GetFrameTime();
                 clock?.Advance(TimeSpan.FromSeconds(dt));
                 backend.BeginFrame();
                 engine.Tick(dt);
@@ -101,8 +119,12 @@ static class WindowSession
                     engine.Quit();
                 }
             }
+            string allocation = frames > WarmUpFrames + 1
+                ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"; after warm-up {(frames - 1 - WarmUpFrames) / Math.Max(1e-9, secondsNow - secondsAtWarmUp):0.0} frames per second and {(allocatedNow - allocatedAtWarmUp) / (double)(frames - 1 - WarmUpFrames):0.#} bytes allocated per frame")
+                : "";
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Window closed after {frames} frames in {watch.Elapsed.TotalSeconds:0.0} s ({frames / Math.Max(1e-9, watch.Elapsed.TotalSeconds):0.0} frames per second)."));
+                $"Window closed after {frames} frames in {watch.Elapsed.TotalSeconds:0.0} s ({frames / Math.Max(1e-9, watch.Elapsed.TotalSeconds):0.0} frames per second{allocation})."));
             return Cli.ExitCodes.Ok;
         }
         finally

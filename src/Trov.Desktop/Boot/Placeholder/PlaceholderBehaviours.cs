@@ -35,29 +35,3 @@ public sealed class PlaceholderFlow : Behaviour
         Transform.Rotation = Rot.Euler(0, t * 360f, 0);
     }
 }
-
-/// <summary>PLACEHOLDER menu: puts the title on the host's overlay while enabled.</summary>
-public sealed class PlaceholderTitle : Behaviour
-{
-    static readonly OverlayText Title = new("TROV", new Vector2(0.5f, 0.07f), 72, BoardPalette.Text, Bold: true, Centered: true);
-    static readonly OverlayText Subtitle = new("defend the node", new Vector2(0.5f, 0.17f), 26, BoardPalette.Cyan, Centered: true);
-    static readonly OverlayText Note = new("placeholder menu: the game's own menu scene will replace this", new Vector2(0.5f, 0.93f), 18, BoardPalette.TextDim, Centered: true);
-
-    HostOverlay? _overlay;
-
-    protected override void OnEnable()
-    {
-        _overlay = Engine.Hosting.Engine.Current?.Backend.GetService<HostOverlay>();
-        _overlay?.Add(Title);
-        _overlay?.Add(Subtitle);
-        _overlay?.Add(Note);
-    }
-
-    protected override void OnDisable()
-    {
-        _overlay?.Remove(Title);
-        _overlay?.Remove(Subtitle);
-        _overlay?.Remove(Note);
-        _overlay = null;
-    }
-}

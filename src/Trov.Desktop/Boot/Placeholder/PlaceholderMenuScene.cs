@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trov.Engine;
 using Trov.Engine.Mathx;
+using Trov.Engine.Particles;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 
@@ -69,7 +70,18 @@ public static class PlaceholderMenuScene
             flow.Phase = i / 4f;
         }
 
-        b.Create("Title").AddComponent<PlaceholderTitle>();
+        var sparks = b.Create("Sparks", node + new Vector3(0, 2.2f, 0));
+        sparks.Transform.Rotation = Rot.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.Main.StartLifetime = 1.6f;
+        ps.Main.StartSpeed = 1.6f;
+        ps.Main.StartSize = 0.2f;
+        ps.Main.StartColor = BoardPalette.Cyan * new Color(1, 1, 1, 0.85f);
+        ps.Main.SimulationSpace = SimulationSpace.World;
+        ps.Emission.RateOverTime = 36f;
+        ps.Shape.Radius = 0.4f;
+
+        PlaceholderMenuUi.Build(b);
     }
 
     static SceneObject Block(SceneBuilder b, string name, Primitive shape, string? model, Vector3 at, Vector3 scale, Color color)

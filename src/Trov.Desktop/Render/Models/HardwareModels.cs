@@ -84,8 +84,11 @@ static class HardwareModels
             .Cylinder(new Vector3(0, Floor + 0.15f, 0), 0.82f, 0.06f, shade: 1f, emission: 0.45f)
             .Cylinder(new Vector3(0, Floor + 0.42f, 0), 0.36f, 0.5f, shade: 0.55f)
             .Sphere(new Vector3(0, Floor + 0.76f, 0), 0.42f, shade: 1.2f, emission: 0.9f);
-        for (int k = 0; k < 4; k++)
-            m.Box(new Vector3(0, Floor + 0.4f, 0), new Vector3(0.7f, 0.36f, 0.06f), shade: 0.45f, yawDegrees: k * 45f);
+        for (int k = 0; k < 6; k++)
+        {
+            float a = k * MathF.PI / 3f;
+            m.Box(new Vector3(MathF.Cos(a) * 0.25f, Floor + 0.32f, MathF.Sin(a) * 0.25f), new Vector3(0.14f, 0.28f, 0.05f), shade: 0.5f, yawDegrees: -k * 60f + 90f);
+        }
         return m.Build();
     }
 

@@ -27,7 +27,7 @@ static class TowerModels
         .Cylinder(new Vector3(0, Floor + 0.3f, 0), 0.58f, 0.28f, shade: 0.75f)
         .Box(new Vector3(0, Floor + 0.52f, -0.02f), new Vector3(0.5f, 0.2f, 0.52f), shade: 1f)
         .Cylinder(new Vector3(0, Floor + 0.52f, 0.3f), 0.14f, 0.4f, Rot.Euler(90, 0, 0), shade: 0.5f)
-        .Sphere(new Vector3(0, Floor + 0.52f, 0.47f), 0.1f, BoardPalette.Amber, emission: 1f)
+        .Sphere(new Vector3(0, Floor + 0.52f, 0.44f), 0.1f, BoardPalette.Amber, emission: 1f)
         .Box(new Vector3(0, Floor + 0.625f, -0.02f), new Vector3(0.3f, 0.015f, 0.3f), BoardPalette.Cyan, emission: 0.6f)
         .Build();
 

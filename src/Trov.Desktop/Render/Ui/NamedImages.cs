@@ -1,0 +1,25 @@
+using EngineTexture = Trov.Engine.Rendering.Texture;
+
+namespace Trov.Desktop.Render.Ui;
+
+/// <summary>Pixel textures made once for each named (pixel-less) texture the interface draws.</summary>
+sealed class NamedImages
+{
+    readonly Dictionary<EngineTexture, (EngineTexture Pixels, float Border)> _made = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The texture to draw for <paramref name="texture"/>, and the nine-slice border its picture needs (0: none).</summary>
+    public (EngineTexture Texture, float Border) Resolve(EngineTexture texture)
+    {
+        if (texture.Rgba != null) return (texture, 0f);
+        if (!_made.TryGetValue(texture, out var made))
+        {
+            var shape = ProceduralSprites.ShapeFor(texture.Id);
+            int w = texture.Width > 0 ? texture.Width : 64, h = texture.Height > 0 ? texture.Height : 64;
+            w = Math.Clamp(w, 4, 512);
+            h = Math.Clamp(h, 4, 512);
+            made = (new EngineTexture(texture.Id + "#drawn", w, h, ProceduralSprites.Render(shape, w, h)), ProceduralSprites.Border(shape, w, h));
+            _made[texture] = made;
+        }
+        return made;
+    }
+}

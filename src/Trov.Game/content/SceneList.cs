@@ -1,0 +1,61 @@
+using Trov.Engine.Scenes;
+
+namespace Trov.Game.Content;
+
+/// <summary>
+/// The scene list (scenes.json) and the levels it names, loaded and checked together with the
+/// entity catalogue. <see cref="Levels"/> are the playable level scenes in list order.
+/// </summary>
+public sealed class SceneList
+{
+    [Trov.Engine.StaticCache] static readonly string[] TopKeys = { "InitialLevelName", "_sceneIdIndex", "_sceneDatas", "LevelAreas", "LevelStories", "RandomQuotes" };
+    [Trov.Engine.StaticCache] static readonly string[] SceneKeys =
+    {
+        "SceneID", "SceneName", "NextSceneID", "BuildIndex", "LevelFile", "LevelAchievements", "SceneAchievement", "SceneHighscore",
+        "GooglePlayServiceAchievementID", "GooglePlayServiceHighscoreID", "GameCenterAchievementID", "GameCenterHighscoreID",
+        "SceneSprite", "SceneUnlockImage", "IsGameLevel", "IsActive", "IsLastLevel",
+    };
+
+    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels)
+    {
+        Root = root;
+        Catalogue = catalogue;
+        Levels = levels;
+    }
+
+    public string Root { get; }
+    public EntityCatalogueFile Catalogue { get; }
+    public IReadOnlyList<LevelScene> Levels { get; }
+    public IEnumerable<string> LevelNames => Levels.Select(l => l.Name);
+
+    public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.Name == sceneId);
+
+    /// <summary>Loads the catalogue, the scene list and every level file it names.</summary>
+    /// <exception cref="ContentError">A file is not usable.</exception>
+    public static SceneList Load(string? contentRoot = null)
+    {
+        var root = contentRoot ?? ContentRoot.Find();
+        var catalogue = EntityCatalogueFile.Load(root);
+        var r = new ContentReader(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile);
+        var json = r.Read();
+        r.OnlyKeys(json, "$", TopKeys);
+        var levels = new List<LevelScene>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (scene, path) in r.Array(r.Required(json, "$", "_sceneDatas"), "$._sceneDatas"))
+        {
+            r.OnlyKeys(scene, path, SceneKeys);
+            var id = r.String(r.Required(scene, path, "SceneID"), path + ".SceneID");
+            if (!seen.Add(id)) throw r.Fail(path + ".SceneID", $"scene '{id}' is listed twice");
+            if (!r.TryGet(scene, "LevelFile", out var lf)) continue;
+            var file = r.String(lf, path + ".LevelFile");
+            if (!File.Exists(Path.Combine(root, file))) throw r.Fail(path + ".LevelFile", $"no file '{file}'");
+            var level = LevelFile.Load(root, file, catalogue);
+            if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
+            levels.Add(new LevelScene(level, root));
+        }
+        return new SceneList(root, catalogue, levels);
+    }
+
+    /// <summary>The level scenes as a build list.</summary>
+    public ISceneDefinition[] BuildList() => Levels.Cast<ISceneDefinition>().ToArray();
+}

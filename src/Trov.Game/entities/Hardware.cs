@@ -1,0 +1,11 @@
+namespace TD.Entities;
+
+/// <summary>A piece of hardware the player places: an acquirable that does not shoot.</summary>
+public class Hardware : Acquirable
+{
+    protected override void StartEntity()
+    {
+        base.StartEntity();
+        _entityType = global::Entities.EntityType.HARDWARE;
+    }
+}

@@ -1,0 +1,11 @@
+namespace TD.Entities;
+
+/// <summary>A tower: an acquirable that scans its range. Targeting and shooting build on it.</summary>
+public class Tower : Acquirable
+{
+    protected override void StartEntity()
+    {
+        base.StartEntity();
+        _entityType = global::Entities.EntityType.TOWER;
+    }
+}

@@ -1,0 +1,13 @@
+namespace TD.Entities;
+
+/// <summary>Hostile data and bosses. Their special behaviours build on this.</summary>
+public class BadData : Data
+{
+    protected override bool IsHostileData => true;
+
+    protected override void StartEntity()
+    {
+        base.StartEntity();
+        _entityType = global::Entities.EntityType.BADDATA;
+    }
+}

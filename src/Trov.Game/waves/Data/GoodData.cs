@@ -1,0 +1,11 @@
+namespace TD.Entities;
+
+/// <summary>Friendly data: income, nonces, repairs. Their kinds build on this.</summary>
+public class GoodData : Data
+{
+    protected override void StartEntity()
+    {
+        base.StartEntity();
+        _entityType = global::Entities.EntityType.GOODDATA;
+    }
+}

@@ -1,0 +1,38 @@
+using Trov.Desktop.Boot;
+using Trov.Desktop.Cli;
+using Trov.Engine.Hosting;
+using Trov.Engine.Rendering;
+
+namespace Trov.Desktop.Tests.Boot;
+
+public class PlaceholderMenuTests
+{
+    [Fact]
+    public void Without_game_scenes_the_placeholder_menu_is_first_and_there_are_no_levels()
+    {
+        var boot = GameBootstrap.Create();
+
+        Assert.Equal(PlaceholderMenuScene.Name, boot.FirstScene);
+        Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
+        Assert.Empty(boot.Levels);
+        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("DEMO"));
+        Assert.Equal(ExitCodes.Usage, e.ExitCode);
+    }
+
+    [Fact]
+    public void The_placeholder_draws_a_board_with_hardware_paths_a_ring_and_a_title()
+    {
+        using var host = new HeadlessHost(PlaceholderMenuScene.Definition);
+        host.LoadScene(PlaceholderMenuScene.Name);
+        host.Step(3);
+
+        var frame = host.LastFrame!;
+        Assert.NotNull(frame.Camera);
+        var models = frame.Meshes.Select(m => m.Mesh.Model).Where(n => n != null).ToHashSet();
+        Assert.Superset(new HashSet<string?> { "CPU", "RAM", "GPU", "PSU", "NODE", "DATA" }, models);
+        Assert.NotEmpty(frame.Lines);
+        Assert.Single(frame.Decals);
+        Assert.Contains(frame.Ui, d => d.Kind == Trov.Engine.UI.UiDrawKind.Text && d.Text == "TROV" && d.Bold);
+        Assert.Contains(frame.Ui, d => d.Kind == Trov.Engine.UI.UiDrawKind.Image && d.ImageType == Trov.Engine.UI.ImageType.Sliced);
+    }
+}

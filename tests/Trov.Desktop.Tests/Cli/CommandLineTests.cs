@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Trov.Desktop.Boot;
+using Trov.Desktop.Cli;
+using Trov.Engine.Platform;
+
+namespace Trov.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Help_lists_every_command_and_the_data_folder_option()
+    {
+        var run = new CliRun("--help").Go();
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        foreach (var word in new[] { "play", "sim", "shot", "--data-dir" })
+            Assert.Contains(word, run.Out);
+        Assert.Empty(run.Window.Runs);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "bogus")]
+    [InlineData(new[] { "frob" }, "frob")]
+    [InlineData(new[] { "sim", "menu", "--turbo" }, "turbo")]
+    [InlineData(new[] { "sim", "NOPE" }, "unknown level 'NOPE'")]
+    [InlineData(new[] { "play", "NOPE" }, "unknown level 'NOPE'")]
+    [InlineData(new[] { "shot", "NOPE", "--out", "x.png" }, "unknown level 'NOPE'")]
+    [InlineData(new[] { "sim", "menu", "--bot", "wizard" }, "unknown bot 'wizard'")]
+    [InlineData(new[] { "sim", "menu", "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "shot", "menu" }, "--out")]
+    [InlineData(new[] { "shot", "menu", "--out", "picture.jpg" }, ".png")]
+    [InlineData(new[] { "play" }, "LEVEL")]
+    public void Bad_command_lines_exit_2_with_one_clear_line(string[] args, string mentioned)
+    {
+        var run = new CliRun(args).Go();
+
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("trov: error: ", line);
+        Assert.Contains(mentioned, line);
+        Assert.Empty(run.Window.Runs);
+    }
+
+    [Fact]
+    public void Plain_trov_opens_the_first_scene_with_saves_in_the_named_folder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trov-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = new CliRun("--data-dir", dir).Go();
+
+            Assert.Equal(ExitCodes.Ok, run.ExitCode);
+            var (scene, store, shot) = Assert.Single(run.Window.Runs);
+            Assert.Equal(GameBootstrap.Create().FirstScene, scene);
+            Assert.Null(shot);
+            var file = Assert.IsType<FilePreferenceStore>(store);
+            Assert.Equal(Path.Combine(Path.GetFullPath(dir), DataStores.PreferencesFile), file.Path);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_data_folder_comes_from_the_environment_when_not_given()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "trov-cli-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = new CliRun(new Dictionary<string, string> { [DataPaths.EnvironmentVariable] = dir }).Go();
+
+            var file = Assert.IsType<FilePreferenceStore>(Assert.Single(run.Window.Runs).Store);
+            Assert.StartsWith(Path.GetFullPath(dir), file.Path);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Shot_asks_for_the_frames_and_file_and_keeps_the_players_saves_untouched()
+    {
+        var run = new CliRun("shot", "MENU", "--frames", "12", "--out", "out/menu.png").Go();
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        var (scene, store, shot) = Assert.Single(run.Window.Runs);
+        Assert.Equal(GameBootstrap.Create().FirstScene, scene);
+        Assert.Equal(new Trov.Desktop.Window.ShotRequest(12, "out/menu.png"), shot);
+        Assert.IsType<MemoryPreferenceStore>(store);
+    }
+
+    [Theory]
+    [InlineData(ExitCodes.NoDisplay)]
+    [InlineData(ExitCodes.Failure)]
+    public void A_window_failure_keeps_its_exit_code_and_reports_one_line(int code)
+    {
+        var run = new CliRun("shot", "menu", "--out", "x.png");
+        run.Window.Result = () => throw new CliError(code, "no display: test");
+        run.Go();
+
+        Assert.Equal(code, run.ExitCode);
+        Assert.Equal("trov: error: no display: test", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void Sim_prints_one_json_result_for_the_frames_asked()
+    {
+        var run = new CliRun("sim", "menu", "--frames", "90", "--seed", "7").Go();
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Empty(run.Window.Runs);
+        using var doc = JsonDocument.Parse(run.Out.Trim());
+        var root = doc.RootElement;
+        Assert.Equal("running", root.GetProperty("state").GetString());
+        Assert.Equal(90, root.GetProperty("frames").GetInt64());
+        Assert.Equal(1.5, root.GetProperty("secondsSimulated").GetDouble(), 3);
+        Assert.Equal(7, root.GetProperty("seed").GetInt32());
+        Assert.Equal("idle", root.GetProperty("bot").GetString());
+        Assert.True(root.GetProperty("framesPerSecond").GetDouble() > 0);
+        Assert.True(root.GetProperty("bytesPerFrame").GetDouble() >= 0);
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+}

@@ -1,0 +1,50 @@
+using Trov.Desktop.Boot;
+using Trov.Desktop.Window;
+using Trov.Engine.Platform;
+
+namespace Trov.Desktop.Tests.Cli;
+
+/// <summary>Stands in for the window: records what it was asked to run and returns a chosen exit code.</summary>
+sealed class FakeWindow : IWindowRunner
+{
+    public readonly List<(string Scene, IPreferenceStore Store, ShotRequest? Shot)> Runs = new();
+    public Func<int> Result = () => 0;
+
+    public int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
+    {
+        Runs.Add((scene, store, shot));
+        return Result();
+    }
+}
+
+/// <summary>Runs the command line in-process with captured output and a given environment.</summary>
+sealed class CliRun
+{
+    public CliRun(params string[] args) : this(new Dictionary<string, string>(), args) { }
+
+    public CliRun(Dictionary<string, string> env, params string[] args)
+    {
+        Window = new FakeWindow();
+        Env = env;
+        Args = args;
+    }
+
+    public FakeWindow Window { get; }
+    public Dictionary<string, string> Env { get; }
+    public string[] Args { get; }
+    public string Out { get; private set; } = "";
+    public string Error { get; private set; } = "";
+    public int ExitCode { get; private set; }
+
+    public CliRun Go()
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        ExitCode = Trov.Desktop.Cli.TrovCli.Run(Args, new Trov.Desktop.Cli.CliHost(Window, o, e, k => Env.TryGetValue(k, out var v) ? v : null));
+        Out = o.ToString();
+        Error = e.ToString();
+        return this;
+    }
+
+    public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

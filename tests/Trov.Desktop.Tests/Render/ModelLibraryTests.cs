@@ -1,0 +1,81 @@
+using System.Numerics;
+using Trov.Desktop.Render.Models;
+using Trov.Engine.Mathx;
+using Trov.Engine.Rendering;
+
+namespace Trov.Desktop.Tests.Render;
+
+public class ModelLibraryTests
+{
+    [Theory]
+    [InlineData("CPU")]
+    [InlineData("RAM")]
+    [InlineData("GPU")]
+    [InlineData("PSU")]
+    [InlineData("NODE")]
+    [InlineData("BASE")]
+    [InlineData("DATA")]
+    [InlineData("COIN")]
+    [InlineData("TOWER_CANNON")]
+    [InlineData("TOWER_LASER")]
+    [InlineData("TOWER_RADAR")]
+    public void Named_models_stay_inside_the_unit_box_of_their_fallback(string name)
+    {
+        var parts = new ModelLibrary().PartsFor(MeshRef.ModelNamed(name));
+
+        Assert.NotNull(parts);
+        Assert.NotEmpty(parts);
+        foreach (var part in parts)
+        {
+            var e = MeshRef.Of(part.Shape).LocalExtents;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
+                var p = Vector3.Transform(corner, part.Local);
+                Assert.True(MathF.Abs(p.X) <= 0.501f && MathF.Abs(p.Y) <= 0.501f && MathF.Abs(p.Z) <= 0.501f, $"{name}: {part.Shape} reaches {p}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Names_match_without_case_and_are_built_once()
+    {
+        var lib = new ModelLibrary();
+        var a = lib.PartsFor(MeshRef.ModelNamed("cpu"));
+        Assert.Same(a, lib.PartsFor(MeshRef.ModelNamed("CPU")));
+        Assert.Same(a, lib.PartsFor(MeshRef.ModelNamed("Cpu")));
+    }
+
+    [Fact]
+    public void Tower_families_look_different()
+    {
+        var lib = new ModelLibrary();
+        var turret = lib.PartsFor(MeshRef.ModelNamed("TOWER_CANNON"))!;
+        var spire = lib.PartsFor(MeshRef.ModelNamed("TOWER_TESLA_2"))!;
+        var dish = lib.PartsFor(MeshRef.ModelNamed("TOWER_JAMMER"))!;
+        Assert.NotEqual(turret.Select(p => p.Shape), spire.Select(p => p.Shape));
+        Assert.NotEqual(turret.Select(p => p.Shape), dish.Select(p => p.Shape));
+        Assert.NotEqual(spire.Select(p => p.Shape), dish.Select(p => p.Shape));
+    }
+
+    [Theory]
+    [InlineData(Primitive.Cube, null)]
+    [InlineData(Primitive.Sphere, "NO_SUCH_MODEL")]
+    [InlineData(Primitive.Cylinder, "")]
+    public void Plain_primitives_and_unknown_names_draw_as_the_primitive(Primitive shape, string? name)
+    {
+        Assert.Null(new ModelLibrary().PartsFor(new MeshRef(shape, name)));
+    }
+
+    [Fact]
+    public void Merged_meshes_carry_half_shades_for_tinted_parts_and_own_colours_for_the_rest()
+    {
+        var shaded = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 1.6f, Color.white, false, 0f);
+        var dark = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 0.3f, Color.white, false, 0f);
+        var gold = new ModelPart(Primitive.Cube, Matrix4x4.Identity, 1f, new Color(1f, 0.8f, 0.2f, 1f), true, 0f);
+
+        Assert.Equal(((byte)204, (byte)204, (byte)204, (byte)255), shaded.VertexColor);
+        Assert.Equal(((byte)38, (byte)38, (byte)38, (byte)255), dark.VertexColor);
+        Assert.Equal(((byte)255, (byte)204, (byte)51, (byte)0), gold.VertexColor);
+    }
+}

@@ -1,0 +1,46 @@
+using Trov.Game.Content;
+
+namespace Trov.Game.Tests.Content;
+
+/// <summary>Broken copies of the real content are reported with the file, the place in it and the problem.</summary>
+public sealed class ContentErrorTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "trov-content-" + Guid.NewGuid().ToString("N"));
+
+    public ContentErrorTests()
+    {
+        var source = ContentRoot.Find();
+        foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(_dir, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    void Edit(string file, string from, string to)
+    {
+        var path = Path.Combine(_dir, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+
+    [Theory]
+    [InlineData("entities/entities.json", "\"InitHealth\": 30,", "\"InitHelth\": 30,", "entities/entities.json: $.badDatas[0].InitHelth: unknown field")]
+    [InlineData("entities/entities.json", "\"_entityGroup\": \"SOFTWARE\"", "\"_entityGroup\": \"SOFT\"", "entities/entities.json: $.badDatas[0]._entityGroup: 'SOFT' is not a EntityGroup")]
+    [InlineData("levels/DEMO.json", "\"EntityName\": \"WORM\", \"entityType\": \"BADDATA\", \"Quantity\": 5", "\"EntityName\": \"WORMS\", \"entityType\": \"BADDATA\", \"Quantity\": 5", "levels/DEMO.json: $.WaveSpawner.Waves[1].Entities[0].EntityName: missing template 'WORMS' (not in entities/entities.json)")]
+    [InlineData("levels/DEMO.json", "\"PathNode\": \"ram_out\"", "\"PathNode\": \"ram_outt\"", "levels/DEMO.json: $.NodePath.Nodes[1].Blue.PathNode: dangling node 'ram_outt'")]
+    [InlineData("levels/DEMO.json", "\"OriginNodes\": [\"in\", \"gpu_out\"]", "\"OriginNodes\": [\"in\"]", "levels/DEMO.json: $.WaveSpawner.constantSpawners[0].EntityName: impossible level: 'TRANSACTION' is born at GPU_OUT and no origin node has that type")]
+    [InlineData("levels/DEMO.json", "\"Targets\": [\"SSD_IN\"], \"isRestrict\": false } },\n      { \"Id\": \"cpu_in\"", "\"Targets\": [], \"isRestrict\": false } },\n      { \"Id\": \"cpu_in\"", "levels/DEMO.json: $.NodePath.Nodes[3].Red.Targets: a branch needs at least one target, or no data will take it")]
+    [InlineData("levels/DEMO.json", "\"initNodePerformance\": 100", "\"initNodePerformance\": 0", "levels/DEMO.json: $.LevelValues: impossible level: node performance and its maximum must be above 0")]
+    [InlineData("levels/DEMO.json", "\"Barriers\": []", "\"Barriers\": [], \"Towers\": []", "levels/DEMO.json: $.Towers: unknown field")]
+    public void A_broken_file_is_reported_precisely(string file, string from, string to, string expected)
+    {
+        Edit(file, from, to);
+        var error = Assert.Throws<ContentError>(() => SceneList.Load(_dir));
+        Assert.Equal(expected, error.Message);
+    }
+}
