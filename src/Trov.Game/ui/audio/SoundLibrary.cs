@@ -1,4 +1,5 @@
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 
@@ -25,12 +26,12 @@ public static class SoundLibrary
     [StaticCache] static readonly string[] TypeFields = { "scale", "priorityOffset" };
     [StaticCache] static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop" };
 
-    /// <exception cref="ContentException">The file is not a valid sound list.</exception>
+    /// <exception cref="ContentError">The file is not a valid sound list.</exception>
     public static SoundSetup LoadFolder(string folder)
     {
         var path = Path.Combine(folder, FileName);
         var file = ContentFolders.Describe(path);
-        if (!File.Exists(path)) throw new ContentException(file, "$", "the sound list is missing");
+        if (!File.Exists(path)) throw new ContentError(file, "$", "the sound list is missing");
         return Parse(file, File.ReadAllText(path));
     }
 

@@ -1,5 +1,6 @@
 using Trov.Engine;
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine.Particles;
 
 namespace TD.ParticleHandler;
@@ -22,7 +23,7 @@ public static class EffectLibrary
     [StaticCache] static readonly string[] BurstFields = { "time", "count", "cycles", "interval" };
 
     /// <summary>Every definition in the folder's .json files, in file-name order.</summary>
-    /// <exception cref="ContentException">A file is not a valid effect file, or two effects share a name.</exception>
+    /// <exception cref="ContentError">A file is not a valid effect file, or two effects share a name.</exception>
     public static List<EffectDefinition> LoadFolder(string folder)
     {
         var all = new List<EffectDefinition>();
@@ -35,7 +36,7 @@ public static class EffectLibrary
             {
                 var e = effects[i];
                 if (seen.TryGetValue(e.Name, out var first))
-                    throw new ContentException(file, $"$.effects[{i}].name", $"the effect name '{e.Name}' is already used in {first}");
+                    throw new ContentError(file, $"$.effects[{i}].name", $"the effect name '{e.Name}' is already used in {first}");
                 seen[e.Name] = file;
                 all.Add(e);
             }
