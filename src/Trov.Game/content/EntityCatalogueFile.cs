@@ -18,10 +18,10 @@ namespace Trov.Game.Content;
 public sealed class EntityCatalogueFile
 {
     public const string FileName = "entities/entities.json";
-    [Trov.Engine.StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
-    [Trov.Engine.StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
-    [Trov.Engine.StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [Trov.Engine.StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
+    [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
+    [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
+    [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
 
     public sealed record Template(int List, string Id, Type Class, JsonElement Json, string Path);
 

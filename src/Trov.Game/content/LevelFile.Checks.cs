@@ -36,6 +36,13 @@ public sealed partial class LevelFile
         for (int i = 0; i < EndNodes.Count; i++)
             if (!ids.ContainsKey(EndNodes[i])) throw r.Fail($"$.NodePath.EndNodes[{i}]", $"dangling node '{EndNodes[i]}'");
         if (OriginNodes.Count == 0) throw r.Fail("$.NodePath.OriginNodes", "impossible level: no origin node");
+        for (int i = 0; i < OriginNodes.Count; i++)
+        {
+            // A new copy takes its first branch before it has a target, so a restricted branch refuses it.
+            var origin = Nodes[ids[OriginNodes[i]]];
+            if (origin.Branches.All(b => b == null || b.Restrict))
+                throw r.Fail($"$.NodePath.OriginNodes[{i}]", $"impossible level: origin '{origin.Id}' has no unrestricted branch, so new data born there go straight back");
+        }
         foreach (var b in Barriers)
             foreach (var (node, _) in b.Left.Concat(b.Right))
                 if (!ids.ContainsKey(node)) throw r.Fail("$.Barriers", $"barrier '{b.Id}' names the dangling node '{node}'");

@@ -4,6 +4,7 @@ using TD.Entities;
 using TD.Enums;
 using TD.Nodes;
 using TD.WaveSystem;
+using Trov.Engine;
 using Utils;
 
 namespace Trov.Game.Content;
@@ -16,9 +17,9 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [Trov.Engine.StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
-    [Trov.Engine.StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
-    [Trov.Engine.StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
+    [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
+    [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
     public sealed record Branch(string PathNode, IHardwareType[] Targets, bool Restrict);
     public sealed record Node(string Id, IHardwareType Type, Vector3 Position, Branch?[] Branches, bool Teleport, string? AssociatedObject);

@@ -1,3 +1,4 @@
+using Trov.Engine;
 using Trov.Engine.Scenes;
 
 namespace Trov.Game.Content;
@@ -8,8 +9,8 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed class SceneList
 {
-    [Trov.Engine.StaticCache] static readonly string[] TopKeys = { "InitialLevelName", "_sceneIdIndex", "_sceneDatas", "LevelAreas", "LevelStories", "RandomQuotes" };
-    [Trov.Engine.StaticCache] static readonly string[] SceneKeys =
+    [StaticCache] static readonly string[] TopKeys = { "InitialLevelName", "_sceneIdIndex", "_sceneDatas", "LevelAreas", "LevelStories", "RandomQuotes" };
+    [StaticCache] static readonly string[] SceneKeys =
     {
         "SceneID", "SceneName", "NextSceneID", "BuildIndex", "LevelFile", "LevelAchievements", "SceneAchievement", "SceneHighscore",
         "GooglePlayServiceAchievementID", "GooglePlayServiceHighscoreID", "GameCenterAchievementID", "GameCenterHighscoreID",

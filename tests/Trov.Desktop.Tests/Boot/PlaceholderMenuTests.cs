@@ -8,14 +8,15 @@ namespace Trov.Desktop.Tests.Boot;
 public class PlaceholderMenuTests
 {
     [Fact]
-    public void Without_game_scenes_the_placeholder_menu_is_first_and_there_are_no_levels()
+    public void The_placeholder_menu_is_first_and_the_game_levels_follow()
     {
         var boot = GameBootstrap.Create();
 
         Assert.Equal(PlaceholderMenuScene.Name, boot.FirstScene);
         Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
-        Assert.Empty(boot.Levels);
-        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("DEMO"));
+        Assert.Contains("DEMO", boot.Levels);
+        Assert.Equal("DEMO", boot.ResolveLevel("demo"));
+        var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NOPE"));
         Assert.Equal(ExitCodes.Usage, e.ExitCode);
     }
 

@@ -36,6 +36,7 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("levels/DEMO.json", "\"OriginNodes\": [\"in\", \"gpu_out\"]", "\"OriginNodes\": [\"in\"]", "levels/DEMO.json: $.WaveSpawner.constantSpawners[0].EntityName: impossible level: 'TRANSACTION' is born at GPU_OUT and no origin node has that type")]
     [InlineData("levels/DEMO.json", "\"Targets\": [\"SSD_IN\"], \"isRestrict\": false } },\n      { \"Id\": \"cpu_in\"", "\"Targets\": [], \"isRestrict\": false } },\n      { \"Id\": \"cpu_in\"", "levels/DEMO.json: $.NodePath.Nodes[3].Red.Targets: a branch needs at least one target, or no data will take it")]
     [InlineData("levels/DEMO.json", "\"initNodePerformance\": 100", "\"initNodePerformance\": 0", "levels/DEMO.json: $.LevelValues: impossible level: node performance and its maximum must be above 0")]
+    [InlineData("levels/DEMO.json", "\"PathNode\": \"cool\", \"Targets\": [\"SSD_IN_2\"], \"isRestrict\": false", "\"PathNode\": \"cool\", \"Targets\": [\"SSD_IN_2\"], \"isRestrict\": true", "levels/DEMO.json: $.NodePath.OriginNodes[1]: impossible level: origin 'gpu_out' has no unrestricted branch, so new data born there go straight back")]
     [InlineData("levels/DEMO.json", "\"Barriers\": []", "\"Barriers\": [], \"Towers\": []", "levels/DEMO.json: $.Towers: unknown field")]
     public void A_broken_file_is_reported_precisely(string file, string from, string to, string expected)
     {

@@ -1,0 +1,54 @@
+using TD.Entities;
+using TD.WaveSystem;
+using Trov.Engine.Hosting;
+using Trov.Game.Content;
+using Utils;
+
+namespace Trov.Game.Tests.Content;
+
+/// <summary>Data in the DEMO level against the real level runtime.</summary>
+public class DemoLevelTests
+{
+    static HeadlessHost Demo()
+    {
+        var list = SceneList.Load();
+        var host = new HeadlessHost(list.BuildList());
+        host.LoadScene("DEMO");
+        return host;
+    }
+
+    [Fact]
+    public void Hostile_data_walk_to_the_cpu_lower_node_performance_and_leave_the_level()
+    {
+        using var host = Demo();
+        Assert.Equal(100f, Level.NodePerformance);
+        var virus = WaveSpawner.SpawnData("VIRUS")!;
+        Assert.Contains(virus, Level.AllData);
+        Assert.True(host.RunUntil(() => !virus.IsOutOfPool, 60f));
+        Assert.Equal(98f, Level.NodePerformance);
+        Assert.DoesNotContain(virus, Level.AllData);
+    }
+
+    [Fact]
+    public void Data_that_takes_the_last_node_performance_loses_the_level()
+    {
+        using var host = Demo();
+        var trojan = WaveSpawner.SpawnData("TROJAN")!;
+        trojan.NodePerformanceChangeValue = -100f;
+        Assert.True(host.RunUntil(() => Level.ImmediateLevelState != LevelStates.RUNNING, 120f));
+        Assert.Equal(LevelStates.LOST, Level.ImmediateLevelState);
+        Assert.Equal(0f, Level.NodePerformance);
+    }
+
+    [Fact]
+    public void Friendly_data_keep_to_their_own_branch()
+    {
+        using var host = Demo();
+        var tx = WaveSpawner.SpawnData("TRANSACTION")!;
+        var visited = new List<string>();
+        Data.OnAnyDataReachedEnd += (d, node) => { if (d == tx) visited.Add(node.Name); };
+        Assert.Equal("gpu_out", tx.CurrentNode!.Name);
+        Assert.True(host.RunUntil(() => !tx.IsOutOfPool, 60f));
+        Assert.Equal(new[] { "ssd2" }, visited);
+    }
+}
