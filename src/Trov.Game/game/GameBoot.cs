@@ -40,6 +40,7 @@ public static class GameBoot
         var table = TrovStrings.FindDefaultTable();
         if (table != null) strings.Load(table);
         else Log.Warning($"The text table content/{TrovStrings.TextsFolder}/{TrovStrings.DefaultTextsFile} was not found; texts show their identifiers.");
+        UI.FeedbackScene.AddLongLived(root.Transform);
         return manager;
     }
 }
