@@ -55,18 +55,21 @@ public sealed class AudioEventPlaybackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f, 100f, 1f)]
-    [InlineData(1f, 0f, 100f, 0.4f)]
-    [InlineData(0f, 0f, 10f, 0.75f)]
-    [InlineData(1f, 0f, 10f, 0.3f)]
-    [InlineData(0f, 0f, 0f, 1f)]     // the main menu's reset, not a dying node
-    [InlineData(0f, 1f, 100f, 0.7f)]
-    public void The_game_music_ducks_while_paused_choosing_or_low_on_health(float pause, float choosing, float health, float volume)
+    [InlineData(0f, 0f, 100f, 0f, 1f)]
+    [InlineData(1f, 0f, 100f, 0f, 0.4f)]
+    [InlineData(0f, 0f, 10f, 0f, 0.75f)]
+    [InlineData(1f, 0f, 10f, 0f, 0.3f)]
+    [InlineData(0f, 0f, 0f, 0f, 1f)]     // the main menu's reset, not a dying node
+    [InlineData(0f, 1f, 100f, 0f, 0.7f)]
+    [InlineData(0f, 0f, 100f, 59f, 1f)]
+    [InlineData(0f, 0f, 100f, 80f, 0.8f)]
+    public void The_game_music_ducks_while_paused_choosing_low_on_health_or_overheated(float pause, float choosing, float health, float overheat, float volume)
     {
         var music = StartMusic();
         music.SetParameter("Pause", pause);
         music.SetParameter("ChooseWeapons", choosing);
         music.SetParameter("Health", health);
+        music.SetParameter("Overheat", overheat);
         _host.Step();
         Assert.Equal(volume, Sounding.Volume, 4);
     }
