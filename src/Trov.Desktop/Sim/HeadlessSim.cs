@@ -39,8 +39,15 @@ public static class HeadlessSim
         if (data.Path != null) Device.Configure(data.Path);
         Prefs.Current = data.Store;
         GameServices.Install(host.Backend, data);
-        Log.AddSink(new WarningConsoleSink(log));
-        // The wall clock (which the game reseeds from) and the shared generator follow the seed.
+        var sink = new WarningConsoleSink(log);
+        Log.AddSink(sink);
+        try { return Play(host, isLevel, scene, bot, seed, maxFrames, data, wallClockStart); }
+        finally { Log.RemoveSink(sink); }
+    }
+
+    static SimReport Play(HeadlessHost host, bool isLevel, string scene, string bot, int seed, int maxFrames, DataFolder data, DateTime? wallClockStart)
+    {
+        // The wall clock (which the game reseeds from) follows the seed unless a start is given; the shared generator always does.
         host.Clock.UtcNow = wallClockStart?.ToUniversalTime() ?? SeededStart(seed);
         EngineRandom.Shared.InitState(seed);
 
