@@ -2,29 +2,26 @@ using Trov.Engine.Platform;
 
 namespace Trov.Desktop.Cli;
 
-/// <summary>Where a run keeps preferences and saves: a folder and its preference store, or memory only.</summary>
-public sealed record DataFolder(string? Path, IPreferenceStore Store)
-{
-    public static DataFolder InMemory() => new(null, new MemoryPreferenceStore());
-}
-
 /// <summary>Where each command keeps preferences and saves.</summary>
 static class DataStores
 {
     public const string PreferencesFile = "prefs.json";
+    public const string TemporaryPrefix = "trov-run-";
 
     /// <summary>The player's folder: --data-dir, else TROV_DATA_DIR, else the user's data folder.</summary>
-    public static DataFolder ForPlayer(TrovSettings settings, Func<string, string?> env) => Open(Resolve(settings, env));
+    public static DataFolder ForPlayer(TrovSettings settings, Func<string, string?> env) => Open(Resolve(settings, env), temporary: false);
 
     /// <summary>
-    /// For tool runs (sim, shot): a folder only when one is named explicitly, so a measurement or
-    /// a screenshot never touches the player's own saves; otherwise everything stays in memory.
+    /// For tool runs (sim, shot): the named folder when one is named explicitly; otherwise a fresh
+    /// temporary folder, removed when the run is disposed, so a measurement or a screenshot starts
+    /// the game exactly as a first launch does and never touches the player's own saves.
     /// </summary>
     public static DataFolder ForTool(TrovSettings settings, Func<string, string?> env)
     {
         bool named = !string.IsNullOrWhiteSpace(settings.DataDir)
             || !string.IsNullOrWhiteSpace(env(DataPaths.EnvironmentVariable));
-        return named ? Open(Resolve(settings, env)) : DataFolder.InMemory();
+        if (named) return Open(Resolve(settings, env), temporary: false);
+        return Open(Path.Combine(Path.GetTempPath(), TemporaryPrefix + Guid.NewGuid().ToString("N")), temporary: true);
     }
 
     static string Resolve(TrovSettings settings, Func<string, string?> env)
@@ -36,13 +33,13 @@ static class DataStores
         }
     }
 
-    static DataFolder Open(string dir)
+    static DataFolder Open(string dir, bool temporary)
     {
         try
         {
             Directory.CreateDirectory(dir);
             Device.Configure(dir);
-            return new DataFolder(dir, new FilePreferenceStore(Path.Combine(dir, PreferencesFile)));
+            return new DataFolder(dir, new FilePreferenceStore(Path.Combine(dir, PreferencesFile)), temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -54,7 +54,8 @@ static class WindowSession
             var store = data.Store;
             Prefs.Current = store;
             GameServices.Install(backend, data);
-            SceneManager.SetBuildList(boot.BuildList);
+            // The scene opened first also holds the game manager and the game's other long-lived objects.
+            SceneManager.SetBuildList(boot.BuildListOpening(scene));
             var engine = new EngineCore(backend);
             engine.Quitting += () => (store as FilePreferenceStore)?.Flush();
             var load = SceneManager.LoadAsync(scene);
