@@ -13,7 +13,7 @@ public static class BoardLook
     public static readonly Color BoardEdge = Color.FromHex("#2C6B54FF");
     public static readonly Color Trace = Color.FromHex("#1A4032FF");
     public static readonly Color Via = Color.FromHex("#2E6A55C0");
-    public static readonly Color TraceBed = Color.FromHex("#0A1A14FF");
+    public static readonly Color TraceBed = Color.FromHex("#12382BFF");
     public static readonly Color Pad = Color.FromHex("#081510F0");
     public static readonly Color PadRing = Color.FromHex("#A8D8C8D0");
     public static readonly Color Origin = Color.FromHex("#F2A93BFF");

@@ -11,14 +11,18 @@ public static class BoardMarks
     /// <summary>How a node is marked, by what it is to the level.</summary>
     public enum NodeRole { Junction, Hardware, Origin, Defended }
 
-    const float BranchWidth = 0.9f, BedWidth = 2.6f, SideStep = 1.2f, PadLift = 0.14f;
+    // Layers stand well apart (bands are 0.08 thick), so they do not fight even in a coarse depth buffer.
+    const float BranchWidth = 1.1f, BedWidth = 2.8f, SideStep = 1.2f;
+    const float BedHeight = 0.08f, CoreHeight = 0.24f, PadLift = 0.34f;
 
     /// <summary>A branch from one node to the next, its band set aside when several branches join the same nodes.</summary>
     public static LineRenderer Branch(SceneObject owner, int colour, Vector3 from, Vector3 to, string name)
     {
         var offset = Side(colour, from, to);
-        BoardGround.Line(owner, name + " bed", from + offset + new Vector3(0, 0.03f, 0), to + offset + new Vector3(0, 0.03f, 0), BedWidth, BoardLook.TraceBed);
-        return BoardGround.Line(owner, name, from + offset + new Vector3(0, 0.08f, 0), to + offset + new Vector3(0, 0.08f, 0), BranchWidth, BoardLook.Branch(colour));
+        var bed = new Vector3(0, BedHeight, 0);
+        var core = new Vector3(0, CoreHeight, 0);
+        BoardGround.Line(owner, name + " bed", from + offset + bed, to + offset + bed, BedWidth, BoardLook.TraceBed);
+        return BoardGround.Line(owner, name, from + offset + core, to + offset + core, BranchWidth, BoardLook.Branch(colour));
     }
 
     /// <summary>The pad under a node: a dark disc with a ring, larger and coloured for origins and the defended node.</summary>

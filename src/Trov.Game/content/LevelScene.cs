@@ -129,6 +129,10 @@ public sealed class LevelScene : ISceneDefinition
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = f.Camera.minLandscapeFOV;
+        // The near plane sits well in front of the board: the board's layers lie a few hundredths apart
+        // and must not fight in a shallow depth buffer.
+        float reach = Vector3.Distance(f.Camera.RigStart, f.Camera.Position);
+        camera.Near = Math.Clamp(reach * 0.2f, 0.3f, 30f);
         camera.Far = 2000f;
         camera.Background = BoardLook.Background;
         cameraObject.Transform.LookAt(f.Camera.Position);
