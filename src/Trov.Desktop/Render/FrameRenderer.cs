@@ -46,7 +46,7 @@ sealed class FrameRenderer : IDisposable
         {
             var camera = ToLibrary(cam);
             Raylib.BeginMode3D(camera);
-            _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background);
+            _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _meshes.Draw(frame.Meshes, translucent: false);
             _bands.Draw(frame.Lines);
             DecalPass.Draw(frame.Decals);
@@ -56,6 +56,14 @@ sealed class FrameRenderer : IDisposable
             Raylib.EndMode3D();
         }
         _ui.Draw(frame.Ui, width, height);
+    }
+
+    /// <summary>Distance from the camera to where it looks at the ground (y = 0), or a middling one when it looks up.</summary>
+    public static float FocusDistance(in CameraState cam)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, cam.Rotation);
+        if (forward.Y > -0.05f) return 40f;
+        return Math.Clamp(-cam.Position.Y / forward.Y, 1f, cam.Far);
     }
 
     /// <summary>The engine camera as the library's, mirrored in z.</summary>

@@ -1,5 +1,6 @@
 using TD.Audio;
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;
 using static TD.Audio.AudioManager;
@@ -48,7 +49,7 @@ public class SoundContentTests
     [InlineData("[]", "s.json: $: expected an object, found an array")]
     public void A_bad_sound_list_is_refused_with_the_file_and_the_place(string text, string message)
     {
-        var e = Assert.Throws<ContentException>(() => SoundLibrary.Parse("s.json", text));
+        var e = Assert.Throws<ContentError>(() => SoundLibrary.Parse("s.json", text));
         Assert.StartsWith(message, e.Message);
     }
 
@@ -58,7 +59,7 @@ public class SoundContentTests
         var dir = Directory.CreateTempSubdirectory("trov-sounds-");
         try
         {
-            var e = Assert.Throws<ContentException>(() => SoundLibrary.LoadFolder(dir.FullName));
+            var e = Assert.Throws<ContentError>(() => SoundLibrary.LoadFolder(dir.FullName));
             Assert.EndsWith("sounds.json: $: the sound list is missing", e.Message);
         }
         finally { dir.Delete(recursive: true); }

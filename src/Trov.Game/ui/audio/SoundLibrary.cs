@@ -1,4 +1,5 @@
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 
@@ -21,16 +22,16 @@ public static class SoundLibrary
     public const string Folder = "sounds";
     public const string FileName = "sounds.json";
 
-    [Trov.Engine.StaticCache] static readonly string[] FileFields = { "types", "sounds" };
-    [Trov.Engine.StaticCache] static readonly string[] TypeFields = { "scale", "priorityOffset" };
-    [Trov.Engine.StaticCache] static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop" };
+    [StaticCache] static readonly string[] FileFields = { "types", "sounds" };
+    [StaticCache] static readonly string[] TypeFields = { "scale", "priorityOffset" };
+    [StaticCache] static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop" };
 
-    /// <exception cref="ContentException">The file is not a valid sound list.</exception>
+    /// <exception cref="ContentError">The file is not a valid sound list.</exception>
     public static SoundSetup LoadFolder(string folder)
     {
         var path = Path.Combine(folder, FileName);
         var file = ContentFolders.Describe(path);
-        if (!File.Exists(path)) throw new ContentException(file, "$", "the sound list is missing");
+        if (!File.Exists(path)) throw new ContentError(file, "$", "the sound list is missing");
         return Parse(file, File.ReadAllText(path));
     }
 

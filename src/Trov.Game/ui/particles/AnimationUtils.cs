@@ -40,7 +40,7 @@ public sealed class AnimationUtils : Behaviour
 
     protected override void Start()
     {
-        _dataEntity = Transform.Parent?.SceneObject.GetComponent<IAnimationData>() ?? SceneObject.GetComponent<IAnimationData>();
+        _dataEntity = DataAnimationTarget.On(Transform.Parent?.SceneObject) ?? DataAnimationTarget.On(SceneObject);
         if (_dataEntity == null)
         {
             Log.Error("No data entity found!", SceneObject);
@@ -119,6 +119,7 @@ public sealed class AnimationUtils : Behaviour
         Level.LoseGame();
     }
 
+    /// <summary>Hostile data runs its tower-jamming attack.</summary>
     public void TriggerJamTower()
     {
         if (_dataEntity is IJammingData hostile) hostile.TriggerJamTower();
