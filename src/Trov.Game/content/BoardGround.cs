@@ -50,7 +50,9 @@ public static class BoardGround
         var sprite = backdrop.AddComponent<SpriteRenderer>();
         sprite.Billboard = false;
         sprite.Size = size * 4f;
-        sprite.Color = BoardLook.Background;
+        // The level tints the sprite's colour; the material keeps it dark whatever the tint.
+        sprite.Color = Color.white;
+        sprite.Material = new Material("Background", BoardLook.Backdrop);
         return ground;
     }
 

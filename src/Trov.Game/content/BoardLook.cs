@@ -9,6 +9,7 @@ namespace Trov.Game.Content;
 public static class BoardLook
 {
     public static readonly Color Background = Color.FromHex("#070D0BFF");
+    public static readonly Color Backdrop = Color.FromHex("#0D1714FF");
     public static readonly Color Board = Color.FromHex("#0E2219FF");
     public static readonly Color BoardEdge = Color.FromHex("#2C6B54FF");
     public static readonly Color Trace = Color.FromHex("#1A4032FF");

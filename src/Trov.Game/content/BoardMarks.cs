@@ -53,14 +53,13 @@ public static class BoardMarks
     public static void Defended(SceneObject model, Vector3 footprint)
     {
         float across = MathF.Max(footprint.X, footprint.Z);
-        var inner = World.Create("Guard", model.Transform.Parent);
-        inner.Transform.Position = model.Transform.Position;
+        // Decals keep their own size whatever the block's scale.
+        var inner = World.Create("Guard", model.Transform);
         var d = inner.AddComponent<GroundDecal>();
         d.Size = across * 1.5f;
         d.RingWidth = 0.08f;
         d.Color = BoardLook.Defended;
-        var outer = World.Create("Guard outer", model.Transform.Parent);
-        outer.Transform.Position = model.Transform.Position;
+        var outer = World.Create("Guard outer", model.Transform);
         var e = outer.AddComponent<GroundDecal>();
         e.Size = across * 1.9f;
         e.RingWidth = 0.04f;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using TD.Nodes;
 using TD.WaveSystem;
+using TD.GM;
 using Trov.Engine;
+using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
+using Utils;
 using Trov.Game.Content;
 
 namespace Trov.Game.Tests.Hud;
@@ -32,7 +35,7 @@ public class DemoBoardTests
         Assert.True(Vector3.Distance(start, at) > 1f, $"{id} walks");
 
         var draws = rig.Host.LastFrame!.Meshes.Where(m => Horizontal(m.World.Translation - at) < 1.5f && m.World.Translation.Y > 0.1f).ToList();
-        var draw = Assert.Single(draws, m => m.Color != Trov.Engine.Mathx.Color.white);
+        var draw = Assert.Single(draws, m => m.Color != Color.white);
         var c = draw.Color;
         if (template.List == 3) Assert.True(c.r > 0.6f && c.r > c.g, $"{id} is hostile: red or magenta, was {c}");
         else Assert.True(c.g > 0.6f && c.g > c.r, $"{id} is friendly: green or cyan, was {c}");
@@ -73,6 +76,24 @@ public class DemoBoardTests
             // The top bar covers the top 64 of 720 pixels.
             Assert.InRange(v.Y, 0.03f, 1f - 64f / 720f);
         }
+    }
+
+    [Fact]
+    public void The_background_the_level_tints_stays_dark_and_reddens_with_a_red_gradient()
+    {
+        using var rig = new DemoRig(withManager: true);
+        Level.ChangeNodePerformance(-60);
+        rig.Host.Step();
+        var untinted = Assert.Single(rig.Host.LastFrame!.Sprites).Color;
+        Assert.True(MathF.Max(untinted.r, MathF.Max(untinted.g, untinted.b)) < 0.1f, $"the default white tint leaves it dark, was {untinted}");
+
+        GameManager.Instance!.levelBGGradient = new Gradient(
+            new[] { new GradientColorKey(0, Color.white), new GradientColorKey(1, Color.red) },
+            new[] { new GradientAlphaKey(0, 1), new GradientAlphaKey(1, 1) });
+        Level.ChangeNodePerformance(-30);
+        rig.Host.Step();
+        var tinted = Assert.Single(rig.Host.LastFrame!.Sprites).Color;
+        Assert.True(tinted.r > 0.04f && tinted.r > 3 * tinted.g && tinted.r > 3 * tinted.b, $"a damaged node reddens it, was {tinted}");
     }
 
     static float Horizontal(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);

@@ -37,6 +37,20 @@ public class DemoHudTests
     }
 
     [Fact]
+    public void The_damage_particles_over_the_node_play_at_half_performance_and_stop_after_a_recovery()
+    {
+        using var rig = new DemoRig();
+        var damage = World.FindWithTag("DamageParticles")!;
+        Assert.Equal(World.Find("node")!.Transform.Position, damage.Transform.Position);
+        var systems = damage.GetComponentsInChildren<ParticleSystem>();
+        Level.ChangeNodePerformance(-50);
+        rig.Host.Step(30);
+        Assert.All(systems, p => Assert.True(p.IsEmitting && p.ParticleCount > 0));
+        Level.ChangeNodePerformance(10);
+        Assert.All(systems, p => Assert.False(p.IsEmitting));
+    }
+
+    [Fact]
     public void The_level_coin_has_its_material_face_sprite_and_template()
     {
         using var rig = new DemoRig();
