@@ -66,10 +66,7 @@ public static partial class PhysicsWorld
         if (!PlanCells(min, max, out int x0, out int z0, out int x1, out int z1))
             return OverlapAll(position, radius, results, results.Length, layerMask, triggers);
         int n = OverlapCells(position, radius, min, max, x0, z0, x1, z1, layerMask, triggers, stopAtFirst: false);
-        if (n > 1) SortByRegistration(n);
-        int count = Math.Min(n, results.Length);
-        Array.Copy(_overlapHits, results, count);
-        return count;
+        return CopyInRegistrationOrder(n, results);
     }
 
     /// <summary>True if any collider touches the sphere.</summary>
@@ -153,29 +150,53 @@ public static partial class PhysicsWorld
         _overlapHits[n++] = c;
     }
 
-    /// <summary>Orders the first n overlap hits by registration; insertion sort, as hits are few and often nearly in order.</summary>
-    static void SortByRegistration(int n)
+    /// <summary>Hits whose index and registration number share one 64-bit sort key.</summary>
+    const int PackedIndexBits = 16;
+    const long PackedSeqLimit = 1L << (63 - PackedIndexBits);
+
+    /// <summary>
+    /// Writes the first of the n overlap hits, in registration order, into results and returns how
+    /// many were written. The registration numbers are sorted as plain 64-bit keys, each carrying
+    /// the index of its hit in its low bits, so the sort moves no references; only the hits kept
+    /// are then gathered.
+    /// </summary>
+    static int CopyInRegistrationOrder(int n, Collider[] results)
     {
-        var keys = _overlapKeys;
+        int count = Math.Min(n, results.Length);
         var hits = _overlapHits;
-        if (n > 32)
+        if (n <= 1)
+        {
+            if (count == 1) results[0] = hits[0];
+            return count;
+        }
+        var keys = _overlapKeys;
+        if (n > 1 << PackedIndexBits || _nextSeq >= PackedSeqLimit)
         {
             keys.AsSpan(0, n).Sort(hits.AsSpan(0, n));
-            return;
+            Array.Copy(hits, results, count);
+            return count;
         }
-        for (int i = 1; i < n; i++)
+        for (int i = 0; i < n; i++) keys[i] = (keys[i] << PackedIndexBits) | (long)i;
+        var span = keys.AsSpan(0, n);
+        if (n <= 32) InsertionSort(span); else span.Sort();
+        const long indexMask = (1L << PackedIndexBits) - 1;
+        for (int i = 0; i < count; i++) results[i] = hits[(int)(keys[i] & indexMask)];
+        return count;
+    }
+
+    /// <summary>Insertion sort: the hits of a query are few and often nearly in order.</summary>
+    static void InsertionSort(Span<long> keys)
+    {
+        for (int i = 1; i < keys.Length; i++)
         {
             long k = keys[i];
-            var h = hits[i];
             int j = i - 1;
             while (j >= 0 && keys[j] > k)
             {
                 keys[j + 1] = keys[j];
-                hits[j + 1] = hits[j];
                 j--;
             }
             keys[j + 1] = k;
-            hits[j + 1] = h;
         }
     }
 

@@ -16,7 +16,7 @@ namespace Trov.Game.Content;
 /// Builds a level scene from its file: the catalogue, the level values, the board, the hardware
 /// blocks, the node path with its coloured branches and pads, barriers, tower bases, the spawner,
 /// the camera, the level runtime (which finds the path, values and interface when it wakes), its
-/// coin and damage effects, and the level interface.
+/// coin and damage effects, the level interface, and its banners, labels and message box.
 /// </summary>
 public sealed class LevelScene : ISceneDefinition
 {
@@ -143,6 +143,8 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSpec(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
+        // Banners, labels and the message box; the level's own notices (low node performance) show as banners.
+        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true);
 
         var level = b.Create("Level").AddComponent<Level>();
         if (reader.TryGet(json, "Level", out lvl)) JsonBinder.Bind(reader, level, lvl, "$.Level");

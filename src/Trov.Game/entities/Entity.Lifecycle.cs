@@ -11,7 +11,8 @@ namespace TD.Entities;
 // Creation, activation, respawn, start, the per-frame step and deactivation.
 public partial class Entity
 {
-    const string FreezeEffectName = "FREEZE_EFFECT";
+    /// <summary>The effect a frozen entity shows at its feet.</summary>
+    public const string FreezeEffectName = "FREEZE_EFFECT";
 
     /// <summary>Counts the copy's lives; a delayed release belongs to the life that asked for it.</summary>
     int _life;
@@ -87,9 +88,16 @@ public partial class Entity
             CenterPivot = pivot.Transform;
         }
         var pivotObject = CenterPivot.SceneObject;
-        RangeCollider = pivotObject.GetComponent<SphereCollider>() ?? pivotObject.AddComponent<SphereCollider>();
-        RangeCollider.IsTrigger = true;
-        RangeCollider.Radius = DetectionRange;
+        // An entity without a detection range gets no range sphere of its own: a sphere of radius 0
+        // on a child that carries no entity could only ever take up a slot in someone's scan, while
+        // every copy of it (thousands of data) would sit in the physics grid for every query to pass.
+        RangeCollider = pivotObject.GetComponent<SphereCollider>();
+        if (RangeCollider == null && DetectionRange > 0f) RangeCollider = pivotObject.AddComponent<SphereCollider>();
+        if (RangeCollider != null)
+        {
+            RangeCollider.IsTrigger = true;
+            RangeCollider.Radius = DetectionRange;
+        }
         StartEntity();
     }
 

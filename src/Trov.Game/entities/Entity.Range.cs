@@ -7,6 +7,11 @@ namespace TD.Entities;
 // The range scan, contacts and render settings.
 public partial class Entity
 {
+    // Which scan last listed this entity: a scan lists each entity once without searching its list.
+    Entity? _listedBy;
+    long _listedInScan;
+    long _scanCount;
+
     /// <summary>
     /// Lists the entities whose colliders on <see cref="detectionLayer"/> overlap the detection
     /// sphere at the centre pivot: at most 30 colliders, in the order the query returns them, each
@@ -20,19 +25,16 @@ public partial class Entity
         int n = PhysicsWorld.OverlapSphereNonAlloc(CenterPosition, DetectionRange, buffer, detectionLayer.Value);
         var list = _entitiesInRange;
         list.Clear();
+        long scan = ++_scanCount;
         for (int i = 0; i < n; i++)
         {
             var e = buffer[i].SceneObject.GetComponent<Entity>();
-            if (e != null && !Contains(list, e)) list.Add(e);
             buffer[i] = null!;
+            if (e == null || (ReferenceEquals(e._listedBy, this) && e._listedInScan == scan)) continue;
+            e._listedBy = this;
+            e._listedInScan = scan;
+            list.Add(e);
         }
-    }
-
-    static bool Contains(List<Entity> list, Entity e)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], e)) return true;
-        return false;
     }
 
     // ---- contacts (the physics contact step calls these) ----
