@@ -10,6 +10,9 @@ public sealed record DataFolder(string? Path, IPreferenceStore Store, bool Tempo
 {
     public static DataFolder InMemory() => new(null, new MemoryPreferenceStore());
 
+    /// <summary>Writes what the store holds to its file now (a store in memory has nothing to write).</summary>
+    public void Flush() => (Store as FilePreferenceStore)?.Flush();
+
     public void Dispose()
     {
         if (!Temporary || Path == null) return;

@@ -9,8 +9,8 @@ namespace Trov.Desktop.Render;
 
 /// <summary>
 /// Draws one frame of the engine's draw list into the current target: the 3D pass (opaque
-/// meshes, bands, decals, translucent meshes, sprites) seen through the mirrored camera, then the
-/// interface on top. Holds the window's GPU resources.
+/// meshes, bands, decals, translucent meshes, sprites) seen through the mirrored camera and
+/// between its near and far planes, then the interface on top. Holds the window's GPU resources.
 /// </summary>
 sealed class FrameRenderer : IDisposable
 {
@@ -45,6 +45,9 @@ sealed class FrameRenderer : IDisposable
         if (frame.Camera is { } cam)
         {
             var camera = ToLibrary(cam);
+            // The library's projection takes its depth range from these, not from the camera it is given.
+            var (near, far) = ClipPlanes.Of(cam);
+            Rlgl.SetClipPlanes(near, far);
             Raylib.BeginMode3D(camera);
             _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _meshes.Draw(frame.Meshes, translucent: false);

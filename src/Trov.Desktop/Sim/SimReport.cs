@@ -5,15 +5,15 @@ namespace Trov.Desktop.Sim;
 
 /// <summary>
 /// What `trov sim` prints, as one JSON object in this member order, for levels and the menu alike:
-/// the game's level result (<see cref="LevelSimResult"/>) with the run's bot and the desktop's
-/// measurements. The level members are null when the scene is not a level.
+/// the game's run result (<see cref="LevelSimResult"/>) flattened, with the run's bot. The level
+/// members are null when the scene is not a level.
 /// </summary>
 public sealed class SimReport
 {
     public string Level = "";
     public string Bot = "";
     public int Seed;
-    /// <summary>A level's state (RUNNING, WON, LOST); for another scene RUNNING, or QUIT when the game quit first.</summary>
+    /// <summary>A level's state (RUNNING, WON, LOST), or QUIT when the game quit while the scene was still running.</summary>
     public string State = "";
     public long Frames;
     public double SecondsSimulated;
@@ -27,12 +27,12 @@ public sealed class SimReport
     public int? DataAlive;
     public bool? WavesOver;
     public LevelStats? Stats;
-    /// <summary>Managed bytes allocated per frame after the first <see cref="HeadlessSim.WarmUpFrames"/> (0 when the run is shorter).</summary>
+    /// <summary>Managed bytes allocated per frame after the first <see cref="LevelSimulator.WarmUpFrames"/> (0 when the run is shorter).</summary>
     public double BytesPerFrame;
     public int Warnings;
     public int Errors;
 
-    public static SimReport ForLevel(LevelSimResult r, string bot, double bytesPerFrame) => new()
+    public static SimReport From(LevelSimResult r, string bot) => new()
     {
         Level = r.Level,
         Bot = bot,
@@ -41,16 +41,16 @@ public sealed class SimReport
         Frames = r.Frames,
         SecondsSimulated = r.SecondsSimulated,
         FramesPerSecond = r.FramesPerSecond,
-        NodePerformance = r.NodePerformance,
-        MaxNodePerformance = r.MaxNodePerformance,
-        Crypto = r.Crypto,
-        WavesStarted = r.WavesStarted,
-        TotalWaves = r.TotalWaves,
-        HostileSpawned = r.HostileSpawned,
-        DataAlive = r.DataAlive,
-        WavesOver = r.WavesOver,
-        Stats = r.Stats,
-        BytesPerFrame = bytesPerFrame,
+        NodePerformance = r.Progress?.NodePerformance,
+        MaxNodePerformance = r.Progress?.MaxNodePerformance,
+        Crypto = r.Progress?.Crypto,
+        WavesStarted = r.Progress?.WavesStarted,
+        TotalWaves = r.Progress?.TotalWaves,
+        HostileSpawned = r.Progress?.HostileSpawned,
+        DataAlive = r.Progress?.DataAlive,
+        WavesOver = r.Progress?.WavesOver,
+        Stats = r.Progress?.Stats,
+        BytesPerFrame = r.BytesPerFrame,
         Warnings = r.Warnings,
         Errors = r.Errors,
     };

@@ -51,13 +51,11 @@ static class WindowSession
                 Clocks.Current = clock;
             }
             backend.Register(Clocks.Current);
-            var store = data.Store;
-            Prefs.Current = store;
             GameServices.Install(backend, data);
             // The scene opened first also holds the game manager and the game's other long-lived objects.
             SceneManager.SetBuildList(boot.BuildListOpening(scene));
             var engine = new EngineCore(backend);
-            engine.Quitting += () => (store as FilePreferenceStore)?.Flush();
+            engine.Quitting += data.Flush;
             var load = SceneManager.LoadAsync(scene);
 
             int shotFrames = 0;
