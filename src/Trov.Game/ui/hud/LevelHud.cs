@@ -8,7 +8,7 @@ using Utils;
 namespace UI.Hud;
 
 /// <summary>What the level interface is built from: names and the coin, taken from the level file.</summary>
-public sealed record LevelHudSpec(string LevelName, string IntroTitle, string IntroText, string CoinSymbol, Color CoinColor, float StartAfter);
+public sealed record LevelHudSetup(string LevelName, string IntroTitle, string IntroText, string CoinSymbol, Color CoinColor, float StartAfter);
 
 /// <summary>The pieces of a built level interface.</summary>
 public sealed record LevelHudParts(
@@ -25,7 +25,7 @@ public static class LevelHud
     public const string CanvasTag = "MainCanvas";
     public const string ChooseMenuTag = "TowerChooseMenu";
 
-    public static LevelHudParts Build(SceneBuilder b, LevelHudSpec spec)
+    public static LevelHudParts Build(SceneBuilder b, LevelHudSetup setup)
     {
         var root = b.Create("MainCanvas");
         root.Tag = CanvasTag;
@@ -41,13 +41,13 @@ public static class LevelHud
         choose.Tag = ChooseMenuTag;
         choose.AddComponent<UiRect>().Stretch();
 
-        var intro = LevelIntro.Build(root, string.IsNullOrWhiteSpace(spec.IntroTitle) ? spec.LevelName : spec.IntroTitle, spec.IntroText);
-        var top = TopBar.Build(root, spec.LevelName, spec.CoinSymbol, spec.CoinColor);
+        var intro = LevelIntro.Build(root, string.IsNullOrWhiteSpace(setup.IntroTitle) ? setup.LevelName : setup.IntroTitle, setup.IntroText);
+        var top = TopBar.Build(root, setup.LevelName, setup.CoinSymbol, setup.CoinColor);
         var pause = PauseMenu.Build(root);
         top.Pause.OnClick.AddListener(PauseMenu.Toggle);
 
         var starter = root.AddComponent<LevelStarter>();
-        starter.StartAfter = spec.StartAfter;
+        starter.StartAfter = setup.StartAfter;
         starter.Intro = intro.Card;
         starter.Countdown = intro.Countdown;
         intro.Start.OnClick.AddListener(starter.Begin);
