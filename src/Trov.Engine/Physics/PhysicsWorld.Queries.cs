@@ -7,7 +7,10 @@ namespace Trov.Engine.Physics;
 // returns a new array; the other forms write into the caller's buffer.
 public static partial class PhysicsWorld
 {
-    static Collider[] _overlapHits = new Collider[64];
+    /// <summary>A collider held in a struct, so that storing it skips the array-covariance check a Collider[] store pays.</summary>
+    struct HitSlot { public Collider Collider; }
+
+    static HitSlot[] _overlapHits = new HitSlot[64];
     static long[] _overlapKeys = new long[64];
     static RaycastHit[] _castHits = new RaycastHit[32];
     static readonly Comparison<RaycastHit> ByDistanceThenRegistration = static (a, b) =>
@@ -123,7 +126,7 @@ public static partial class PhysicsWorld
                         if (Vector3.DistanceSquared(position, e.SphereCenter) > rr * rr) continue;
                     }
                     else if (!NarrowPhase.OverlapsSphere(e.Collider.Shape, position, radius)) continue;
-                    if (!LayerMask.Contains(layerMask, e.Collider.SceneObject.Layer)) continue;
+                    if (!LayerMask.Contains(layerMask, e.Owner.Layer)) continue;
                     AddOverlapHit(ref n, e.Collider, e.RegSeq);
                     if (stopAtFirst) return n;
                 }
@@ -147,7 +150,7 @@ public static partial class PhysicsWorld
             Array.Resize(ref _overlapKeys, n * 2);
         }
         _overlapKeys[n] = seq;
-        _overlapHits[n++] = c;
+        _overlapHits[n++].Collider = c;
     }
 
     /// <summary>Hits whose index and registration number share one 64-bit sort key.</summary>
@@ -166,21 +169,21 @@ public static partial class PhysicsWorld
         var hits = _overlapHits;
         if (n <= 1)
         {
-            if (count == 1) results[0] = hits[0];
+            if (count == 1) results[0] = hits[0].Collider;
             return count;
         }
         var keys = _overlapKeys;
         if (n > 1 << PackedIndexBits || _nextSeq >= PackedSeqLimit)
         {
             keys.AsSpan(0, n).Sort(hits.AsSpan(0, n));
-            Array.Copy(hits, results, count);
+            for (int i = 0; i < count; i++) results[i] = hits[i].Collider;
             return count;
         }
         for (int i = 0; i < n; i++) keys[i] = (keys[i] << PackedIndexBits) | (long)i;
         var span = keys.AsSpan(0, n);
         if (n <= 32) InsertionSort(span); else span.Sort();
         const long indexMask = (1L << PackedIndexBits) - 1;
-        for (int i = 0; i < count; i++) results[i] = hits[(int)(keys[i] & indexMask)];
+        for (int i = 0; i < count; i++) results[i] = hits[(int)(keys[i] & indexMask)].Collider;
         return count;
     }
 

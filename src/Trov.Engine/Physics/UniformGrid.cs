@@ -18,7 +18,8 @@ internal sealed class UniformGrid
     /// <summary>
     /// A cell's colliders, each with a copy of what a query needs to pass over it without touching
     /// the collider itself: its bounds, the first cell it covers (so a collider spanning several
-    /// cells is reported from one of them only), and for a sphere its centre and radius.
+    /// cells is reported from one of them only), for a sphere its centre and radius, and its
+    /// object, whose layer is read from there (one step instead of two through the collider).
     /// </summary>
     internal sealed class Cell
     {
@@ -30,6 +31,7 @@ internal sealed class UniformGrid
             if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
             Items[Count] = default;
             Items[Count].Collider = c;
+            Items[Count].Owner = c.SceneObject;
             Items[Count].RegSeq = c.RegSeq;
             Items[Count].Fill(c);
             Count++;
@@ -60,6 +62,7 @@ internal sealed class UniformGrid
     internal struct Entry
     {
         public Collider Collider;
+        public SceneObject Owner;
         public Vector3 Min, Max;
         public Vector3 SphereCenter;
         public float SphereRadius;
