@@ -64,8 +64,11 @@ sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public Voice Play(in VoiceStart start)
     {
         var id = ++_nextId;
-        float length = start.Clip.Length > 0 ? start.Clip.Length : SoundSynth.DefaultLength(SoundKinds.ForName(start.Clip.Name, start.Kind == VoiceKind.Music));
-        if (start.Kind == VoiceKind.Music)
+        // Music that plays once (win stingers, interface clicks) is made like an effect of its name;
+        // only looping music is streamed as a pad.
+        bool streamed = start.Kind == VoiceKind.Music && start.Loop;
+        float length = start.Clip.Length > 0 ? start.Clip.Length : SoundSynth.DefaultLength(SoundKinds.ForName(start.Clip.Name, streamed));
+        if (streamed)
         {
             var m = new MusicVoice { Id = id, Stream = new LoopingStream(start.Clip.Name, length), Length = length, Pitch = start.Pitch, Loop = start.Loop };
             Raylib.SetAudioStreamVolume(m.Stream.Stream, Clamp01(start.Volume));

@@ -29,6 +29,25 @@ public sealed class GameBootstrap
     /// <summary>The scene `trov` opens first: the game's main menu.</summary>
     public string FirstScene => BuildList[0].Name;
 
+    /// <summary>
+    /// The build list for a run that opens <paramref name="scene"/> first: the same scenes in the
+    /// same order, with that one also building the game's long-lived objects.
+    /// </summary>
+    public ISceneDefinition[] BuildListOpening(string scene)
+    {
+        var list = new ISceneDefinition[BuildList.Count];
+        bool found = false;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var d = BuildList[i];
+            bool first = !found && d.Name == scene;
+            found |= first;
+            list[i] = first ? new WithCoreObjects(d) : d;
+        }
+        if (!found) throw new ArgumentException($"The scene '{scene}' is not in the build list.", nameof(scene));
+        return list;
+    }
+
     public static GameBootstrap Create()
     {
         var game = GameContentSource.Load();

@@ -27,26 +27,20 @@ public sealed class PlayCommand : Command<SceneSettings>
     }
 }
 
-/// <summary>`trov sim LEVEL`: a headless run with a scripted player; prints the result as JSON.</summary>
+/// <summary>`trov sim LEVEL`: a headless run with a scripted player; prints the result as one line of JSON.</summary>
 public sealed class SimCommand : Command<SimSettings>
 {
-    static readonly System.Text.Json.JsonSerializerOptions SimJson = new() { IncludeFields = true, WriteIndented = true };
-
     public override int Execute(CommandContext context, SimSettings settings, CancellationToken cancellationToken)
     {
         var boot = GameBootstrap.Create();
         var scene = boot.ResolveScene(settings.Level);
         var bot = boot.ResolveBot(settings.Bot);
         var host = Host.Of(context);
-        if (boot.Levels.Contains(scene))
-        {
-            // A level runs with the game's own runner, which starts play and reports the level's state.
-            var run = Trov.Game.Content.LevelSimulator.Run(scene, settings.Seed, settings.Frames, sink: new Trov.Desktop.Sim.WarningConsoleSink());
-            host.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(run, SimJson));
-            return ExitCodes.Ok;
-        }
-        var result = HeadlessSim.Run(boot.BuildList, scene, bot, settings.Seed, settings.Frames, DataStores.ForTool(settings, host.Environment));
-        host.Out.WriteLine(Json.Write(result));
+        using var data = DataStores.ForTool(settings, host.Environment);
+        // Saves kept beyond the run are stamped with the real time, in order with the player's own.
+        DateTime? clock = data.Temporary ? null : DateTime.UtcNow;
+        var report = HeadlessSim.Run(boot, scene, bot, settings.Seed, settings.Frames, data, host.Error, clock);
+        host.Out.WriteLine(Json.Write(report));
         return ExitCodes.Ok;
     }
 }
@@ -58,7 +52,8 @@ public sealed class ShotCommand : Command<ShotSettings>
     {
         var boot = GameBootstrap.Create();
         var scene = boot.ResolveScene(settings.Scene);
-        return Host.Of(context).Window.Run(boot, scene, DataStores.ForTool(settings, Host.Of(context).Environment), new ShotRequest(settings.Frames, settings.Out!));
+        using var data = DataStores.ForTool(settings, Host.Of(context).Environment);
+        return Host.Of(context).Window.Run(boot, scene, data, new ShotRequest(settings.Frames, settings.Out!));
     }
 }
 

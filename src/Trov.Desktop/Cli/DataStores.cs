@@ -6,19 +6,22 @@ namespace Trov.Desktop.Cli;
 static class DataStores
 {
     public const string PreferencesFile = "prefs.json";
+    public const string TemporaryPrefix = "trov-run-";
 
-    /// <summary>The player's store: --data-dir, else TROV_DATA_DIR, else the user's data folder.</summary>
-    public static IPreferenceStore ForPlayer(TrovSettings settings, Func<string, string?> env) => Open(Resolve(settings, env));
+    /// <summary>The player's folder: --data-dir, else TROV_DATA_DIR, else the user's data folder.</summary>
+    public static DataFolder ForPlayer(TrovSettings settings, Func<string, string?> env) => Open(Resolve(settings, env), temporary: false);
 
     /// <summary>
-    /// For tool runs (sim, shot): a file store only when a folder is named explicitly, so a
-    /// measurement or a screenshot never touches the player's own saves; otherwise in memory.
+    /// For tool runs (sim, shot): the named folder when one is named explicitly; otherwise a fresh
+    /// temporary folder, removed when the run is disposed, so a measurement or a screenshot starts
+    /// the game exactly as a first launch does and never touches the player's own saves.
     /// </summary>
-    public static IPreferenceStore ForTool(TrovSettings settings, Func<string, string?> env)
+    public static DataFolder ForTool(TrovSettings settings, Func<string, string?> env)
     {
         bool named = !string.IsNullOrWhiteSpace(settings.DataDir)
             || !string.IsNullOrWhiteSpace(env(DataPaths.EnvironmentVariable));
-        return named ? Open(Resolve(settings, env)) : new MemoryPreferenceStore();
+        if (named) return Open(Resolve(settings, env), temporary: false);
+        return Open(Path.Combine(Path.GetTempPath(), TemporaryPrefix + Guid.NewGuid().ToString("N")), temporary: true);
     }
 
     static string Resolve(TrovSettings settings, Func<string, string?> env)
@@ -30,13 +33,13 @@ static class DataStores
         }
     }
 
-    static IPreferenceStore Open(string dir)
+    static DataFolder Open(string dir, bool temporary)
     {
         try
         {
             Directory.CreateDirectory(dir);
             Device.Configure(dir);
-            return new FilePreferenceStore(Path.Combine(dir, PreferencesFile));
+            return new DataFolder(dir, new FilePreferenceStore(Path.Combine(dir, PreferencesFile)), temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

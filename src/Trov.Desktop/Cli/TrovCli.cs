@@ -44,7 +44,7 @@ public static class TrovCli
             .WithExample("play", "DEMO")
             .WithData(host);
         c.AddCommand<SimCommand>("sim")
-            .WithDescription("Run a level headless with a scripted player and print the result as JSON.")
+            .WithDescription("Run a level (or the menu) headless with a scripted player and print the result as one line of JSON.")
             .WithExample("sim", "DEMO", "--bot", "idle", "--seed", "7", "--frames", "3600")
             .WithData(host);
         c.AddCommand<ShotCommand>("shot")

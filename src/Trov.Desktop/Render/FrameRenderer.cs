@@ -9,8 +9,8 @@ namespace Trov.Desktop.Render;
 
 /// <summary>
 /// Draws one frame of the engine's draw list into the current target: the 3D pass (opaque
-/// meshes, bands, decals, translucent meshes, sprites) seen through the mirrored camera, then the
-/// interface on top. Holds the window's GPU resources.
+/// meshes, bands, decals, translucent meshes, sprites) seen through the mirrored camera and
+/// between its near and far planes, then the interface on top. Holds the window's GPU resources.
 /// </summary>
 sealed class FrameRenderer : IDisposable
 {
@@ -45,8 +45,11 @@ sealed class FrameRenderer : IDisposable
         if (frame.Camera is { } cam)
         {
             var camera = ToLibrary(cam);
+            // The library's projection takes its depth range from these, not from the camera it is given.
+            var (near, far) = ClipPlanes.Of(cam);
+            Rlgl.SetClipPlanes(near, far);
             Raylib.BeginMode3D(camera);
-            _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background);
+            _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _meshes.Draw(frame.Meshes, translucent: false);
             _bands.Draw(frame.Lines);
             DecalPass.Draw(frame.Decals);
@@ -56,6 +59,14 @@ sealed class FrameRenderer : IDisposable
             Raylib.EndMode3D();
         }
         _ui.Draw(frame.Ui, width, height);
+    }
+
+    /// <summary>Distance from the camera to where it looks at the ground (y = 0), or a middling one when it looks up.</summary>
+    public static float FocusDistance(in CameraState cam)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, cam.Rotation);
+        if (forward.Y > -0.05f) return 40f;
+        return Math.Clamp(-cam.Position.Y / forward.Y, 1f, cam.Far);
     }
 
     /// <summary>The engine camera as the library's, mirrored in z.</summary>

@@ -47,6 +47,7 @@ sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 viewPos;
         uniform vec3 hazeColor;
+        uniform vec2 haze;
         uniform float emission;
         out vec4 finalColor;
         void main() {
@@ -64,12 +65,12 @@ sealed unsafe class LitShader : IDisposable
             vec3 base = surface * texel.rgb;
             vec3 lit = base * (0.22 + 0.18 * sky + 0.75 * diffuse) + base * glow * 1.1;
             float dist = length(viewPos - fragPos);
-            float haze = clamp((dist - 18.0) / 70.0, 0.0, 0.75);
-            finalColor = vec4(mix(lit, hazeColor, haze), colDiffuse.a * texel.a);
+            float fade = clamp((dist - haze.x) / haze.y, 0.0, 0.7);
+            finalColor = vec4(mix(lit, hazeColor, fade), colDiffuse.a * texel.a);
         }
         """;
 
-    readonly int _lightDir, _viewPos, _haze, _emission, _modelColors;
+    readonly int _lightDir, _viewPos, _haze, _hazeRange, _emission, _modelColors;
     float _lastEmission = float.NaN;
     float _lastModelColors = float.NaN;
 
@@ -81,6 +82,7 @@ sealed unsafe class LitShader : IDisposable
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _haze = Raylib.GetShaderLocation(Shader, "hazeColor");
+        _hazeRange = Raylib.GetShaderLocation(Shader, "haze");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _modelColors = Raylib.GetShaderLocation(Shader, "modelColors");
         Material = Raylib.LoadMaterialDefault();
@@ -92,8 +94,10 @@ sealed unsafe class LitShader : IDisposable
     /// <summary>False when the driver refused the shader; drawing then falls back to flat colours.</summary>
     public bool Valid { get; }
 
-    public void SetScene(Vector3 lightDirLibrary, Vector3 viewPosLibrary, Color haze)
+    /// <param name="focusDistance">How far the camera looks to the ground; the haze begins beyond it, so it scales with the scene.</param>
+    public void SetScene(Vector3 lightDirLibrary, Vector3 viewPosLibrary, Color haze, float focusDistance)
     {
+        Raylib.SetShaderValue(Shader, _hazeRange, new Vector2(focusDistance * 1.2f, MathF.Max(1f, focusDistance * 2.5f)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirLibrary), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, viewPosLibrary, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _haze, new Vector3(haze.R / 255f, haze.G / 255f, haze.B / 255f), ShaderUniformDataType.Vec3);

@@ -37,7 +37,7 @@ sealed class MeshPass
             else
             {
                 // One draw for the whole model; its parts' shades, own colours and glow are in the mesh.
-                _shader.SetSurface(d.Color.ToRl(), d.Emission, texture, modelColors: true);
+                _shader.SetSurface(_models.DrawColor(parts, d.Color).ToRl(), d.Emission, texture, modelColors: true);
                 Raylib.DrawMesh(_merged.For(parts), _shader.Material, Mirror.ForLibrary(d.World));
             }
             if (d.Wireframe) Rlgl.DisableWireMode();

@@ -1,5 +1,5 @@
 using Trov.Desktop.Boot;
-using Trov.Engine.Platform;
+using Trov.Desktop.Cli;
 
 namespace Trov.Desktop.Window;
 
@@ -10,5 +10,5 @@ public sealed record ShotRequest(int Frames, string OutPath);
 public interface IWindowRunner
 {
     /// <returns>The process exit code.</returns>
-    int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot);
+    int Run(GameBootstrap boot, string scene, DataFolder data, ShotRequest? shot);
 }

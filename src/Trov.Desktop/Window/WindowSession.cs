@@ -27,10 +27,8 @@ static class WindowSession
     /// <summary>The fixed step of a screenshot run: one frame at the engine's default rate.</summary>
     const double ShotFrameSeconds = 1.0 / App.DefaultTargetFrameRate;
     const int MaxLoadFrames = 600;
-    /// <summary>Frames after which the loop counts as warmed up, for the allocation figure in the closing log line.</summary>
-    const int WarmUpFrames = 120;
 
-    public static int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
+    public static int Run(GameBootstrap boot, string scene, Cli.DataFolder data, ShotRequest? shot)
     {
         Log.AddSink(new ConsoleLogSink());
         using var window = DesktopWindow.Open(shot == null ? App.TargetFrameRate : 0);
@@ -53,18 +51,16 @@ static class WindowSession
                 Clocks.Current = clock;
             }
             backend.Register(Clocks.Current);
-            Prefs.Current = store;
-            SceneManager.SetBuildList(boot.BuildList);
+            GameServices.Install(backend, data);
+            // The scene opened first also holds the game manager and the game's other long-lived objects.
+            SceneManager.SetBuildList(boot.BuildListOpening(scene));
             var engine = new EngineCore(backend);
-            engine.Quitting += () => (store as FilePreferenceStore)?.Flush();
+            engine.Quitting += data.Flush;
             var load = SceneManager.LoadAsync(scene);
 
             int shotFrames = 0;
             int loadFrames = 0;
-            long frames = 0;
-            long allocatedAtWarmUp = 0, allocatedNow = 0;
-            double secondsAtWarmUp = 0, secondsNow = 0;
-            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var stats = new FrameStats();
             // Ctrl+C or a termination signal quits like the close button: the game saves first.
             bool signalled = false;
             using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref signalled, true); });
@@ -76,11 +72,7 @@ static class WindowSession
                     engine.Quit();
                     break;
                 }
-                // Measured at the top of each frame, so the closing frame's screenshot and log stay out of the figure.
-                allocatedNow = GC.GetAllocatedBytesForCurrentThread();
-                if (frames == WarmUpFrames) { allocatedAtWarmUp = allocatedNow; secondsAtWarmUp = watch.Elapsed.TotalSeconds; }
-                secondsNow = watch.Elapsed.TotalSeconds;
-                frames++;
+                stats.BeginFrame();
                 window.HandleFullScreenKey();
                 if (shot == null && App.TargetFrameRate != targetFps)
                 {
@@ -119,12 +111,7 @@ static class WindowSession
                     engine.Quit();
                 }
             }
-            string allocation = frames > WarmUpFrames + 1
-                ? string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"; after warm-up {(frames - 1 - WarmUpFrames) / Math.Max(1e-9, secondsNow - secondsAtWarmUp):0.0} frames per second and {(allocatedNow - allocatedAtWarmUp) / (double)(frames - 1 - WarmUpFrames):0.#} bytes allocated per frame")
-                : "";
-            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"Window closed after {frames} frames in {watch.Elapsed.TotalSeconds:0.0} s ({frames / Math.Max(1e-9, watch.Elapsed.TotalSeconds):0.0} frames per second{allocation})."));
+            Log.Info(stats.Summary());
             return Cli.ExitCodes.Ok;
         }
         finally

@@ -8,7 +8,18 @@ static class AtomicFile
 {
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static string TempPathFor(string path) => path + ".tmp";
+    /// <summary>
+    /// A temporary name beside <paramref name="path"/> that no other writer uses, so two processes
+    /// saving to the same folder never write into each other's temporary file.
+    /// </summary>
+    public static string TempPathFor(string path) => path + ".tmp-" + Guid.NewGuid().ToString("N");
+
+    /// <summary>True when a temporary file of <paramref name="path"/> is left beside it.</summary>
+    public static bool HasTempFiles(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        return Directory.Exists(dir) && Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".tmp-*").Any();
+    }
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, forces it to

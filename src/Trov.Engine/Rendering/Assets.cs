@@ -92,8 +92,19 @@ public readonly record struct MeshRef(Primitive Primitive, string? Model = null)
     public static MeshRef Of(Primitive p) => new(p);
     public static MeshRef ModelNamed(string name, Primitive fallback = Primitive.Cube) => new(fallback, name);
 
-    /// <summary>Half extents of the unit shape in its local space.</summary>
-    public Vector3 LocalExtents => Primitive switch
+    /// <summary>True when a model is named: it stands on its origin inside a unit box (y 0..1).</summary>
+    public bool IsNamedModel => Model is { Length: > 0 };
+
+    /// <summary>
+    /// Half extents of the shape in its local space: the primitive's, grown to the unit box for a
+    /// named model so a model with a flat fallback is not culled as if it were flat.
+    /// </summary>
+    public Vector3 LocalExtents => IsNamedModel ? Vector3.Max(PrimitiveExtents, new Vector3(0.5f)) : PrimitiveExtents;
+
+    /// <summary>Centre of the shape in its local space: primitives are centred, named models stand on the origin.</summary>
+    public Vector3 LocalCenter => IsNamedModel ? new Vector3(0f, 0.5f, 0f) : Vector3.Zero;
+
+    Vector3 PrimitiveExtents => Primitive switch
     {
         Primitive.Plane or Primitive.Quad => new Vector3(0.5f, 0.01f, 0.5f),
         Primitive.Capsule => new Vector3(0.5f, 1f, 0.5f),

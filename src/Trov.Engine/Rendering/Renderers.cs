@@ -36,10 +36,11 @@ public abstract class Renderer : Behaviour
 
     internal abstract void Emit(RenderList list);
 
-    protected Bounds BoundsOf(Vector3 localExtents)
+    /// <summary>The world box around a local box of half extents <paramref name="localExtents"/> centred on <paramref name="localCenter"/>.</summary>
+    protected Bounds BoundsOf(Vector3 localExtents, Vector3 localCenter = default)
     {
         var m = Transform.LocalToWorld;
-        var c = Vector3.Transform(Vector3.Zero, m);
+        var c = Vector3.Transform(localCenter, m);
         var e = new Vector3(
             MathF.Abs(m.M11) * localExtents.X + MathF.Abs(m.M21) * localExtents.Y + MathF.Abs(m.M31) * localExtents.Z,
             MathF.Abs(m.M12) * localExtents.X + MathF.Abs(m.M22) * localExtents.Y + MathF.Abs(m.M32) * localExtents.Z,
@@ -53,7 +54,7 @@ public sealed class MeshRenderer : Renderer
 {
     [Authored] public MeshRef Mesh = MeshRef.Of(Primitive.Cube);
 
-    public override Bounds WorldBounds => BoundsOf(Mesh.LocalExtents);
+    public override Bounds WorldBounds => BoundsOf(Mesh.LocalExtents, Mesh.LocalCenter);
 
     internal override void Emit(RenderList list) =>
         list.Meshes.Add(new MeshDraw(Mesh, Transform.LocalToWorld, Material.Color, Material.MainTexture, Material.Emission, Material.Wireframe));

@@ -79,11 +79,17 @@ public sealed class EntityCatalogueFile
             throw r.Fail(t.Path + ".Layer", $"'{layer.GetString()}' is not a layer");
         if (r.TryGet(t.Json, "Model", out var model))
         {
-            r.OnlyKeys(model, t.Path + ".Model", "Name", "Primitive", "Color", "Scale", "Offset");
+            r.OnlyKeys(model, t.Path + ".Model", "Name", "Primitive", "Color", "Emission", "Scale", "Offset");
             if (r.TryGet(model, "Primitive", out var p)) JsonBinder.Convert(r, typeof(Primitive), p, t.Path + ".Model.Primitive");
             if (r.TryGet(model, "Color", out var c)) JsonBinder.Convert(r, typeof(Color), c, t.Path + ".Model.Color");
-            if (r.TryGet(model, "Scale", out var s)) r.Vector3(s, t.Path + ".Model.Scale");
             if (r.TryGet(model, "Offset", out var o)) r.Vector3(o, t.Path + ".Model.Offset");
+            if (r.TryGet(model, "Emission", out var glow) && !(r.Number(glow, t.Path + ".Model.Emission") is >= 0f and <= 4f))
+                throw r.Fail(t.Path + ".Model.Emission", "expected a glow between 0 and 4");
+            if (r.TryGet(model, "Scale", out var size))
+            {
+                var v = r.Vector3(size, t.Path + ".Model.Scale");
+                if (v.X <= 0f || v.Y <= 0f || v.Z <= 0f) throw r.Fail(t.Path + ".Model.Scale", "every size must be above 0");
+            }
         }
         if (r.TryGet(t.Json, "Pivots", out var pivots))
         {
@@ -135,17 +141,19 @@ public sealed class EntityCatalogueFile
         var renderer = body.AddComponent<MeshRenderer>();
         var mesh = new MeshRef(Primitive.Sphere, null);
         var color = Color.white;
+        float emission = 0f;
         if (r.TryGet(t.Json, "Model", out var model))
         {
             var primitive = r.TryGet(model, "Primitive", out var p) ? (Primitive)JsonBinder.Convert(r, typeof(Primitive), p, t.Path)! : Primitive.Sphere;
             string? name = r.TryGet(model, "Name", out var n) ? n.GetString() : null;
             mesh = string.IsNullOrEmpty(name) ? MeshRef.Of(primitive) : MeshRef.ModelNamed(name, primitive);
             if (r.TryGet(model, "Color", out var c)) color = (Color)JsonBinder.Convert(r, typeof(Color), c, t.Path)!;
+            if (r.TryGet(model, "Emission", out var glow)) emission = glow.GetSingle();
             if (r.TryGet(model, "Scale", out var s)) body.Transform.LocalScale = r.Vector3(s, t.Path);
             if (r.TryGet(model, "Offset", out var off)) body.Transform.LocalPosition = r.Vector3(off, t.Path);
         }
         renderer.Mesh = mesh;
-        renderer.Material = new Material(t.Id, color);
+        renderer.Material = new Material(t.Id, color) { Emission = emission };
         e.MainEntityRenderers = new Renderer[] { renderer };
 
         o.AddComponent<SphereCollider>().Radius = r.TryGet(t.Json, "Collider", out var radius) ? radius.GetSingle() : 0.75f;

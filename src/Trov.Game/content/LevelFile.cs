@@ -5,6 +5,7 @@ using TD.Enums;
 using TD.Nodes;
 using TD.WaveSystem;
 using Trov.Engine;
+using Trov.Engine.Mathx;
 using Utils;
 
 namespace Trov.Game.Content;
@@ -23,7 +24,8 @@ public sealed partial class LevelFile
 
     public sealed record Branch(string PathNode, IHardwareType[] Targets, bool Restrict);
     public sealed record Node(string Id, IHardwareType Type, Vector3 Position, Branch?[] Branches, bool Teleport, string? AssociatedObject);
-    public sealed record Model(string Id, string Kind, Vector3 Position, float Yaw, Vector3 Scale);
+    /// <summary>A hardware block on the board; without a colour the host draws the kind in its own one.</summary>
+    public sealed record Model(string Id, string Kind, Vector3 Position, float Yaw, Vector3 Scale, Color? Color);
     public sealed record Barrier(string Id, Vector3 Position, float BarrierTime, (string Node, NodeHandler.NodeColor Colour)[] Left, (string Node, NodeHandler.NodeColor Colour)[] Right);
 
     readonly ContentReader _r;
@@ -32,6 +34,9 @@ public sealed partial class LevelFile
     public string SceneId { get; private set; } = "";
     public string SceneName { get; private set; } = "";
     public string IntroTitle { get; private set; } = "";
+    public string IntroText { get; private set; } = "";
+    /// <summary>Seconds after which play starts by itself when the player has not started it; 0: only the player starts it.</summary>
+    public float StartAfter { get; private set; }
     public CameraBox Camera { get; private set; } = new();
     public List<Model> Models { get; } = new();
     public List<Node> Nodes { get; } = new();
@@ -66,8 +71,14 @@ public sealed partial class LevelFile
         SceneName = r.TryGet(_root, "SceneName", out var sn) ? r.String(sn, "$.SceneName") : SceneId;
         if (r.TryGet(_root, "Intro", out var intro))
         {
-            r.OnlyKeys(intro, "$.Intro", "Title", "Text");
+            r.OnlyKeys(intro, "$.Intro", "Title", "Text", "StartAfter");
             if (r.TryGet(intro, "Title", out var title)) IntroTitle = r.String(title, "$.Intro.Title");
+            if (r.TryGet(intro, "Text", out var text)) IntroText = r.String(text, "$.Intro.Text");
+            if (r.TryGet(intro, "StartAfter", out var after))
+            {
+                StartAfter = r.Number(after, "$.Intro.StartAfter");
+                if (!(StartAfter >= 0f) || float.IsInfinity(StartAfter)) throw r.Fail("$.Intro.StartAfter", "expected a number of seconds, 0 or more");
+            }
         }
         if (r.TryGet(_root, "Features", out var features)) r.OnlyKeys(features, "$.Features", "OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
         if (r.TryGet(_root, "Camera", out var cam)) Camera = (CameraBox)JsonBinder.Convert(r, typeof(CameraBox), cam, "$.Camera")!;
@@ -79,13 +90,17 @@ public sealed partial class LevelFile
         if (r.TryGet(_root, "ComponentModels", out var models))
             foreach (var (m, path) in r.Array(models, "$.ComponentModels"))
             {
-                r.OnlyKeys(m, path, "Id", "Kind", "Position", "Yaw", "Scale");
+                r.OnlyKeys(m, path, "Id", "Kind", "Position", "Yaw", "Scale", "Color");
+                var kind = r.String(r.Required(m, path, "Kind"), path + ".Kind");
+                var scale = r.TryGet(m, "Scale", out var sc) ? r.Vector3(sc, path + ".Scale") : HardwareSizes.For(kind);
+                if (scale.X <= 0f || scale.Y <= 0f || scale.Z <= 0f) throw r.Fail(path + ".Scale", "every size must be above 0");
                 Models.Add(new Model(
                     r.String(r.Required(m, path, "Id"), path + ".Id"),
-                    r.String(r.Required(m, path, "Kind"), path + ".Kind"),
+                    kind,
                     r.Vector3(r.Required(m, path, "Position"), path + ".Position"),
                     r.TryGet(m, "Yaw", out var yaw) ? r.Number(yaw, path + ".Yaw") : 0f,
-                    r.TryGet(m, "Scale", out var sc) ? r.Vector3(sc, path + ".Scale") : Vector3.One));
+                    scale,
+                    r.TryGet(m, "Color", out var col) ? (Color)JsonBinder.Convert(r, typeof(Color), col, path + ".Color")! : null));
             }
 
         var np = r.Required(_root, "$", "NodePath");

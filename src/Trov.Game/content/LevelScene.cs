@@ -7,21 +7,19 @@ using Trov.Engine.Mathx;
 using Trov.Engine.Navigation;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
+using UI.Hud;
 using Utils;
 
 namespace Trov.Game.Content;
 
 /// <summary>
-/// Builds a level scene from its file: the catalogue, the level values, the ground, the component
-/// models, the node path with its coloured branches, barriers, bases, the spawner, the camera and,
-/// last, the level runtime (which finds the path and values when it wakes).
+/// Builds a level scene from its file: the catalogue, the level values, the board, the hardware
+/// blocks, the node path with its coloured branches and pads, barriers, tower bases, the spawner,
+/// the camera, the level runtime (which finds the path, values and interface when it wakes), its
+/// coin and damage effects, the level interface, and its banners, labels and message box.
 /// </summary>
 public sealed class LevelScene : ISceneDefinition
 {
-    public static readonly Color RedBranch = Color.FromHex("#E5484DFF");
-    public static readonly Color GreenBranch = Color.FromHex("#46A758FF");
-    public static readonly Color BlueBranch = Color.FromHex("#3E63DDFF");
-
     readonly LevelFile _file;
     readonly string _root;
 
@@ -46,23 +44,25 @@ public sealed class LevelScene : ISceneDefinition
         var values = b.Create("LevelValues").AddComponent<LevelValues>();
         if (reader.TryGet(json, "LevelValues", out var lv)) JsonBinder.Bind(reader, values, lv, "$.LevelValues");
 
-        var ground = b.Create("Ground");
-        ground.AddComponent<NavSurface>();
-        var board = World.Create("Board", ground.Transform);
-        board.Transform.LocalPosition = new Vector3(f.Camera.Position.X + (f.Camera.Right - f.Camera.Left) / 2f, -0.05f, f.Camera.Position.Z + (f.Camera.Forward - f.Camera.Backward) / 2f);
-        board.Transform.LocalScale = new Vector3(f.Camera.Right + f.Camera.Left, 1f, f.Camera.Forward + f.Camera.Backward);
-        var boardRenderer = board.AddComponent<MeshRenderer>();
-        boardRenderer.Mesh = MeshRef.Of(Primitive.Plane);
-        boardRenderer.Material = new Material("Board", Color.FromHex("#17563BFF"));
+        BoardGround.Build(b, f);
 
         var models = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        SceneObject? defended = null;
         foreach (var m in f.Models)
         {
+            // Models stand on their origin, so a block placed on the board sits on it.
             var o = b.Create(m.Id, m.Position);
             o.Transform.Rotation = Rot.Euler(0, m.Yaw, 0);
             o.Transform.LocalScale = m.Scale;
-            o.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed(m.Kind, Primitive.Cube);
+            var renderer = o.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshRef.ModelNamed(m.Kind, Primitive.Cube);
+            renderer.Material = new Material(m.Kind, m.Color ?? Color.white);
             models[m.Id] = o;
+            if (defended == null && string.Equals(m.Kind, DefendedKind, StringComparison.OrdinalIgnoreCase))
+            {
+                defended = o;
+                BoardMarks.Defended(o, m.Scale);
+            }
         }
 
         var pathObject = b.Create("NodePath");
@@ -77,10 +77,7 @@ public sealed class LevelScene : ISceneDefinition
             handler.NodeType = n.Type;
             handler.IsTeleportNode = n.Teleport;
             if (n.AssociatedObject != null) handler.AssociatedObject = models[n.AssociatedObject];
-            var decal = o.AddComponent<GroundDecal>();
-            decal.Size = 3f;
-            decal.Color = new Color(0.85f, 0.9f, 1f, 0.6f);
-            decal.RingWidth = 0.4f;
+            BoardMarks.Node(o, RoleOf(n, defended));
             nodes[n.Id] = handler;
             path.Nodes.Add(handler);
         }
@@ -98,12 +95,7 @@ public sealed class LevelScene : ISceneDefinition
                     case 1: h.GreenPathNode = next; h.GreenTargets = br.Targets; h.isGreenRestrict = br.Restrict; break;
                     default: h.BluePathNode = next; h.BlueTargets = br.Targets; h.isBlueRestrict = br.Restrict; break;
                 }
-                var line = World.Create($"{n.Id}->{br.PathNode}", h.Transform).AddComponent<LineRenderer>();
-                var offset = new Vector3(0, 0.05f, 0) + Side(c, n.Position, next.Transform.Position);
-                line.From = n.Position + offset;
-                line.To = next.Transform.Position + offset;
-                line.Width = 0.6f;
-                line.Color = c == 0 ? RedBranch : c == 1 ? GreenBranch : BlueBranch;
+                BoardMarks.Branch(h.SceneObject, c, n.Position, next.Transform.Position, $"{n.Id}->{br.PathNode}");
             }
         }
         foreach (var id in f.OriginNodes) path.OriginNodes.Add(nodes[id]);
@@ -116,6 +108,7 @@ public sealed class LevelScene : ISceneDefinition
             barrier.barrierTime = bar.BarrierTime;
             barrier.leftNodeRestrictions = bar.Left.Select(x => new NodePathRestriction { node = nodes[x.Node], pathToBlock = x.Colour }).ToArray();
             barrier.rightNodeRestrictions = bar.Right.Select(x => new NodePathRestriction { node = nodes[x.Node], pathToBlock = x.Colour }).ToArray();
+            o.Transform.LocalScale = HardwareSizes.For("BARRIER");
             o.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BARRIER", Primitive.Cube);
         }
 
@@ -123,7 +116,10 @@ public sealed class LevelScene : ISceneDefinition
         {
             var o = b.Create(id, position);
             o.Layer = GameLayers.Bases;
-            o.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
+            var pad = World.Create("Pad", o.Transform);
+            pad.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
+            pad.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
+            BoardMarks.Slot(o, BaseSize * 1.45f);
         }
 
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
@@ -133,21 +129,37 @@ public sealed class LevelScene : ISceneDefinition
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = f.Camera.minLandscapeFOV;
+        // The near plane sits well in front of the board: the board's layers lie a few hundredths apart
+        // and must not fight in a shallow depth buffer.
+        float reach = Vector3.Distance(f.Camera.RigStart, f.Camera.Position);
+        camera.Near = Math.Clamp(reach * 0.2f, 0.3f, 30f);
         camera.Far = 2000f;
+        camera.Background = BoardLook.Background;
         cameraObject.Transform.LookAt(f.Camera.Position);
 
+        // The level wakes after everything it looks up, so it is created last; its settings are read first for the interface.
+        var settings = new Level();
+        if (reader.TryGet(json, "Level", out var lvl)) JsonBinder.Bind(reader, settings, lvl, "$.Level");
+        var guarded = defended?.Transform.Position ?? f.Camera.Position;
+        LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
+        var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
+        // Banners, labels and the message box; the level's own notices (low node performance) show as banners.
+        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true);
+
         var level = b.Create("Level").AddComponent<Level>();
-        if (reader.TryGet(json, "Level", out var lvl)) JsonBinder.Bind(reader, level, lvl, "$.Level");
+        if (reader.TryGet(json, "Level", out lvl)) JsonBinder.Bind(reader, level, lvl, "$.Level");
+        LevelPieces.GiveCoin(b, level);
+        LevelHud.Attach(hud, level);
     }
 
-    /// <summary>Branches between the same nodes are drawn side by side.</summary>
-    static Vector3 Side(int colour, Vector3 from, Vector3 to)
+    /// <summary>The model kind of the node the level defends.</summary>
+    public const string DefendedKind = "NODE";
+    const float BaseSize = 4.5f;
+
+    BoardMarks.NodeRole RoleOf(LevelFile.Node n, SceneObject? defended)
     {
-        if (colour == 0) return Vector3.Zero;
-        var d = to - from;
-        d.Y = 0;
-        if (d.LengthSquared() < 1e-6f) return Vector3.Zero;
-        var side = Vector3.Normalize(new Vector3(-d.Z, 0, d.X));
-        return side * (colour == 1 ? 0.9f : -0.9f);
+        if (_file.OriginNodes.Contains(n.Id)) return BoardMarks.NodeRole.Origin;
+        if (n.AssociatedObject != null && defended != null && n.AssociatedObject == defended.Name) return BoardMarks.NodeRole.Defended;
+        return n.AssociatedObject != null ? BoardMarks.NodeRole.Hardware : BoardMarks.NodeRole.Junction;
     }
 }

@@ -1,57 +1,114 @@
 using System.Diagnostics;
+using TD.GM;
 using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Engine.Mathx;
+using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
-using TD.GM;
 using Utils;
 
 namespace Trov.Game.Content;
 
-/// <summary>What a headless run of a level ended with.</summary>
-public sealed record LevelSimResult(
-    string Level, int Seed, string State, long Frames, double SecondsSimulated, double FramesPerSecond,
-    float NodePerformance, float MaxNodePerformance, float Crypto, int WavesStarted, int TotalWaves,
-    int HostileSpawned, int DataAlive, bool WavesOver, LevelStats Stats, int Warnings, int Errors);
-
 /// <summary>
-/// Runs a level without a window at 60 frames per simulated second: loads it, starts play as the
-/// game manager's start does, and steps until the level is won or lost or the frame limit is reached.
-/// The seed sets the shared random generator and the virtual clock the game reseeds from.
+/// Runs a scene without a window at 60 frames per simulated second on the headless host's
+/// virtual clock: loads it, starts play as the game manager's start does when it holds a level,
+/// and steps until the level is won or lost, the game quits, or the frame limit is reached.
+/// Then it quits the game as a player closing it would, so the game's saves run and what they
+/// log counts. The seed sets the shared random generator and the wall clock the game reseeds from.
 /// </summary>
 public static class LevelSimulator
 {
     public const float FrameDelta = 1f / 60f;
 
-    public static LevelSimResult Run(string level, int seed = 1, int maxFrames = 60 * 60 * 10, string? contentRoot = null, ILogSink? sink = null)
+    /// <summary>Frames stepped before allocations are measured, so loading and first-use caches don't count.</summary>
+    public const int WarmUpFrames = 120;
+
+    /// <summary>The wall-clock start of a run with <paramref name="seed"/> unless the options name one.</summary>
+    public static DateTime SeededStart(int seed) => FixedClock.DefaultStart.AddMilliseconds(seed * 7919L);
+
+    /// <exception cref="ArgumentException">The scene is not a level of the content, or not in the given build list.</exception>
+    public static LevelSimResult Run(string scene, LevelSimOptions? options = null)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFrames);
-        var list = SceneList.Load(contentRoot);
-        var scene = list.Find(level) ?? throw new ArgumentException($"No level '{level}' in the scene list.", nameof(level));
-        using var host = new HeadlessHost(list.BuildList());
-        if (sink != null) Log.AddSink(sink);
-        host.Clock.UtcNow = FixedClock.DefaultStart.AddMilliseconds(seed * 7919L);
-        EngineRandom.Shared.InitState(seed);
+        options ??= new LevelSimOptions();
+        if (options.MaxFrames <= 0) throw new ArgumentOutOfRangeException(nameof(options), options.MaxFrames, "The frame limit must be positive.");
+        using var host = new HeadlessHost(BuildListFor(scene, options));
+        // The host starts from clean class-wide state (log sinks included), so the sink goes on after it.
+        if (options.Sink != null) Log.AddSink(options.Sink);
+        try
+        {
+            options.Setup?.Invoke(host);
+            return Play(host, scene, options);
+        }
+        finally
+        {
+            if (options.Sink != null) Log.RemoveSink(options.Sink);
+        }
+    }
+
+    static ISceneDefinition[] BuildListFor(string scene, LevelSimOptions options)
+    {
+        if (options.BuildList is { } given)
+        {
+            foreach (var d in given)
+                if (d.Name == scene) return given.ToArray();
+            throw new ArgumentException($"No scene '{scene}' in the build list.", nameof(scene));
+        }
+        var list = SceneList.Load(options.ContentRoot);
+        if (list.Find(scene) == null) throw new ArgumentException($"No level '{scene}' in the scene list.", nameof(scene));
+        return list.BuildList();
+    }
+
+    static LevelSimResult Play(HeadlessHost host, string scene, LevelSimOptions options)
+    {
+        host.Clock.UtcNow = options.ClockStart?.ToUniversalTime() ?? SeededStart(options.Seed);
+        EngineRandom.Shared.InitState(options.Seed);
 
         var watch = Stopwatch.StartNew();
-        host.LoadScene(scene.Name);
-        GameManager.StartGame();
-        while (host.FramesRun < maxFrames && Level.ImmediateLevelState == LevelStates.RUNNING) host.Step(1, FrameDelta);
+        host.LoadScene(scene);
+        bool isLevel = Level.CurrentLevel != null;
+        if (isLevel) GameManager.StartGame();
+        long allocatedAtWarmUp = -1, warmUpFrame = 0;
+        while (host.FramesRun < options.MaxFrames && !host.Engine.HasQuit && (!isLevel || Level.ImmediateLevelState == LevelStates.RUNNING))
+        {
+            host.Step(1, FrameDelta);
+            if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                warmUpFrame = host.FramesRun;
+            }
+        }
+        double bytesPerFrame = allocatedAtWarmUp >= 0 && host.FramesRun > warmUpFrame
+            ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)(host.FramesRun - warmUpFrame)
+            : 0;
         watch.Stop();
 
+        bool quitByGame = host.Engine.HasQuit;
+        var progress = isLevel ? ReadProgress() : null;
+        string state = isLevel && Level.ImmediateLevelState != LevelStates.RUNNING ? Level.ImmediateLevelState.ToString()
+            : quitByGame ? "QUIT" : LevelStates.RUNNING.ToString();
+        // Quitting runs the game's saves; what they log counts in the run.
+        if (!quitByGame) host.Engine.Quit();
+        var (warnings, errors) = Count(host.Logs);
+
+        double fps = watch.Elapsed.TotalSeconds > 0 ? host.FramesRun / watch.Elapsed.TotalSeconds : 0;
+        return new LevelSimResult(scene, options.Seed, state, host.FramesRun, Math.Round(host.FramesRun * (double)FrameDelta, 3),
+            Math.Round(fps, 1), progress, Math.Round(bytesPerFrame, 1), warnings, errors);
+    }
+
+    static LevelProgress ReadProgress() => new(
+        Level.NodePerformance, Level.GetMaxNodePerformance(), Level.CurrentLevel != null ? (float)Level.Crypto : 0f,
+        WaveSpawner.CurrentWaveNumberDisplay, WaveSpawner.TotalWaves, WaveSpawner.Instance?.currentSpawned ?? 0,
+        Level.AllData.Count, !WaveSpawner.LevelActive, Level.LevelStat ?? new LevelStats());
+
+    static (int Warnings, int Errors) Count(LogCapture logs)
+    {
         int warnings = 0, errors = 0;
-        foreach (var e in host.Logs.Entries)
+        foreach (var e in logs.Entries)
         {
             if (e.Level == LogLevel.Warning) warnings++;
             else if (e.Level == LogLevel.Error) errors++;
         }
-        double fps = watch.Elapsed.TotalSeconds > 0 ? host.FramesRun / watch.Elapsed.TotalSeconds : 0;
-        var spawner = WaveSpawner.Instance;
-        return new LevelSimResult(scene.Name, seed, Level.ImmediateLevelState.ToString(), host.FramesRun,
-            Math.Round(host.FramesRun * (double)FrameDelta, 3), Math.Round(fps, 1),
-            Level.NodePerformance, Level.GetMaxNodePerformance(), Level.CurrentLevel != null ? (float)Level.Crypto : 0f,
-            WaveSpawner.CurrentWaveNumberDisplay, WaveSpawner.TotalWaves, spawner?.currentSpawned ?? 0, Level.AllData.Count,
-            !WaveSpawner.LevelActive, Level.LevelStat ?? new LevelStats(), warnings, errors);
+        return (warnings, errors);
     }
 }

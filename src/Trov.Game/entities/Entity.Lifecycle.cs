@@ -11,7 +11,8 @@ namespace TD.Entities;
 // Creation, activation, respawn, start, the per-frame step and deactivation.
 public partial class Entity
 {
-    const string FreezeEffectName = "FREEZE_EFFECT";
+    /// <summary>The effect a frozen entity shows at its feet.</summary>
+    public const string FreezeEffectName = "FREEZE_EFFECT";
 
     /// <summary>Counts the copy's lives; a delayed release belongs to the life that asked for it.</summary>
     int _life;

@@ -29,17 +29,21 @@ public static class GameBoot
     /// <summary>
     /// Adds the long-lived objects to the first scene, under the game manager's object, which keeps
     /// itself across loads; when the first scene comes back, the copies go with the second manager.
+    /// The audio events of the content (of <paramref name="contentRoot"/>, else the game's) are
+    /// registered and the manager's event paths set before anything in the scene wakes.
     /// </summary>
-    public static GameManager BuildCoreObjects(SceneBuilder scene)
+    public static GameManager BuildCoreObjects(SceneBuilder scene, string? contentRoot = null)
     {
         var root = scene.Create("GameManager");
         var manager = root.AddComponent<GameManager>();
+        TD.Audio.AudioEventLibrary.InstallFromContent(contentRoot)?.GameManager.ApplyTo(manager);
         scene.Create("PlayServices", root.Transform).AddComponent<PlayServicesHandler>();
         scene.Create("RemoteConfig", root.Transform).AddComponent<RemoteConfigSettings>();
         var strings = scene.Create("Strings", root.Transform).AddComponent<TrovStrings>();
         var table = TrovStrings.FindDefaultTable();
         if (table != null) strings.Load(table);
         else Log.Warning($"The text table content/{TrovStrings.TextsFolder}/{TrovStrings.DefaultTextsFile} was not found; texts show their identifiers.");
+        UI.FeedbackScene.AddLongLived(root.Transform, contentRoot);
         return manager;
     }
 }

@@ -76,6 +76,33 @@ public sealed partial class Level
     public static INodePath? CurrentPath => _currentLevel?._currentPath;
     public static List<ILevelTower> AllTowers => _currentLevel?.allTowers ?? new List<ILevelTower>();
     public static List<ILevelData> AllData => _currentLevel?.allData ?? new List<ILevelData>();
+
+    /// <summary>
+    /// Puts a data copy on the level's list once. Adding and removing cost the same with 10 or 4,000
+    /// data alive: each copy's slot is kept, and a removal moves the last copy into the freed slot
+    /// (nothing reads the list in spawn order).
+    /// </summary>
+    public static void AddData(ILevelData data)
+    {
+        var level = _currentLevel;
+        if (level == null || !level._dataSlots.TryAdd(data, level.allData.Count)) return;
+        level.allData.Add(data);
+    }
+
+    public static void RemoveData(ILevelData data)
+    {
+        var level = _currentLevel;
+        if (level == null || !level._dataSlots.Remove(data, out int slot)) return;
+        var list = level.allData;
+        int last = list.Count - 1;
+        if (slot != last)
+        {
+            var moved = list[last];
+            list[slot] = moved;
+            level._dataSlots[moved] = slot;
+        }
+        list.RemoveAt(last);
+    }
     public static List<IRadarTower> RadarTowers => _currentLevel?._radarTowers ?? new List<IRadarTower>();
     public static bool LvlHasRadar => RadarTowers.Count > 0;
     public static LevelStats? LevelStat => _currentLevel?._levelStats;

@@ -16,8 +16,11 @@ public class PlaceholderMenuTests
         Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
         Assert.Contains("DEMO", boot.Levels);
         Assert.Equal("DEMO", boot.ResolveLevel("demo"));
+        Assert.All(boot.Levels, l => Assert.Contains(boot.BuildList, d => d.Name == l));
+        Assert.DoesNotContain(PlaceholderMenuScene.Name, boot.Levels);
         var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NOPE"));
         Assert.Equal(ExitCodes.Usage, e.ExitCode);
+        Assert.Contains("NOPE", e.Message);
     }
 
     [Fact]

@@ -50,10 +50,11 @@ public class CommandLineTests
             var run = new CliRun("--data-dir", dir).Go();
 
             Assert.Equal(ExitCodes.Ok, run.ExitCode);
-            var (scene, store, shot) = Assert.Single(run.Window.Runs);
+            var (scene, data, shot) = Assert.Single(run.Window.Runs);
             Assert.Equal(GameBootstrap.Create().FirstScene, scene);
             Assert.Null(shot);
-            var file = Assert.IsType<FilePreferenceStore>(store);
+            Assert.Equal(Path.GetFullPath(dir), data.Path);
+            var file = Assert.IsType<FilePreferenceStore>(data.Store);
             Assert.Equal(Path.Combine(Path.GetFullPath(dir), DataStores.PreferencesFile), file.Path);
         }
         finally
@@ -70,7 +71,7 @@ public class CommandLineTests
         {
             var run = new CliRun(new Dictionary<string, string> { [DataPaths.EnvironmentVariable] = dir }).Go();
 
-            var file = Assert.IsType<FilePreferenceStore>(Assert.Single(run.Window.Runs).Store);
+            var file = Assert.IsType<FilePreferenceStore>(Assert.Single(run.Window.Runs).Data.Store);
             Assert.StartsWith(Path.GetFullPath(dir), file.Path);
         }
         finally
@@ -82,13 +83,20 @@ public class CommandLineTests
     [Fact]
     public void Shot_asks_for_the_frames_and_file_and_keeps_the_players_saves_untouched()
     {
-        var run = new CliRun("shot", "MENU", "--frames", "12", "--out", "out/menu.png").Go();
+        var run = new CliRun("shot", "MENU", "--frames", "12", "--out", "out/menu.png");
+        // The folder exists while the window runs, and is gone once the command is done.
+        run.Window.Result = () => Directory.Exists(run.Window.Runs[0].Data.Path) ? 0 : 1;
+        run.Go();
 
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
-        var (scene, store, shot) = Assert.Single(run.Window.Runs);
+        var (scene, data, shot) = Assert.Single(run.Window.Runs);
         Assert.Equal(GameBootstrap.Create().FirstScene, scene);
         Assert.Equal(new Trov.Desktop.Window.ShotRequest(12, "out/menu.png"), shot);
-        Assert.IsType<MemoryPreferenceStore>(store);
+        Assert.True(data.Temporary);
+        var folder = data.Path!;
+        Assert.StartsWith(Path.Combine(Path.GetTempPath(), DataStores.TemporaryPrefix), folder);
+        Assert.Equal(Path.Combine(folder, DataStores.PreferencesFile), Assert.IsType<FilePreferenceStore>(data.Store).Path);
+        Assert.False(Directory.Exists(folder));
     }
 
     [Theory]
@@ -104,22 +112,51 @@ public class CommandLineTests
         Assert.Equal("trov: error: no display: test", Assert.Single(run.ErrorLines));
     }
 
-    [Fact]
-    public void Sim_prints_one_json_result_for_the_frames_asked()
+    [Theory]
+    [InlineData("menu", "RUNNING", false)]
+    [InlineData("DEMO", "RUNNING", true)]
+    public void Sim_prints_one_line_of_json_for_the_frames_asked(string scene, string state, bool isLevel)
     {
-        var run = new CliRun("sim", "menu", "--frames", "90", "--seed", "7").Go();
+        var run = new CliRun("sim", scene, "--frames", "90", "--seed", "7").Go();
 
         Assert.Equal(ExitCodes.Ok, run.ExitCode);
         Assert.Empty(run.Window.Runs);
-        using var doc = JsonDocument.Parse(run.Out.Trim());
+        var line = Assert.Single(run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
-        Assert.Equal("running", root.GetProperty("state").GetString());
-        Assert.Equal(90, root.GetProperty("frames").GetInt64());
-        Assert.Equal(1.5, root.GetProperty("secondsSimulated").GetDouble(), 3);
-        Assert.Equal(7, root.GetProperty("seed").GetInt32());
-        Assert.Equal("idle", root.GetProperty("bot").GetString());
-        Assert.True(root.GetProperty("framesPerSecond").GetDouble() > 0);
-        Assert.True(root.GetProperty("bytesPerFrame").GetDouble() >= 0);
-        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        Assert.Equal(SimReportMembers, root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(state, root.GetProperty("State").GetString());
+        Assert.Equal(90, root.GetProperty("Frames").GetInt64());
+        Assert.Equal(1.5, root.GetProperty("SecondsSimulated").GetDouble(), 3);
+        Assert.Equal(7, root.GetProperty("Seed").GetInt32());
+        Assert.Equal("idle", root.GetProperty("Bot").GetString());
+        Assert.True(root.GetProperty("FramesPerSecond").GetDouble() > 0);
+        Assert.True(root.GetProperty("BytesPerFrame").GetDouble() >= 0);
+        Assert.True(root.GetProperty("Errors").GetInt32() >= 0);
+        var levelValues = new[] { "NodePerformance", "Crypto", "TotalWaves", "Stats" };
+        foreach (var member in levelValues)
+            Assert.Equal(isLevel, root.GetProperty(member).ValueKind != JsonValueKind.Null);
+        if (isLevel) Assert.True(root.GetProperty("Stats").GetProperty("cryptoEarned").GetDouble() > 0);
     }
+
+    /// <summary>The members `trov sim` prints, in order, for every scene.</summary>
+    static readonly string[] SimReportMembers =
+    {
+        "Level", "Bot", "Seed", "State", "Frames", "SecondsSimulated", "FramesPerSecond",
+        "NodePerformance", "MaxNodePerformance", "Crypto", "WavesStarted", "TotalWaves", "HostileSpawned", "DataAlive", "WavesOver", "Stats",
+        "BytesPerFrame", "Warnings", "Errors",
+    };
+
+    [Fact]
+    public void Sim_leaves_no_temporary_folder_behind_when_none_is_named()
+    {
+        var before = TemporaryFolders();
+        var run = new CliRun("sim", "menu", "--frames", "5").Go();
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        Assert.Equal(before, TemporaryFolders());
+    }
+
+    static string[] TemporaryFolders() =>
+        Directory.GetDirectories(Path.GetTempPath(), DataStores.TemporaryPrefix + "*").Order(StringComparer.Ordinal).ToArray();
 }

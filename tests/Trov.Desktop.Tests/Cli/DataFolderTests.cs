@@ -25,3 +25,24 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal("", run.Out);
     }
 }
+
+public sealed class SimDataFolderTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "trov-sim-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_sim_with_a_named_folder_keeps_the_device_id_in_it()
+    {
+        var run = new CliRun("sim", "menu", "--frames", "3", "--data-dir", _dir).Go();
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        // The headless host starts from clean class-wide state; the folder must be named to it again.
+        var id = Trov.Engine.Platform.Device.UniqueId;
+        Assert.Equal(id, File.ReadAllText(Path.Combine(_dir, Trov.Engine.Platform.Device.FileName)).Trim());
+    }
+}

@@ -1,18 +1,18 @@
 using Trov.Desktop.Boot;
 using Trov.Desktop.Window;
-using Trov.Engine.Platform;
+using Trov.Desktop.Cli;
 
 namespace Trov.Desktop.Tests.Cli;
 
 /// <summary>Stands in for the window: records what it was asked to run and returns a chosen exit code.</summary>
 sealed class FakeWindow : IWindowRunner
 {
-    public readonly List<(string Scene, IPreferenceStore Store, ShotRequest? Shot)> Runs = new();
+    public readonly List<(string Scene, DataFolder Data, ShotRequest? Shot)> Runs = new();
     public Func<int> Result = () => 0;
 
-    public int Run(GameBootstrap boot, string scene, IPreferenceStore store, ShotRequest? shot)
+    public int Run(GameBootstrap boot, string scene, DataFolder data, ShotRequest? shot)
     {
-        Runs.Add((scene, store, shot));
+        Runs.Add((scene, data, shot));
         return Result();
     }
 }

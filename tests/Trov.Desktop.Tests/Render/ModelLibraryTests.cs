@@ -16,10 +16,14 @@ public class ModelLibraryTests
     [InlineData("BASE")]
     [InlineData("DATA")]
     [InlineData("COIN")]
+    [InlineData("SSD")]
+    [InlineData("COOLING")]
+    [InlineData("CABLE")]
+    [InlineData("BARRIER")]
     [InlineData("TOWER_CANNON")]
     [InlineData("TOWER_LASER")]
     [InlineData("TOWER_RADAR")]
-    public void Named_models_stay_inside_the_unit_box_of_their_fallback(string name)
+    public void Named_models_stand_on_their_origin_inside_a_unit_box(string name)
     {
         var parts = new ModelLibrary().PartsFor(MeshRef.ModelNamed(name));
 
@@ -32,7 +36,7 @@ public class ModelLibraryTests
             {
                 var corner = new Vector3((i & 1) == 0 ? -e.X : e.X, (i & 2) == 0 ? -e.Y : e.Y, (i & 4) == 0 ? -e.Z : e.Z);
                 var p = Vector3.Transform(corner, part.Local);
-                Assert.True(MathF.Abs(p.X) <= 0.501f && MathF.Abs(p.Y) <= 0.501f && MathF.Abs(p.Z) <= 0.501f, $"{name}: {part.Shape} reaches {p}");
+                Assert.True(MathF.Abs(p.X) <= 0.501f && p.Y >= -0.001f && p.Y <= 1.001f && MathF.Abs(p.Z) <= 0.501f, $"{name}: {part.Shape} reaches {p}");
             }
         }
     }

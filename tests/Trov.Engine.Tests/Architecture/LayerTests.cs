@@ -12,7 +12,7 @@ namespace Trov.Engine.Tests.Architecture;
 public class LayerTests
 {
     const string DesktopProject = "Trov.Desktop";
-    const string RaylibPackage = "Raylib-cs";
+    const string RaylibPackage = "Raylib" + "-cs";   // split so this file does not match its own scan
     // Assembled from parts so that this file does not trip its own source scan.
     static readonly string RaylibNamespace = "Raylib" + "_cs";
     static readonly string[] RaylibAssemblyNames = { RaylibPackage, RaylibNamespace };

@@ -173,7 +173,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.StartsWith($"Could not save preferences to '{PrefsPath}':", error.Message);
         Assert.True(s.IsDirty);
         Assert.Equal("5", s.GetString("gold"));
-        Assert.False(File.Exists(AtomicFile.TempPathFor(PrefsPath)));
+        Assert.False(AtomicFile.HasTempFiles(PrefsPath));
 
         Directory.Delete(PrefsPath);
         s.Flush();

@@ -1,5 +1,6 @@
 using TD.Audio;
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;
 using static TD.Audio.AudioManager;
@@ -18,7 +19,19 @@ public class SoundContentTests
         var names = setup.Sounds.Select(s => s.name).ToList();
         foreach (var needed in new[] { "COINS", "GIVE_COINS", "HEALING", "BLOCKED_CLICK", "BADDATA_EXPLOSION", "COIN_PREVIEW", "CardDeal", "SELL_TOWER", "START_LEVEL", "WeaponReady" })
             Assert.Contains(needed, names);
-        Assert.All(setup.Sounds, s => Assert.Equal(s.name, s.audioClip!.Name));
+        Assert.All(setup.Sounds, s => Assert.False(string.IsNullOrWhiteSpace(s.audioClip!.Name)));
+    }
+
+    [Theory]
+    [InlineData("{\"name\":\"A\",\"type\":\"NORMAL_SOUND\",\"length\":1}", "A")]
+    [InlineData("{\"name\":\"A\",\"type\":\"NORMAL_SOUND\",\"length\":1,\"clip\":\"A_LOST\"}", "A_LOST")]
+    public void A_sound_plays_the_clip_it_names_or_else_the_clip_of_its_own_name(string sound, string clip)
+    {
+        var setup = SoundLibrary.Parse("s.json", "{\"sounds\":[" + sound + "]}");
+        var only = Assert.Single(setup.Sounds);
+        Assert.Equal("A", only.name);
+        Assert.Equal(clip, only.audioClip!.Name);
+        Assert.Equal(1f, only.audioClip.Length);
     }
 
     [Fact]
@@ -46,9 +59,11 @@ public class SoundContentTests
     [InlineData("{\"types\":{\"BIG_SOUND\":{}},\"sounds\":[]}", "s.json: $.types.BIG_SOUND: 'BIG_SOUND' is not a sound type")]
     [InlineData("{\"types\":{\"NORMAL_SOUND\":{\"gain\":1}},\"sounds\":[]}", "s.json: $.types.NORMAL_SOUND.gain: unknown field")]
     [InlineData("[]", "s.json: $: expected an object, found an array")]
+    [InlineData("{\"sounds\":[{\"name\":\"A\",\"type\":\"NORMAL_SOUND\",\"length\":1,\"clip\":\" \"}]}", "s.json: $.sounds[0].clip: must not be empty")]
+    [InlineData("{\"sounds\":[{\"name\":\"A\",\"type\":\"NORMAL_SOUND\",\"length\":1,\"clip\":3}]}", "s.json: $.sounds[0].clip: expected a string")]
     public void A_bad_sound_list_is_refused_with_the_file_and_the_place(string text, string message)
     {
-        var e = Assert.Throws<ContentException>(() => SoundLibrary.Parse("s.json", text));
+        var e = Assert.Throws<ContentError>(() => SoundLibrary.Parse("s.json", text));
         Assert.StartsWith(message, e.Message);
     }
 
@@ -58,7 +73,7 @@ public class SoundContentTests
         var dir = Directory.CreateTempSubdirectory("trov-sounds-");
         try
         {
-            var e = Assert.Throws<ContentException>(() => SoundLibrary.LoadFolder(dir.FullName));
+            var e = Assert.Throws<ContentError>(() => SoundLibrary.LoadFolder(dir.FullName));
             Assert.EndsWith("sounds.json: $: the sound list is missing", e.Message);
         }
         finally { dir.Delete(recursive: true); }

@@ -38,6 +38,11 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("levels/DEMO.json", "\"initNodePerformance\": 100", "\"initNodePerformance\": 0", "levels/DEMO.json: $.LevelValues: impossible level: node performance and its maximum must be above 0")]
     [InlineData("levels/DEMO.json", "\"PathNode\": \"cool\", \"Targets\": [\"SSD_IN_2\"], \"isRestrict\": false", "\"PathNode\": \"cool\", \"Targets\": [\"SSD_IN_2\"], \"isRestrict\": true", "levels/DEMO.json: $.NodePath.OriginNodes[1]: impossible level: origin 'gpu_out' has no unrestricted branch, so new data born there go straight back")]
     [InlineData("levels/DEMO.json", "\"Barriers\": []", "\"Barriers\": [], \"Towers\": []", "levels/DEMO.json: $.Towers: unknown field")]
+    [InlineData("entities/entities.json", "\"Color\": \"#FF2E3FFF\", \"Emission\": 0.35", "\"Color\": \"#FF2E3FFF\", \"Emission\": 9", "entities/entities.json: $.badDatas[0].Model.Emission: expected a glow between 0 and 4")]
+    [InlineData("entities/entities.json", "\"Scale\": [3.4, 3.4, 3.4]", "\"Scale\": [3.4, 0, 3.4]", "entities/entities.json: $.badDatas[3].Model.Scale: every size must be above 0")]
+    [InlineData("levels/DEMO.json", "\"Scale\": [10, 10, 10]", "\"Scale\": [10, 0, 10]", "levels/DEMO.json: $.ComponentModels[2].Scale: every size must be above 0")]
+    [InlineData("levels/DEMO.json", "\"Kind\": \"CPU\",", "\"Kind\": \"CPU\", \"Color\": \"chip\",", "levels/DEMO.json: $.ComponentModels[2].Color: 'chip' is not a colour")]
+    [InlineData("levels/DEMO.json", "\"StartAfter\": 3", "\"StartAfter\": -1", "levels/DEMO.json: $.Intro.StartAfter: expected a number of seconds, 0 or more")]
     public void A_broken_file_is_reported_precisely(string file, string from, string to, string expected)
     {
         Edit(file, from, to);

@@ -35,6 +35,22 @@ public class GameBootTests
     }
 
     [Fact]
+    public void The_first_scene_carries_the_effects_and_the_audio_manager_from_content()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "trov-boot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Run(folder, host =>
+            {
+                Assert.NotNull(World.FindFirst<TD.ParticleHandler.ParticleHandle>());
+                Assert.NotNull(World.FindFirst<TD.Audio.AudioManager>());
+                Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("content/"));
+            });
+        }
+        finally { if (Directory.Exists(folder)) Directory.Delete(folder, true); }
+    }
+
+    [Fact]
     public void An_empty_data_folder_gets_a_profile_and_options_that_the_next_start_reads_back()
     {
         using var dir = new TempFolder();

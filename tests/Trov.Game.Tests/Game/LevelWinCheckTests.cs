@@ -44,7 +44,7 @@ public class LevelWinCheckTests
     {
         using var rig = Running();
         var data = new FakeData { MustFinish = blocker == "mustFinish" };
-        Level.AllData.Add(data);
+        Level.AddData(data);
         if (blocker == "coin") Level.NumOfCoinsOnLvl = 1;
         if (blocker == "spawning") rig.Spawner.LevelActive = true;
         if (blocker == "checkOff") Level.SetLevelCheck = false;

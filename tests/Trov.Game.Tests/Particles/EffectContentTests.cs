@@ -1,4 +1,5 @@
 using TD.Content;
+using Trov.Game.Content;
 using TD.ParticleHandler;
 using Trov.Engine;
 using Trov.Engine.Hosting;
@@ -72,7 +73,7 @@ public class EffectContentTests
     [InlineData("{\"effects\":[{\"name\":\"A\",\"emitters\":[{\"name\":\"e\",\"rate\":1}]},{\"name\":\"A\",\"emitters\":[{\"name\":\"e\",\"rate\":1}]}]}", "fx.json: $.effects[1].name: the effect name 'A' is used twice in this file")]
     public void A_bad_effect_file_is_refused_with_the_file_and_the_place(string text, string message)
     {
-        var e = Assert.Throws<ContentException>(() => EffectLibrary.Parse("fx.json", text));
+        var e = Assert.Throws<ContentError>(() => EffectLibrary.Parse("fx.json", text));
         Assert.StartsWith(message, e.Message);
     }
 
@@ -85,7 +86,7 @@ public class EffectContentTests
             const string one = "{\"effects\":[{\"name\":\"A\",\"emitters\":[{\"name\":\"e\",\"rate\":1}]}]}";
             File.WriteAllText(Path.Combine(dir.FullName, "a.json"), one);
             File.WriteAllText(Path.Combine(dir.FullName, "b.json"), one);
-            var e = Assert.Throws<ContentException>(() => EffectLibrary.LoadFolder(dir.FullName));
+            var e = Assert.Throws<ContentError>(() => EffectLibrary.LoadFolder(dir.FullName));
             Assert.EndsWith("b.json: $.effects[0].name: the effect name 'A' is already used in " + Path.Combine(dir.FullName, "a.json"), e.Message);
         }
         finally { dir.Delete(recursive: true); }

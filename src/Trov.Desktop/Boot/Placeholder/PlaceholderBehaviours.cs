@@ -31,7 +31,7 @@ public sealed class PlaceholderFlow : Behaviour
     protected override void Update()
     {
         float t = ((float)Time.Now * 0.12f + Phase) % 1f;
-        Transform.Position = Vector3.Lerp(From, To, t) + new Vector3(0, 0.45f, 0);
+        Transform.Position = Vector3.Lerp(From, To, t) + new Vector3(0, 0.12f, 0);
         Transform.Rotation = Rot.Euler(0, t * 360f, 0);
     }
 }

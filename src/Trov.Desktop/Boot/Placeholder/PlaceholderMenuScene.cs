@@ -86,8 +86,8 @@ public static class PlaceholderMenuScene
 
     static SceneObject Block(SceneBuilder b, string name, Primitive shape, string? model, Vector3 at, Vector3 scale, Color color)
     {
-        // Models and primitives fill a unit box around their origin; stand them on the board.
-        var o = b.Create(name, shape == Primitive.Plane ? at : at + new Vector3(0, scale.Y * 0.5f, 0));
+        // Named models stand on their origin; plain primitives are centred on it.
+        var o = b.Create(name, model != null || shape == Primitive.Plane ? at : at + new Vector3(0, scale.Y * 0.5f, 0));
         o.Transform.LocalScale = scale;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = model == null ? MeshRef.Of(shape) : MeshRef.ModelNamed(model, shape);

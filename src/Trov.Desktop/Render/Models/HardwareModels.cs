@@ -5,12 +5,12 @@ using Trov.Engine.Mathx;
 namespace Trov.Desktop.Render.Models;
 
 /// <summary>
-/// Low-poly hardware blocks built from unit primitives. Each fills the unit box (x, z in −0.5..0.5)
-/// from its floor at y = −0.5, so it stands where the fallback cube of the same transform would.
+/// Low-poly hardware blocks built from unit primitives. Each stands on its origin: it fills the
+/// box x, z in −0.5..0.5 and y in 0..1, so a model placed on the board sits on it.
 /// </summary>
 static class HardwareModels
 {
-    const float Floor = -0.5f;
+    const float Floor = 0f;
 
     static Color Pcb => Color.FromHex("#17563B");
 
@@ -105,12 +105,12 @@ static class HardwareModels
 
     /// <summary>A packet of data walking the paths.</summary>
     public static ModelPart[] Data() => new ModelBuilder()
-        .Box(Vector3.Zero, new Vector3(0.8f), shade: 0.85f, emission: 0.35f)
-        .Box(Vector3.Zero, new Vector3(0.84f, 0.2f, 0.84f), shade: 1.4f, emission: 0.8f)
+        .Box(new Vector3(0, 0.4f, 0), new Vector3(0.8f), shade: 0.85f, emission: 0.35f)
+        .Box(new Vector3(0, 0.4f, 0), new Vector3(0.84f, 0.2f, 0.84f), shade: 1.4f, emission: 0.8f)
         .Build();
 
     public static ModelPart[] Coin() => new ModelBuilder()
-        .Cylinder(Vector3.Zero, 1f, 0.14f, BoardPalette.Gold, emission: 0.3f)
-        .Cylinder(Vector3.Zero, 0.66f, 0.17f, BoardPalette.Amber, emission: 0.45f)
+        .Cylinder(new Vector3(0, 0.085f, 0), 1f, 0.14f, BoardPalette.Gold, emission: 0.3f)
+        .Cylinder(new Vector3(0, 0.085f, 0), 0.66f, 0.17f, BoardPalette.Amber, emission: 0.45f)
         .Build();
 }

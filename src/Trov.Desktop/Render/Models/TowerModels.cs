@@ -7,7 +7,7 @@ namespace Trov.Desktop.Render.Models;
 /// <summary>Tower shapes: a turret by default, a spire for beam towers, a dish for field towers. They face +z.</summary>
 static class TowerModels
 {
-    const float Floor = -0.5f;
+    const float Floor = 0f;
 
     static readonly string[] SpireWords = { "LASER", "TESLA", "BEAM", "SPARK", "ZAP", "PLASMA" };
     static readonly string[] DishWords = { "RADAR", "SLOW", "JAM", "FREEZE", "EMP", "FIELD", "SCAN", "HEAL" };

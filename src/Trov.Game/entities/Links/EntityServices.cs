@@ -24,7 +24,7 @@ public static class EntityServices
 
     public static void PlaySound(string name)
     {
-        if (!string.IsNullOrEmpty(name)) Sounds?.PlaySound(name, true, 1f, 1f);
+        if (!string.IsNullOrEmpty(name)) Sounds?.PlaySound(name, true, 1f, 0f);   // volume 0 keeps the sound's own volume
     }
 
     public static string Localized(string id)

@@ -18,13 +18,9 @@ internal sealed class LevelBridge : IEntityLevel
     public float FriendlySpeedModifier => Level.FriendlySpeedModifier;
     public NodePath? CurrentPath => Level.CurrentPath as NodePath;
 
-    public void AddData(Data data)
-    {
-        var list = Level.AllData;
-        if (!list.Contains(data)) list.Add(data);
-    }
+    public void AddData(Data data) => Level.AddData(data);
 
-    public void RemoveData(Data data) => Level.AllData.Remove(data);
+    public void RemoveData(Data data) => Level.RemoveData(data);
     public void ChangeNodePerformance(SFloat value) => Level.ChangeNodePerformance(value);
     public bool DecreaseCrypto(SFloat value, bool triggerAnimation) => Level.DecreaseCrypto(value, triggerAnimation);
     public void MarkEnemyStoleCrypto() => Level.HasEnemyStolenCrypto = true;

@@ -1,4 +1,5 @@
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 
@@ -13,24 +14,25 @@ public sealed class SoundSetup
 
 /// <summary>
 /// Reads content/sounds/sounds.json: {"types": {TYPE: {scale, priorityOffset}}, "sounds": [{name,
-/// type, length, volume, priority, pitch, loop}]}. The sounds themselves are made by the host from
-/// their names; the list gives their lengths. Problems name the file and the place in it.
+/// type, length, volume, priority, pitch, loop, clip}]}. The sounds themselves are made by the host
+/// from their clip names (the sound's name unless "clip" gives another); the list gives their
+/// lengths. Problems name the file and the place in it.
 /// </summary>
 public static class SoundLibrary
 {
     public const string Folder = "sounds";
     public const string FileName = "sounds.json";
 
-    [Trov.Engine.StaticCache] static readonly string[] FileFields = { "types", "sounds" };
-    [Trov.Engine.StaticCache] static readonly string[] TypeFields = { "scale", "priorityOffset" };
-    [Trov.Engine.StaticCache] static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop" };
+    [StaticCache] static readonly string[] FileFields = { "types", "sounds" };
+    [StaticCache] static readonly string[] TypeFields = { "scale", "priorityOffset" };
+    [StaticCache] static readonly string[] SoundFields = { "name", "type", "length", "volume", "priority", "pitch", "loop", "clip" };
 
-    /// <exception cref="ContentException">The file is not a valid sound list.</exception>
+    /// <exception cref="ContentError">The file is not a valid sound list.</exception>
     public static SoundSetup LoadFolder(string folder)
     {
         var path = Path.Combine(folder, FileName);
         var file = ContentFolders.Describe(path);
-        if (!File.Exists(path)) throw new ContentException(file, "$", "the sound list is missing");
+        if (!File.Exists(path)) throw new ContentError(file, "$", "the sound list is missing");
         return Parse(file, File.ReadAllText(path));
     }
 
@@ -61,7 +63,7 @@ public static class SoundLibrary
             {
                 name = name,
                 soundType = node.Required("type").Enum<AudioManager.SoundType>(),
-                audioClip = new AudioClip(name, node.Required("length").Float(0.01f, 600f)),
+                audioClip = new AudioClip(node.Optional("clip")?.String() ?? name, node.Required("length").Float(0.01f, 600f)),
                 volume = node.Optional("volume")?.Float(0f, 1f) ?? 1f,
                 priority = node.Optional("priority")?.Int(0, 255) ?? 128,
                 pitch = node.Optional("pitch")?.Float(0.1f, 4f) ?? 1f,

@@ -14,7 +14,7 @@ namespace UI;
 public sealed class InfoBox : Behaviour
 {
     public const string OkText = "OK";
-    public const int SortOrder = 200;
+    public const int SortOrder = 1000;
 
     static InfoBox? _instance;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TD.Entities;
 using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Mathx;
@@ -16,7 +17,7 @@ namespace UI;
 /// the camera, and trails a buffer bar behind the health that falls after each hit. Friendly
 /// data shows its bar only after its first hit.
 /// </summary>
-public sealed class LifeUIHandler : Behaviour
+public sealed class LifeUIHandler : Behaviour, ILifeBar
 {
     /// <summary>How far the occlusion ray looks from the pivot toward the camera.</summary>
     public const float OcclusionDistance = 300f;
@@ -123,6 +124,9 @@ public sealed class LifeUIHandler : Behaviour
         _firstHit = true;
         _firstTimeHit = (float)Time.Now;
     }
+
+    void ILifeBar.MarkHit() => SetFirstHit();
+    void ILifeBar.Redraw() => UpdateLifeBar();
 
     void OnHurt(float damage)
     {

@@ -5,7 +5,7 @@ namespace UI;
 /// <summary>The colours of the feedback panels, chosen to read well over the dark play field.</summary>
 internal static class NotificationLooks
 {
-    public static readonly Color PanelBack = new(0.07f, 0.09f, 0.13f, 0.94f);
+    public static readonly Color PanelBack = new(0.07f, 0.09f, 0.13f, 1f);
     public static readonly Color PanelEdge = new(0.22f, 0.27f, 0.36f, 1f);
     public static readonly Color Title = new(1f, 1f, 1f, 1f);
     public static readonly Color Body = new(0.84f, 0.88f, 0.94f, 1f);

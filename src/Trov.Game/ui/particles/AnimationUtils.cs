@@ -20,6 +20,9 @@ public sealed class AnimationUtils : Behaviour
     /// <summary>At or below this speed factor the data stands still.</summary>
     public const float StopSpeed = 0.05f;
 
+    /// <summary>The effect of a level blowing up.</summary>
+    public const string LevelExplosionName = "LEVEL_EXPLOSION";
+
     public static readonly int State = Animator.Hash("state");
 
     [Authored] public float ShakeDuration = 1f;
@@ -40,7 +43,7 @@ public sealed class AnimationUtils : Behaviour
 
     protected override void Start()
     {
-        _dataEntity = Transform.Parent?.SceneObject.GetComponent<IAnimationData>() ?? SceneObject.GetComponent<IAnimationData>();
+        _dataEntity = DataAnimationTarget.On(Transform.Parent?.SceneObject) ?? DataAnimationTarget.On(SceneObject);
         if (_dataEntity == null)
         {
             Log.Error("No data entity found!", SceneObject);
@@ -108,17 +111,18 @@ public sealed class AnimationUtils : Behaviour
     {
         try
         {
-            var pulled = ParticleHandle.GetPullParticleByName("LEVEL_EXPLOSION");
+            var pulled = ParticleHandle.GetPullParticleByName(LevelExplosionName);
             if (pulled != null) pulled.PlayPulledParticle(Transform.Position, Vector3.Zero);
-            else Log.Error("Error when playing particle: LEVEL_EXPLOSION");
+            else Log.Error("Error when playing particle: " + LevelExplosionName);
         }
         catch (ParticleNotFoundException)
         {
-            Log.Error("Error when playing particle: LEVEL_EXPLOSION");
+            Log.Error("Error when playing particle: " + LevelExplosionName);
         }
         Level.LoseGame();
     }
 
+    /// <summary>Hostile data runs its tower-jamming attack.</summary>
     public void TriggerJamTower()
     {
         if (_dataEntity is IJammingData hostile) hostile.TriggerJamTower();

@@ -1,4 +1,6 @@
+using Trov.Engine;
 using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine.Particles;
 
 namespace TD.ParticleHandler;
@@ -12,16 +14,16 @@ public static class EffectLibrary
 {
     public const string Folder = "effects";
 
-    [Trov.Engine.StaticCache] static readonly string[] FileFields = { "effects" };
-    [Trov.Engine.StaticCache] static readonly string[] EffectFields = { "name", "ring", "emitters" };
-    [Trov.Engine.StaticCache] static readonly string[] EmitterFields =
+    [StaticCache] static readonly string[] FileFields = { "effects" };
+    [StaticCache] static readonly string[] EffectFields = { "name", "ring", "emitters" };
+    [StaticCache] static readonly string[] EmitterFields =
     {
         "name", "duration", "lifetime", "speed", "size", "gravity", "colour", "rate", "bursts", "shape", "radius", "angle", "mode", "mesh",
     };
-    [Trov.Engine.StaticCache] static readonly string[] BurstFields = { "time", "count", "cycles", "interval" };
+    [StaticCache] static readonly string[] BurstFields = { "time", "count", "cycles", "interval" };
 
     /// <summary>Every definition in the folder's .json files, in file-name order.</summary>
-    /// <exception cref="ContentException">A file is not a valid effect file, or two effects share a name.</exception>
+    /// <exception cref="ContentError">A file is not a valid effect file, or two effects share a name.</exception>
     public static List<EffectDefinition> LoadFolder(string folder)
     {
         var all = new List<EffectDefinition>();
@@ -34,7 +36,7 @@ public static class EffectLibrary
             {
                 var e = effects[i];
                 if (seen.TryGetValue(e.Name, out var first))
-                    throw new ContentException(file, $"$.effects[{i}].name", $"the effect name '{e.Name}' is already used in {first}");
+                    throw new ContentError(file, $"$.effects[{i}].name", $"the effect name '{e.Name}' is already used in {first}");
                 seen[e.Name] = file;
                 all.Add(e);
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TD.WaveSystem;
 using Trov.Engine;
 using Utils;
 
@@ -14,9 +15,9 @@ public static class ParticleLinks
     static ParticleLinks() => StaticState.Register(ResetStatics);
 
     /// <summary>
-    /// Spawns data by identifier with an origin data (or none) and an optional position (the wave
-    /// spawner's <c>SpawnData(identifier, origin, position)</c>). Unset, the level's spawner is
-    /// asked for the identifier and the new object is moved to the position.
+    /// Spawns data by identifier with an origin data (or none) and an optional position. Unset,
+    /// the wave spawner does it: from the origin's place when the origin is walking data, else
+    /// from an origin node of its own; a failure is logged and nothing is spawned.
     /// </summary>
     public static Func<string, IAnimationData?, Vector3?, SceneObject?>? SpawnData { get; set; }
 
@@ -26,9 +27,18 @@ public static class ParticleLinks
     internal static SceneObject? Spawn(string identifier, IAnimationData? origin, Vector3? position)
     {
         if (SpawnData != null) return SpawnData(identifier, origin, position);
-        var spawned = LevelServices.SpawnData(identifier);
-        if (spawned != null && position is { } at) spawned.Transform.Position = at;
-        return spawned;
+        try
+        {
+            var spawned = origin is DataAnimationTarget data
+                ? WaveSpawner.SpawnData(identifier, data.Data, position, null, null)
+                : WaveSpawner.SpawnData(identifier);
+            return spawned?.SceneObject;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("Couldn't spawn " + identifier + " from an animation: " + e.Message);
+            return null;
+        }
     }
 
     internal static void Shake(float duration, float amount, float decreaseFactor)

@@ -12,7 +12,7 @@ public sealed partial class ParticleHandle
     /// (so the first pull uses slot 1) and cuts short the copy found there if it still plays.
     /// </summary>
     [AuthoredData]
-    public sealed class PulledParticle
+    public sealed partial class PulledParticle
     {
         public string particleName = "";
         public ParticleSystem? particle;

@@ -1,24 +1,24 @@
+using Trov.Game.Content;
+
 namespace TD.Content;
 
-/// <summary>Finds the game's content folder: the one given, else "content" beside the program or in a folder above it.</summary>
+/// <summary>Folders of the game's content (the shared content root) and file names for messages.</summary>
 public static class ContentFolders
 {
     public const string FolderName = "content";
 
-    /// <summary>The folder <paramref name="sub"/> of the content folder (for example "effects"), or null when there is none.</summary>
+    /// <summary>The folder <paramref name="sub"/> (for example "effects") of the given content root, else of the game's; null when there is none.</summary>
     public static string? Find(string sub, string? contentRoot = null)
     {
-        if (!string.IsNullOrEmpty(contentRoot))
+        string root;
+        if (!string.IsNullOrEmpty(contentRoot)) root = contentRoot;
+        else
         {
-            var given = Path.Combine(contentRoot, sub);
-            return Directory.Exists(given) ? given : null;
+            try { root = ContentRoot.Find(); }
+            catch (DirectoryNotFoundException) { return null; }
         }
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, FolderName, sub);
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return null;
+        var folder = Path.Combine(root, sub);
+        return Directory.Exists(folder) ? folder : null;
     }
 
     /// <summary>A file's name for messages: its path from the content folder when inside it, else as given.</summary>

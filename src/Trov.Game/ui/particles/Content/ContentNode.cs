@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Trov.Engine.Mathx;
+using Trov.Game.Content;
 
 namespace TD.Content;
 
@@ -23,7 +24,7 @@ public readonly struct ContentNode
     public string Path { get; }
 
     /// <summary>The top of a file's text.</summary>
-    /// <exception cref="ContentException">The text is not JSON.</exception>
+    /// <exception cref="ContentError">The text is not JSON.</exception>
     public static ContentNode Parse(string file, string text)
     {
         try
@@ -33,11 +34,11 @@ public readonly struct ContentNode
         }
         catch (JsonException e)
         {
-            throw new ContentException(file, "$", "not valid JSON (" + e.Message + ")");
+            throw new ContentError(file, "$", "not valid JSON (" + e.Message + ")");
         }
     }
 
-    public ContentException Error(string problem) => new(File, Path, problem);
+    public ContentError Error(string problem) => new(File, Path, problem);
 
     /// <summary>Checks that this is an object whose fields are all among <paramref name="allowed"/>.</summary>
     public ContentNode Object(params string[] allowed)
@@ -45,7 +46,7 @@ public readonly struct ContentNode
         if (_element.ValueKind != JsonValueKind.Object) throw Error("expected an object, found " + Kind);
         foreach (var p in _element.EnumerateObject())
             if (Array.IndexOf(allowed, p.Name) < 0)
-                throw new ContentException(File, Path + "." + p.Name, "unknown field (allowed: " + string.Join(", ", allowed) + ")");
+                throw new ContentError(File, Path + "." + p.Name, "unknown field (allowed: " + string.Join(", ", allowed) + ")");
         return this;
     }
 
@@ -54,7 +55,7 @@ public readonly struct ContentNode
     public ContentNode Required(string name)
     {
         if (_element.ValueKind == JsonValueKind.Object && _element.TryGetProperty(name, out var v)) return new ContentNode(File, Path + "." + name, v);
-        throw new ContentException(File, Path + "." + name, "missing required field");
+        throw new ContentError(File, Path + "." + name, "missing required field");
     }
 
     public ContentNode? Optional(string name) =>

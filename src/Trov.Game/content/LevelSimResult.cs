@@ -1,0 +1,15 @@
+namespace Trov.Game.Content;
+
+/// <summary>
+/// What a headless run ended with: the scene, how it stopped and how long it ran, the level's
+/// standing (null when the scene is not a level), and the run's measurements and log counts.
+/// </summary>
+/// <param name="State">The level's state (RUNNING, WON, LOST), or QUIT when the game quit while it was still running.</param>
+/// <param name="FramesPerSecond">Frames stepped per second of real time: a measurement, not repeatable.</param>
+/// <param name="BytesPerFrame">
+/// Managed bytes allocated per frame after the first <see cref="LevelSimulator.WarmUpFrames"/>
+/// (0 for a shorter run): a measurement, not repeatable.
+/// </param>
+public sealed record LevelSimResult(
+    string Level, int Seed, string State, long Frames, double SecondsSimulated, double FramesPerSecond,
+    LevelProgress? Progress, double BytesPerFrame, int Warnings, int Errors);

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Trov.Engine;
+using Trov.Engine.Mathx;
+using Trov.Engine.Scenes;
+using Trov.Engine.UI;
+using Utils;
+
+namespace UI.Hud;
+
+/// <summary>What the level interface is built from: names and the coin, taken from the level file.</summary>
+public sealed record LevelHudSetup(string LevelName, string IntroTitle, string IntroText, string CoinSymbol, Color CoinColor, float StartAfter);
+
+/// <summary>The pieces of a built level interface.</summary>
+public sealed record LevelHudParts(
+    Canvas Canvas, TopBar.Parts Top, PerformanceBar.Parts Performance, PauseMenu.Parts Pause,
+    SceneObject ChooseMenu, LevelIntro.Parts Intro, LevelStarter Starter, LevelHudDriver Driver);
+
+/// <summary>
+/// Builds a level's interface on its main canvas (scaled from 1280×720): the top bar, the node
+/// performance bar, the pause button and menu, the wave cycle, the intro card and the holder of
+/// the tower choose menu, each tagged as the level looks for it.
+/// </summary>
+public static class LevelHud
+{
+    public const string CanvasTag = "MainCanvas";
+    public const string ChooseMenuTag = "TowerChooseMenu";
+
+    public static LevelHudParts Build(SceneBuilder b, LevelHudSetup setup)
+    {
+        var root = b.Create("MainCanvas");
+        root.Tag = CanvasTag;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceResolution = HudLook.Reference;
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.Rect.Stretch();
+
+        var performance = PerformanceBar.Build(root);
+
+        // The tower deck goes in here; until there is one, it is an empty holder.
+        var choose = World.Create("TowerChooseMenu", root.Transform);
+        choose.Tag = ChooseMenuTag;
+        choose.AddComponent<UiRect>().Stretch();
+
+        var intro = LevelIntro.Build(root, string.IsNullOrWhiteSpace(setup.IntroTitle) ? setup.LevelName : setup.IntroTitle, setup.IntroText);
+        var top = TopBar.Build(root, setup.LevelName, setup.CoinSymbol, setup.CoinColor);
+        var pause = PauseMenu.Build(root);
+        top.Pause.OnClick.AddListener(PauseMenu.Toggle);
+
+        var starter = root.AddComponent<LevelStarter>();
+        starter.StartAfter = setup.StartAfter;
+        starter.Intro = intro.Card;
+        starter.Countdown = intro.Countdown;
+        intro.Start.OnClick.AddListener(starter.Begin);
+
+        var driver = root.AddComponent<LevelHudDriver>();
+        driver.Top = top.Handler;
+        driver.WaveCycle = top.WaveCycle;
+        driver.Performance = performance.Slider;
+        driver.PerformanceFill = performance.Fill;
+        driver.PerformanceValue = performance.Value;
+        return new LevelHudParts(canvas, top, performance, pause, choose, intro, starter, driver);
+    }
+
+    /// <summary>Hands the level its intro card.</summary>
+    public static void Attach(LevelHudParts hud, Level level) => level._introMenu = hud.Intro.Card;
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using TD.GM;
+using Trov.Engine;
+using Trov.Engine.Timing;
+using Trov.Engine.UI;
+using Utils;
+
+namespace UI.Hud;
+
+/// <summary>
+/// Starts play from the level's intro: the Start button starts it at once; with a countdown set,
+/// play also starts by itself once that many seconds of game time have passed. Whoever starts play
+/// first (this, the tower deck, a headless runner), the intro card goes away and nothing starts twice.
+/// </summary>
+public sealed class LevelStarter : Behaviour
+{
+    [Authored] public float StartAfter;
+    [Authored] public SceneObject? Intro;
+    [Authored] public Label? Countdown;
+
+    double _startAt;
+    int _shownSeconds = -1;
+    bool _done;
+
+    public bool HasStarted => _done;
+
+    protected override void Start() => _startAt = Time.Now + StartAfter;
+
+    protected override void Update()
+    {
+        if (_done) return;
+        if (Level.LevelRunning)
+        {
+            Finish();
+            return;
+        }
+        if (StartAfter <= 0f) return;
+        double left = _startAt - Time.Now;
+        if (left <= 0) { Begin(); return; }
+        int seconds = (int)Math.Ceiling(left);
+        if (seconds != _shownSeconds && Countdown != null)
+        {
+            _shownSeconds = seconds;
+            Countdown.Text = "Starting in " + seconds.ToString(CultureInfo.CurrentCulture) + " s";
+        }
+    }
+
+    /// <summary>Starts play unless it already runs; the intro card is hidden either way.</summary>
+    public void Begin()
+    {
+        if (_done) return;
+        if (Level.CurrentLevel != null && !Level.LevelRunning) GameManager.StartGame();
+        Finish();
+    }
+
+    void Finish()
+    {
+        _done = true;
+        Intro?.SetActive(false);
+    }
+}

@@ -1,0 +1,22 @@
+using TD.Entities;
+using Trov.Engine.Rendering;
+
+namespace UI;
+
+/// <summary>Entities' notifications as banners: information as INFORMATION, warnings as WARNING.</summary>
+public sealed class EntityNotices : IEntityNotifications
+{
+    public static readonly EntityNotices Shared = new();
+
+    public void New(string title, string message, float duration, Sprite? sprite, EntityNoticeKind kind) =>
+        UINotification.New(title, message, duration, sprite,
+            kind == EntityNoticeKind.WARNING ? UINotification.NotificationType.WARNING : UINotification.NotificationType.INFORMATION);
+}
+
+/// <summary>Life bars for entities, on the level's life canvas.</summary>
+public sealed class EntityLifeBars : ILifeBars
+{
+    public static readonly EntityLifeBars Shared = new();
+
+    public ILifeBar? Create(Entity entity) => entity == null ? null : LifeUIHandler.CreateNew(new EntityLifeBarSubject(entity));
+}
