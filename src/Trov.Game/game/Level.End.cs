@@ -31,6 +31,31 @@ public sealed partial class Level
     partial void BeginWinRoutines();
     partial void BeginLoseRoutines();
 
+    /// <summary>
+    /// The level's clean-up of its data: every live data is clean-killed at once (no death effects,
+    /// no delay) and so goes back to its pool, in list order. Linear in the number of data: the list
+    /// is copied once and each release takes its copy off the list in constant time. A data that an
+    /// earlier one's kill already took off the list is left alone; data born during the clean-up
+    /// stay.
+    /// </summary>
+    public static void KillAllDataEntities()
+    {
+        var level = _currentLevel;
+        if (level == null || level.allData.Count == 0) return;
+        var toKill = level._dataToKill;
+        toKill.Clear();
+        toKill.AddRange(level.allData);
+        try
+        {
+            foreach (var data in toKill)
+                if (level._dataSlots.ContainsKey(data)) data.CleanKillEntity(false, 0f);
+        }
+        finally
+        {
+            toKill.Clear();
+        }
+    }
+
     /// <summary>The end routine has finished: <see cref="LevelState"/> now reads the final state.</summary>
     internal void FinishLevelState(LevelStates state)
     {

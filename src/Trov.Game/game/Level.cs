@@ -39,6 +39,7 @@ public sealed partial class Level : Behaviour
     readonly List<ILevelTower> allTowers = new();
     readonly List<ILevelData> allData = new();
     readonly Dictionary<ILevelData, int> _dataSlots = new(ReferenceEqualityComparer.Instance);
+    readonly List<ILevelData> _dataToKill = new();
     readonly List<IRadarTower> _radarTowers = new();
     LevelStats _levelStats = new();
     bool _levelRunning;

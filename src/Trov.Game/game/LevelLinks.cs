@@ -55,10 +55,13 @@ public interface INodePath
     SceneObject? FirstNodeOfType(int hardwareType);
 }
 
-/// <summary>A data entity as the level's win check sees it (waves/).</summary>
+/// <summary>A data entity as the level's win check and its clean-up see it (waves/).</summary>
 public interface ILevelData
 {
     bool MustFinish { get; }
+
+    /// <summary>Removes the data without a defeat; once released it is off the level's list.</summary>
+    void CleanKillEntity(bool spawnDeathParticle, float delayRelease);
 }
 
 /// <summary>A tower as the level lists it (entities/).</summary>

@@ -41,6 +41,26 @@ public class DemoLevelTests
     }
 
     [Fact]
+    public void The_level_clean_up_returns_every_data_copy_to_its_pool()
+    {
+        using var host = Demo();
+        var spawned = new List<Data>();
+        foreach (var id in new[] { "VIRUS", "TROJAN", "WORM", "TRANSACTION" })
+            for (int i = 0; i < 25; i++) spawned.Add(WaveSpawner.SpawnData(id)!);
+        host.Step(30);
+        spawned[0].CleanKillEntity(false, 5f);          // already dead, its release still to come
+        Assert.All(spawned, d => Assert.Contains(d, Level.AllData));
+
+        Level.KillAllDataEntities();
+
+        Assert.Empty(Level.AllData);
+        Assert.All(spawned, d => Assert.False(d.IsOutOfPool));
+        var templates = spawned.Select(d => d.OriginalObject!).Distinct().ToList();
+        Assert.Equal(4, templates.Count);
+        Assert.All(templates, t => Assert.Equal(0, t.NumOfActiveObjs));
+    }
+
+    [Fact]
     public void Friendly_data_keep_to_their_own_branch()
     {
         using var host = Demo();

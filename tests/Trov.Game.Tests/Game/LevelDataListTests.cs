@@ -28,6 +28,26 @@ public class LevelDataListTests
     }
 
     [Fact]
+    public void The_clean_up_kills_each_listed_data_once_and_empties_the_list()
+    {
+        using var rig = new LevelRig();
+        var d = Enumerable.Range(0, 5).Select(_ => new FakeData()).ToArray();
+        foreach (var x in d) Level.AddData(x);
+        var order = new List<FakeData>();
+        foreach (var x in d) { var self = x; x.OnCleanKill = () => order.Add(self); }
+        d[1].OnCleanKill = () => { order.Add(d[1]); d[3].CleanKillEntity(false, 0f); };   // takes another with it
+        var born = new FakeData();
+        d[4].OnCleanKill = () => { order.Add(d[4]); Level.AddData(born); };             // a data born meanwhile stays
+
+        Level.KillAllDataEntities();
+
+        Assert.Equal(new[] { d[0], d[1], d[3], d[2], d[4] }, order);
+        Assert.All(d, x => Assert.Equal(1, x.CleanKills));
+        Assert.Equal(new ILevelData[] { born }, Level.AllData);
+        Assert.Equal(0, born.CleanKills);
+    }
+
+    [Fact]
     public void Without_a_level_the_list_calls_do_nothing()
     {
         Level.AddData(new FakeData());

@@ -23,6 +23,16 @@ public sealed class FakeNodePath : Component, INodePath
 public sealed class FakeData : ILevelData
 {
     public bool MustFinish { get; set; }
+    public int CleanKills { get; private set; }
+    public Action? OnCleanKill { get; set; }
+
+    /// <summary>As a real copy does once released: it leaves the level's list.</summary>
+    public void CleanKillEntity(bool spawnDeathParticle, float delayRelease)
+    {
+        CleanKills++;
+        Level.RemoveData(this);
+        OnCleanKill?.Invoke();
+    }
 }
 
 public sealed class FakeSpawner : IWaveSpawner
