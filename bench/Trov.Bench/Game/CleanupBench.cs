@@ -1,16 +1,22 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using TD.WaveSystem;
+using Trov.Engine.Hosting;
+using Trov.Game.Content;
+using Utils;
 
 namespace Trov.Bench.Game;
 
 /// <summary>
-/// The end of a level: every live data taken back at once (clean kill without delay). The 1,000-data
-/// crowd is the baseline; 4,000 should cost about 4×, not 16×.
+/// The end of a level: the DEMO level's own clean-up (<see cref="Level.KillAllDataEntities"/>) takes
+/// every live data back to its pool at once, each release leaving the level's list of data. The
+/// 1,000-data level is the baseline; 4,000 should cost about 4×, not 16×.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 5, invocationCount: 1)]
 public class CleanupBench
 {
-    Crowd _crowd = null!;
+    static readonly string[] Kinds = { "VIRUS", "TROJAN", "WORM" };
+    HeadlessHost? _host;
     int _size;
 
     [IterationSetup(Target = nameof(Kill1000))]
@@ -21,13 +27,21 @@ public class CleanupBench
 
     void Make(int n)
     {
-        _crowd?.Dispose();
+        _host?.Dispose();
         _size = n;
-        _crowd = new Crowd(n, 0);
+        _host = new HeadlessHost(SceneList.Load().BuildList());
+        _host.LoadScene("DEMO");
+        for (int i = 0; i < n; i++) WaveSpawner.SpawnData(Kinds[i % Kinds.Length]);
+        if (Level.AllData.Count != n) throw new InvalidOperationException($"{Level.AllData.Count} data alive, {n} wanted");
     }
 
     [IterationCleanup]
-    public void Cleanup() => _crowd.Dispose();
+    public void Cleanup()
+    {
+        if (Level.AllData.Count != 0) throw new InvalidOperationException($"{Level.AllData.Count} data left after the clean-up");
+        _host?.Dispose();
+        _host = null;
+    }
 
     [Benchmark(Baseline = true)]
     public int Kill1000() => KillAll();
@@ -37,7 +51,7 @@ public class CleanupBench
 
     int KillAll()
     {
-        foreach (var d in _crowd.Data) d.CleanKillEntity(false, 0f);
+        Level.KillAllDataEntities();
         return _size;
     }
 }

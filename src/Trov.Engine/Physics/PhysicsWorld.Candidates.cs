@@ -157,7 +157,8 @@ public static partial class PhysicsWorld
         for (int i = 0; i < cell.Count; i++)
         {
             ref readonly var e = ref items[i];
-            if (e.Min.X <= max.X && e.Max.X >= min.X && e.Min.Y <= max.Y && e.Max.Y >= min.Y && e.Min.Z <= max.Z && e.Max.Z >= min.Z)
+            if (e.Min.X <= max.X && e.Max.X >= min.X && e.Min.Y <= max.Y && e.Max.Y >= min.Y && e.Min.Z <= max.Z && e.Max.Z >= min.Z
+                && e.Collider is not null)
                 AddCandidate(e.Collider);
         }
     }

@@ -119,6 +119,7 @@ public static partial class PhysicsWorld
                 {
                     ref readonly var e = ref items[i];
                     if (e.Min.X > max.X || e.Max.X < min.X || e.Min.Y > max.Y || e.Max.Y < min.Y || e.Min.Z > max.Z || e.Max.Z < min.Z) continue;
+                    if (e.Collider is null) continue;
                     if (Math.Max(e.FirstX, x0) != x || Math.Max(e.FirstZ, z0) != z) continue;
                     if (skipTriggers && e.IsTrigger) continue;
                     if (e.Kind == ShapeKind.Sphere)

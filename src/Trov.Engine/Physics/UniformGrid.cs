@@ -20,40 +20,89 @@ internal sealed class UniformGrid
     /// the collider itself: its bounds, the first cell it covers (so a collider spanning several
     /// cells is reported from one of them only), for a sphere its centre and radius, and its
     /// object, whose layer is read from there (one step instead of two through the collider).
+    /// <para>
     /// Entries are kept in registration order, so a query that wants only the first hits in that
-    /// order can stop early (see <see cref="PhysicsWorld"/>'s overlap).
+    /// order can stop early (see <see cref="PhysicsWorld"/>'s overlap). A removal leaves an empty
+    /// slot (no collider, bounds that meet nothing) rather than closing the gap, and the slots are
+    /// packed once half of them are empty: a cell holding thousands of colliders (a crowd at its
+    /// origin) empties in time linear in its size. An insertion in the middle takes an empty slot
+    /// beside its place when there is one.
+    /// </para>
     /// </summary>
     internal sealed class Cell
     {
         public Entry[] Items = new Entry[4];
+        /// <summary>Slots in use, empty ones included.</summary>
         public int Count;
+        int _empty;
 
         public void Add(Collider c)
         {
-            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
-            // A newly registered collider comes last; one re-binned from another cell goes to its place.
-            int at = Count;
             long seq = c.RegSeq;
-            if (at > 0 && Items[at - 1].RegSeq > seq)
+            // A newly registered collider comes last; one re-binned from another cell goes to its place.
+            if (Count == 0 || Items[Count - 1].RegSeq < seq)
             {
-                at = ~IndexOf(seq);
-                Array.Copy(Items, at, Items, at + 1, Count - at);
+                if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+                Set(Count++, c);
+                return;
             }
-            Items[at] = default;
-            Items[at].Collider = c;
-            Items[at].Owner = c.SceneObject;
-            Items[at].RegSeq = seq;
-            Items[at].Fill(c);
+            int i = IndexOf(seq);
+            if (i >= 0)
+            {
+                // Its own slot, emptied when it left this cell.
+                if (Items[i].Collider is null) _empty--;
+                Set(i, c);
+                return;
+            }
+            int at = ~i;
+            if (at > 0 && Items[at - 1].Collider is null) { _empty--; Set(at - 1, c); return; }
+            if (Items[at].Collider is null) { _empty--; Set(at, c); return; }
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            Array.Copy(Items, at, Items, at + 1, Count - at);
             Count++;
+            Set(at, c);
+        }
+
+        void Set(int i, Collider c)
+        {
+            Items[i] = default;
+            Items[i].Collider = c;
+            Items[i].Owner = c.SceneObject;
+            Items[i].RegSeq = c.RegSeq;
+            Items[i].Fill(c);
         }
 
         public void Remove(Collider c)
         {
             int i = IndexOf(c.RegSeq);
             if (i < 0 || !ReferenceEquals(Items[i].Collider, c)) return;
-            Count--;
-            Array.Copy(Items, i + 1, Items, i, Count - i);
-            Items[Count] = default;
+            long seq = Items[i].RegSeq;
+            Items[i] = default;
+            Items[i].RegSeq = seq;
+            Items[i].Min = new Vector3(float.PositiveInfinity);
+            Items[i].Max = new Vector3(float.NegativeInfinity);
+            _empty++;
+            while (Count > 0 && Items[Count - 1].Collider is null)
+            {
+                Count--;
+                _empty--;
+            }
+            if (_empty > 8 && _empty * 2 > Count) Pack();
+        }
+
+        /// <summary>Closes the empty slots, keeping the order.</summary>
+        void Pack()
+        {
+            int n = 0;
+            for (int i = 0; i < Count; i++)
+                if (Items[i].Collider is not null)
+                {
+                    if (n != i) Items[n] = Items[i];
+                    n++;
+                }
+            Array.Clear(Items, n, Count - n);
+            Count = n;
+            _empty = 0;
         }
 
         public void Refresh(Collider c)
@@ -62,7 +111,7 @@ internal sealed class UniformGrid
             if (i >= 0 && ReferenceEquals(Items[i].Collider, c)) Items[i].Fill(c);
         }
 
-        /// <summary>The index of the entry with this registration number, or the complement of where it would go.</summary>
+        /// <summary>The slot with this registration number, or the complement of where it would go.</summary>
         int IndexOf(long seq)
         {
             int lo = 0, hi = Count - 1;
