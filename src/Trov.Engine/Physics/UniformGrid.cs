@@ -42,7 +42,7 @@ internal sealed class UniformGrid
             // A newly registered collider comes last; one re-binned from another cell goes to its place.
             if (Count == 0 || Items[Count - 1].RegSeq < seq)
             {
-                if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+                MakeRoom();
                 Set(Count++, c);
                 return;
             }
@@ -57,10 +57,23 @@ internal sealed class UniformGrid
             int at = ~i;
             if (at > 0 && Items[at - 1].Collider is null) { _empty--; Set(at - 1, c); return; }
             if (Items[at].Collider is null) { _empty--; Set(at, c); return; }
-            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            if (Count == Items.Length && _empty > 0)
+            {
+                Pack();
+                at = ~IndexOf(seq);
+            }
+            MakeRoom();
             Array.Copy(Items, at, Items, at + 1, Count - at);
             Count++;
             Set(at, c);
+        }
+
+        /// <summary>Room for one more slot: the empty ones are packed before the array grows.</summary>
+        void MakeRoom()
+        {
+            if (Count < Items.Length) return;
+            if (_empty > 0) Pack();
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
         }
 
         void Set(int i, Collider c)
