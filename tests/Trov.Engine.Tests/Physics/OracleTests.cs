@@ -79,6 +79,54 @@ public class OracleTests
         Assert.True(cut > 100, $"too few queries touched more colliders than their buffer holds: {cut}");
     }
 
+    /// <summary>
+    /// One crowded cell emptied and refilled in every way: colliders disabled (leaving empty slots
+    /// that are later packed), enabled again (placed last), moved out and back (back into their own
+    /// slot). The grid keeps answering as testing every collider does.
+    /// </summary>
+    [Fact]
+    public void A_crowded_cell_emptied_and_refilled_answers_as_the_oracle()
+    {
+        using var host = new HeadlessHost();
+        PhysicsWorld.CellSize = 50f;
+        var rng = new EngineRandom(11);
+        var spheres = new List<SphereCollider>();
+        for (int i = 0; i < 300; i++) spheres.Add(Build.Sphere(new Vector3(rng.Range(1f, 49f), 0, rng.Range(1f, 49f)), 0.5f, layer: i % 3));
+        var small = new Collider[7];
+        var smallBrute = new Collider[7];
+        var all = new Collider[400];
+        var allBrute = new Collider[400];
+        void Compare(string when)
+        {
+            host.Step();
+            foreach (var (buffer, brute) in new[] { (small, smallBrute), (all, allBrute) })
+                for (int q = 0; q < 20; q++)
+                {
+                    var p = new Vector3(rng.Range(0f, 50f), 0, rng.Range(0f, 50f));
+                    float r = rng.Range(1f, 30f);
+                    int mask = q % 2 == 0 ? PhysicsWorld.AllLayers : 1 << (q % 3);
+                    int ng = Run(BroadPhaseMode.Grid, () => PhysicsWorld.OverlapSphereNonAlloc(p, r, buffer, mask));
+                    int nb = Run(BroadPhaseMode.BruteForce, () => PhysicsWorld.OverlapSphereNonAlloc(p, r, brute, mask));
+                    Assert.True(buffer.AsSpan(0, ng).SequenceEqual(brute.AsSpan(0, nb)), $"{when}: overlap {q} differs (p={p}, r={r}, buffer {buffer.Length})");
+                }
+            PhysicsWorld.BroadPhase = BroadPhaseMode.Grid;
+        }
+
+        Compare("full");
+        for (int i = 0; i < spheres.Count; i += 2) spheres[i].Enabled = false;
+        Compare("every other one disabled");
+        for (int i = 0; i < spheres.Count; i += 3) spheres[i].Enabled = true;
+        Compare("some enabled again");
+        for (int i = 1; i < spheres.Count; i += 4) spheres[i].Transform.Position += new Vector3(100f, 0, 0);
+        Compare("some moved out");
+        for (int i = 1; i < spheres.Count; i += 8) spheres[i].Transform.Position -= new Vector3(100f, 0, 0);
+        Compare("half of those moved back");
+        foreach (var c in spheres) c.Enabled = false;
+        Compare("all disabled");
+        foreach (var c in spheres) c.Enabled = true;
+        Compare("all enabled again");
+    }
+
     /// <summary>Compares overlaps into buffers of 1 to 40 slots; returns how many queries were cut short by their buffer.</summary>
     static int CompareSmallBuffers(EngineRandom rng, int count)
     {
