@@ -5,20 +5,10 @@ namespace Trov.Game.Tests.Content;
 /// <summary>Broken copies of the real content are reported with the file, the place in it and the problem.</summary>
 public sealed class ContentErrorTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "trov-content-" + Guid.NewGuid().ToString("N"));
+    readonly ContentCopy _copy = new("trov-content-");
+    string _dir => _copy.Dir;
 
-    public ContentErrorTests()
-    {
-        var source = ContentRoot.Find();
-        foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_dir, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _copy.Dispose();
 
     void Edit(string file, string from, string to)
     {

@@ -6,20 +6,10 @@ namespace Trov.Game.Tests.Content;
 /// <summary>A hardware block whose level file gives no scale gets the size of its kind.</summary>
 public sealed class HardwareSizeTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "trov-sizes-" + Guid.NewGuid().ToString("N"));
+    readonly ContentCopy _copy = new("trov-sizes-");
+    string _dir => _copy.Dir;
 
-    public HardwareSizeTests()
-    {
-        var source = ContentRoot.Find();
-        foreach (var file in Directory.GetFiles(source, "*.json", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_dir, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _copy.Dispose();
 
     [Theory]
     [InlineData("\"Kind\": \"CPU\", \"Position\": [27, 0, 0], \"Scale\": [10, 10, 10]", "\"Kind\": \"CPU\", \"Position\": [27, 0, 0]", "cpu", 9f)]
