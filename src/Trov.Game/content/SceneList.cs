@@ -17,17 +17,27 @@ public sealed class SceneList
         "SceneSprite", "SceneUnlockImage", "IsGameLevel", "IsActive", "IsLastLevel",
     };
 
-    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels)
+    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds)
     {
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
+        _sceneIds = sceneIds;
+        GameLevelIds = gameLevelIds;
     }
+
+    readonly HashSet<string> _sceneIds;
 
     public string Root { get; }
     public EntityCatalogueFile Catalogue { get; }
     public IReadOnlyList<LevelScene> Levels { get; }
     public IEnumerable<string> LevelNames => Levels.Select(l => l.Name);
+
+    /// <summary>The identifiers of the scenes marked as game levels, in list order.</summary>
+    public IReadOnlyList<string> GameLevelIds { get; }
+
+    /// <summary>Whether the list names a scene of this identifier.</summary>
+    public bool Knows(string sceneId) => _sceneIds.Contains(sceneId);
 
     public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.Name == sceneId);
 
@@ -42,11 +52,13 @@ public sealed class SceneList
         r.OnlyKeys(json, "$", TopKeys);
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var gameLevels = new List<string>();
         foreach (var (scene, path) in r.Array(r.Required(json, "$", "_sceneDatas"), "$._sceneDatas"))
         {
             r.OnlyKeys(scene, path, SceneKeys);
             var id = r.String(r.Required(scene, path, "SceneID"), path + ".SceneID");
             if (!seen.Add(id)) throw r.Fail(path + ".SceneID", $"scene '{id}' is listed twice");
+            if (r.TryGet(scene, "IsGameLevel", out var gl) && IsTrue(r, gl, path + ".IsGameLevel")) gameLevels.Add(id);
             if (!r.TryGet(scene, "LevelFile", out var lf)) continue;
             var file = r.String(lf, path + ".LevelFile");
             if (!File.Exists(Path.Combine(root, file))) throw r.Fail(path + ".LevelFile", $"no file '{file}'");
@@ -54,8 +66,15 @@ public sealed class SceneList
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
         }
-        return new SceneList(root, catalogue, levels);
+        return new SceneList(root, catalogue, levels, seen, gameLevels);
     }
+
+    static bool IsTrue(ContentReader r, System.Text.Json.JsonElement e, string path) => e.ValueKind switch
+    {
+        System.Text.Json.JsonValueKind.True => true,
+        System.Text.Json.JsonValueKind.False => false,
+        _ => throw r.Fail(path, "expected true or false"),
+    };
 
     /// <summary>The level scenes as a build list.</summary>
     public ISceneDefinition[] BuildList() => Levels.Cast<ISceneDefinition>().ToArray();

@@ -1,5 +1,4 @@
 using TD.Content;
-using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;
 using Trov.Game.Content;
@@ -41,7 +40,7 @@ public static class AudioEventLibrary
             if (events.ContainsKey(path)) throw node.Error("the event path '" + path + "' is given twice");
             events[path] = AudioEventReader.Read(node);
         }
-        foreach (var story in GameManager.StoryEventPaths)
+        foreach (var story in AudioStoryEvents.Paths)
             if (!events.ContainsKey(story)) throw eventsNode.Error("the story event '" + story + "' is missing");
 
         var managerNode = root.Required("gameManager").Object(GameEventPaths.FieldNames.ToArray());
