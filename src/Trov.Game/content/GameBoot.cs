@@ -3,12 +3,12 @@ using TD.EntityLister;
 using TD.ParticleHandler;
 using TD.Persistence;
 using TD.WaveSystem;
-using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Engine.Scenes;
 using Trov.Engine.Services.Games;
 using Trov.Engine.Services.Notifications;
+using Trov.Game.Content;
 
 namespace TD.GM;
 
@@ -43,14 +43,14 @@ public static class GameBoot
         WireLinks(scenes);
         var root = scene.Create("GameManager");
         var manager = root.AddComponent<GameManager>();
-        if (TD.Audio.AudioEventLibrary.InstallFromContent(contentRoot) is { } audio) manager.UseEventPaths(audio.GameManager);
+        if (AudioEventFile.InstallFromContent(contentRoot) is { } audio) manager.UseEventPaths(audio.GameManager);
         scene.Create("PlayServices", root.Transform).AddComponent<PlayServicesHandler>();
         scene.Create("RemoteConfig", root.Transform).AddComponent<RemoteConfigSettings>();
         var strings = scene.Create("Strings", root.Transform).AddComponent<TrovStrings>();
-        var table = TrovStrings.FindDefaultTable();
-        if (table != null) strings.Load(table);
-        else Log.Warning($"The text table content/{TrovStrings.TextsFolder}/{TrovStrings.DefaultTextsFile} was not found; texts show their identifiers.");
-        UI.FeedbackScene.AddLongLived(root.Transform, contentRoot);
+        var table = TextTableFile.FindDefault();
+        if (table != null) TextTableFile.LoadInto(strings, table);
+        else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
+        FeedbackContent.AddLongLived(root.Transform, contentRoot);
         return manager;
     }
 

@@ -1,3 +1,4 @@
+using TD.Content;
 using Trov.Engine;
 using Trov.Engine.Scenes;
 
@@ -47,34 +48,26 @@ public sealed class SceneList
     {
         var root = contentRoot ?? ContentRoot.Find();
         var catalogue = EntityCatalogueFile.Load(root);
-        var r = new ContentReader(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile);
-        var json = r.Read();
-        r.OnlyKeys(json, "$", TopKeys);
+        var json = ContentNode.Load(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile, ContentStyle.Authored).Object(TopKeys);
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var gameLevels = new List<string>();
-        foreach (var (scene, path) in r.Array(r.Required(json, "$", "_sceneDatas"), "$._sceneDatas"))
+        foreach (var scene in json.Required("_sceneDatas").Items())
         {
-            r.OnlyKeys(scene, path, SceneKeys);
-            var id = r.String(r.Required(scene, path, "SceneID"), path + ".SceneID");
-            if (!seen.Add(id)) throw r.Fail(path + ".SceneID", $"scene '{id}' is listed twice");
-            if (r.TryGet(scene, "IsGameLevel", out var gl) && IsTrue(r, gl, path + ".IsGameLevel")) gameLevels.Add(id);
-            if (!r.TryGet(scene, "LevelFile", out var lf)) continue;
-            var file = r.String(lf, path + ".LevelFile");
-            if (!File.Exists(Path.Combine(root, file))) throw r.Fail(path + ".LevelFile", $"no file '{file}'");
+            scene.Object(SceneKeys);
+            var idNode = scene.Required("SceneID");
+            var id = idNode.String(allowEmpty: true);
+            if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
+            if (scene.Optional("IsGameLevel") is { } gameLevel && gameLevel.Bool()) gameLevels.Add(id);
+            if (scene.Optional("LevelFile") is not { } lf) continue;
+            var file = lf.String(allowEmpty: true);
+            if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
         }
         return new SceneList(root, catalogue, levels, seen, gameLevels);
     }
-
-    static bool IsTrue(ContentReader r, System.Text.Json.JsonElement e, string path) => e.ValueKind switch
-    {
-        System.Text.Json.JsonValueKind.True => true,
-        System.Text.Json.JsonValueKind.False => false,
-        _ => throw r.Fail(path, "expected true or false"),
-    };
 
     /// <summary>The level scenes as a build list.</summary>
     public ISceneDefinition[] BuildList() => Levels.Cast<ISceneDefinition>().ToArray();
