@@ -31,7 +31,7 @@ public interface ILoadingScreen
 /// </summary>
 public static class GameManagerLinks
 {
-    public static readonly OptionalLink<ICoachMarks> CoachMarks = new("The coach marks");
+    public static readonly OptionalLink<ICoachMarks> CoachMarks = new("The coach-mark controller");
     public static readonly OptionalLink<IStoryPlayer> Story = new("The story player");
     public static readonly OptionalLink<ILoadingScreen> LoadingScreen = new("The loading screen");
 

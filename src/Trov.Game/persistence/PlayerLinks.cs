@@ -16,7 +16,7 @@ public static class PlayerLinks
     public static readonly OptionalLink<Func<string, bool>> SceneExists = new("The scene list");
 
     /// <summary>The identifiers of the scenes marked as game levels, in scene-list order.</summary>
-    public static readonly OptionalLink<Func<IReadOnlyList<string>>> GameLevels = new("The scene list's game levels");
+    public static readonly OptionalLink<Func<IReadOnlyList<string>>> GameLevels = new("The scene list's level order");
 
     /// <summary>Every tower template of the catalogue.</summary>
     public static readonly OptionalLink<Func<IReadOnlyList<ITowerTemplate>>> AllTowers = new("The tower catalogue");

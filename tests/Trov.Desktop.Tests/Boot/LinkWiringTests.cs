@@ -18,13 +18,13 @@ public class LinkWiringTests
     static readonly string[] StillToCome =
     {
         "The wave display",
-        "The coach marks",
+        "The coach-mark controller",
         "The story player",
         "The loading screen",
         "The entities' render quality",
-        "The hit tags",
-        "The entity coach marks",
-        "The coach mark display",
+        "The hit-tag display",
+        "The entities' coach-mark display",
+        "The coach-mark state",
         "The level camera for the feedback pieces",
         "The level camera rig",
         "The level camera",
@@ -43,7 +43,7 @@ public class LinkWiringTests
     static List<IOptionalLink> AllSlots()
     {
         var slots = new List<IOptionalLink>();
-        foreach (var type in typeof(GameManager).Assembly.GetTypes())
+        foreach (var type in typeof(GameManager).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters))
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (typeof(IOptionalLink).IsAssignableFrom(field.FieldType) && field.GetValue(null) is IOptionalLink link)
                     slots.Add(link);

@@ -19,7 +19,7 @@ public class PlayerLinksTests : SaveEnvironment
         player.UnlockAllTowersLevelDebug();
 
         Assert.Equal(1, Logs.Count(OptionalLinks.MissingMessage("The scene list")));
-        Assert.Equal(1, Logs.Count(OptionalLinks.MissingMessage("The scene list's game levels")));
+        Assert.Equal(1, Logs.Count(OptionalLinks.MissingMessage("The scene list's level order")));
         Assert.Equal(1, Logs.Count(OptionalLinks.MissingMessage("The tower catalogue")));
         Assert.Empty(player.CurrentSelectedTowers);
         Assert.False(player.HasLevelUnlocked("L2"));

@@ -16,10 +16,10 @@ public static class EntityServices
 {
     static EntityServices() => StaticState.Register(ResetStatics);
 
-    public static readonly OptionalLink<IHitTags> HitTags = new("The hit tags");
-    public static readonly OptionalLink<ILifeBars> LifeBars = new("The life bars");
-    public static readonly OptionalLink<IEntityCoachMarks> CoachMarks = new("The entity coach marks");
-    public static readonly OptionalLink<IEntityNotifications> Notifications = new("The entity notifications");
+    public static readonly OptionalLink<IHitTags> HitTags = new("The hit-tag display");
+    public static readonly OptionalLink<ILifeBars> LifeBars = new("The life-bar pool");
+    public static readonly OptionalLink<IEntityCoachMarks> CoachMarks = new("The entities' coach-mark display");
+    public static readonly OptionalLink<IEntityNotifications> Notifications = new("The notification window");
 
     public static IParticleLibrary Particles { get; set; } = PooledParticleLibrary.Shared;
     public static ISoundPlayer Sounds { get; set; } = AudioManagerSounds.Shared;

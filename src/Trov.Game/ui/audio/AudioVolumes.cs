@@ -16,5 +16,5 @@ public interface IVolumeOptions
 /// </summary>
 public static class AudioVolumes
 {
-    public static readonly OptionalLink<IVolumeOptions> Options = new("The volume options");
+    public static readonly OptionalLink<IVolumeOptions> Options = new("The volume control");
 }

@@ -13,7 +13,7 @@ namespace UI;
 public static class NotificationLinks
 {
     /// <summary>True while a coach mark is displayed.</summary>
-    public static readonly OptionalLink<Func<bool>> CoachMarkDisplaying = new("The coach mark display");
+    public static readonly OptionalLink<Func<bool>> CoachMarkDisplaying = new("The coach-mark state");
 
     /// <summary>The level camera.</summary>
     public static readonly OptionalLink<Func<Camera?>> LevelCamera = new("The level camera for the feedback pieces");
