@@ -1,3 +1,4 @@
+using Entities;
 using TD.Persistence;
 
 namespace TD.Entities;
@@ -10,6 +11,6 @@ public class Tower : Acquirable, ITowerTemplate
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.TOWER;
+        _entityType = EntityType.TOWER;
     }
 }
