@@ -34,7 +34,7 @@ public sealed partial class GameManager
     public static void ChangeSpeed(float speed) => SimulationSpeed = Math.Clamp(speed, 0f, MaxSimulationSpeed);
 
     static bool CanPauseOrResume =>
-        _instance != null && Level.CurrentLevel != null && GameManagerLinks.CoachMarks?.IsDisplayingImmediately != true;
+        _instance != null && Level.CurrentLevel != null && GameManagerLinks.CoachMarks.Value?.IsDisplayingImmediately != true;
 
     public static void PauseGame()
     {

@@ -118,7 +118,7 @@ public class EntityStatTests
     {
         using var host = EntityKit.Host(out _);
         var lifeBars = new FakeLifeBars();
-        EntityServices.LifeBars = lifeBars;
+        EntityServices.LifeBars.Set(lifeBars);
         var e = EntityKit.Spawn(EntityKit.Template<Entity>("E", t => t.InitHealth = initHealth));
         Assert.Equal(bars, lifeBars.Created);
         Assert.Equal(bars == 1, e.LifeBar != null);

@@ -72,7 +72,7 @@ public class GameManagerOptionsTests
     {
         int? entities = null;
         using var rig = new GameRig();
-        GameManagerLinks.SetRenderQuality = q => entities = q;
+        GameManagerLinks.SetRenderQuality.Set(q => entities = q);
         GameManager.GraphicQuality = 5;
         GameManager.GraphicQuality = -1;
         Assert.Equal(2, GameManager.GraphicQuality);

@@ -43,8 +43,8 @@ public sealed class GameRig : IDisposable
         PlayServicesHandler.Client = Games;
         TrovNotification.Scheduler = Notifications;
         VORN.Client = Reward;
-        GameManagerLinks.CoachMarks = CoachMarks;
-        GameManagerLinks.Story = Story;
+        GameManagerLinks.CoachMarks.Set(CoachMarks);
+        GameManagerLinks.Story.Set(Story);
         LevelServices.Spawner = Spawner;
         LevelServices.Overclock = Overclock;
         LevelServices.AudioManager = Audio;

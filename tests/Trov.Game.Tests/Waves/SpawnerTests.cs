@@ -19,7 +19,7 @@ public class SpawnerTests
             Wave(1, false, false, Entry("VIRUS", 1, 0, 1)),
             Wave(1, false, false, Entry("VIRUS", 1, 0, 1)),
         });
-        WaveServices.Display = scrolls;
+        WaveServices.Display.Set(scrolls);
         Assert.Equal(2, WaveSpawner.TotalWaves);
         spawner.StartSpawner(null);
         Assert.Equal(1, WaveSpawner.CurrentWaveNumberDisplay);

@@ -1,4 +1,3 @@
-using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;
 using Trov.Engine.Mathx;
@@ -114,12 +113,17 @@ public sealed partial class AudioManager : Behaviour
     };
 
     /// <summary>The player's volume option for a category: shooting, ambient (ambient and menu) or effects (all others).</summary>
-    static float CategoryVolume(SoundType type) => type switch
+    static float CategoryVolume(SoundType type)
     {
-        SoundType.SHOOT_SOUND => GameManager.ShootFXVolume,
-        SoundType.AMBIENT_SOUND or SoundType.MENU_SOUND => GameManager.AmbientVolume,
-        _ => GameManager.SoundFXVolume,
-    };
+        var options = AudioVolumes.Options.Peek;
+        if (options == null) return 0f;
+        return type switch
+        {
+            SoundType.SHOOT_SOUND => options.ShootFXVolume,
+            SoundType.AMBIENT_SOUND or SoundType.MENU_SOUND => options.AmbientVolume,
+            _ => options.SoundFXVolume,
+        };
+    }
 
     /// <summary>Replaces the definition of one type.</summary>
     public void SetDefinition(SoundType type, SoundTypeDefinitions definition)

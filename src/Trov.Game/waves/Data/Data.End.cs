@@ -60,7 +60,7 @@ public partial class Data
         if (IsHostileData) level.MarkEnemyStoleCrypto();
         string verb = EntityServices.Localized(IdentifierName == "FEE" ? "cost_string" : "stolen_string");
         string message = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}!", EntityName, verb, CryptoValue);
-        EntityServices.Notifications?.New(EntityServices.Localized("money_stolen_string"), message, 4f, EntitySpriteImage, EntityNoticeKind.WARNING);
+        EntityServices.Notifications.Value?.New(EntityServices.Localized("money_stolen_string"), message, 4f, EntitySpriteImage, EntityNoticeKind.WARNING);
     }
 
     /// <summary>The base plays the reach particle at the centre pivot, pointing up.</summary>

@@ -145,7 +145,7 @@ public sealed partial class WaveSpawner : Behaviour, Utils.IWaveSpawner
         _constantStakeSpawnerRoutine = StartRoutine(StakeRoutine());
         _waveRoutine = StartRoutine(WaveRoutine());
         spawning = true;
-        WaveServices.Music?.SetState(2f);
+        WaveServices.Music.Value?.SetState(2f);
     }
 
     /// <summary>Stops every routine. A pause in force is lifted too, so that a later start starts afresh.</summary>
