@@ -23,7 +23,7 @@ public sealed partial class Level
         }
         level._nonceQuantity = 0;
         if (string.IsNullOrEmpty(level._nonceRewardID)) return;
-        if (LevelServices.SpawnData(level._nonceRewardID) == null)
+        if (SpawnData(level._nonceRewardID) == null)
         {
             Log.Warning("I had problems spawning the nonce block!");
             return;

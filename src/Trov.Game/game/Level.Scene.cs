@@ -1,3 +1,5 @@
+using TD.Enums;
+using TD.Nodes;
 using Trov.Engine;
 using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
@@ -44,8 +46,9 @@ public sealed partial class Level
         set
         {
             _bossIsOnLevel = value;
-            if (LevelServices.Overclock != null) LevelServices.Overclock.IsActive = !value;
-            LevelServices.Proposals?.ToggleProposal(!value);
+            var overclock = LevelServices.Overclock.Value;
+            if (overclock != null) overclock.IsActive = !value;
+            LevelServices.Proposals.Value?.ToggleProposal(!value);
         }
     }
 
@@ -73,7 +76,7 @@ public sealed partial class Level
 
     // ---- level scene access ----
 
-    public static INodePath? CurrentPath => _currentLevel?._currentPath;
+    public static NodePath? CurrentPath => _currentLevel?._currentPath;
     public static List<ILevelTower> AllTowers => _currentLevel?.allTowers ?? new List<ILevelTower>();
     public static List<ILevelData> AllData => _currentLevel?.allData ?? new List<ILevelData>();
 
@@ -176,8 +179,8 @@ public sealed partial class Level
     /// <summary>Whether the level's path has an active node of the given hardware type.</summary>
     public static bool HasComponent(int componentType)
     {
-        var node = _currentLevel?._currentPath?.FirstNodeOfType(componentType);
-        return node != null && node.ActiveInHierarchy;
+        var node = _currentLevel?._currentPath?.FirstNodeOfType((IHardwareType)componentType);
+        return node != null && node.SceneObject.ActiveInHierarchy;
     }
 
     public static void DisplayNotification(string text, float time, Color? stripeColor, Color? textColor, float height, bool disableAllUppercase)

@@ -1,4 +1,7 @@
+using TD.Audio;
+using TD.Entities;
 using TD.GM;
+using TD.Nodes;
 using Trov.Engine.Animation;
 using Trov.Engine.Audio;
 using Trov.Engine.Particles;
@@ -43,7 +46,7 @@ public sealed partial class Level : Behaviour
     readonly List<IRadarTower> _radarTowers = new();
     LevelStats _levelStats = new();
     bool _levelRunning;
-    INodePath? _currentPath;
+    NodePath? _currentPath;
     Canvas? _mainCanvas;
 
     // ---- values set per scene ----
@@ -150,7 +153,7 @@ public sealed partial class Level : Behaviour
         _mainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
         _nonceQuantity = 0;
 
-        _currentPath = World.FindFirst<INodePath>();
+        _currentPath = World.FindFirst<NodePath>();
         if (_currentPath == null) Log.Error("No Node path found on this map!", SceneObject);
 
         if (_coinMaterial != null) _coinMaterial.MainTexture = _levelCoinUV;
@@ -215,6 +218,7 @@ public sealed partial class Level : Behaviour
     protected override void OnEnable()
     {
         _currentLevel = this;
+        EntityLevel.Register(LevelBridge.Instance);
         EndLevelSellCryptoReturn = 0;
         CryptoReceivedFromStake = 0;
         CryptoWastedOnProperties = CryptoWastedOnPropertyBases = CryptoEarnedBySellingProperties = 0;
@@ -280,7 +284,11 @@ public sealed partial class Level : Behaviour
         OnLostGame.RemoveAllListeners();
         OnNodePerformanceGain = null;
         OnNodePerformanceLost = null;
-        if (_currentLevel == this) _currentLevel = null;
+        if (_currentLevel == this)
+        {
+            _currentLevel = null;
+            EntityLevel.Unregister(LevelBridge.Instance);
+        }
         SceneName = "";
         LevelName = "";
     }
@@ -289,20 +297,20 @@ public sealed partial class Level : Behaviour
 
     void OnTowersSelected()
     {
-        LevelServices.AudioManager?.StopAllSounds();
+        AudioManager.LevelLink.Value?.StopAllSounds();
         World.FindWithTag("3DUIObject")?.SetActive(false);
     }
 
     void OnLevelPaused()
     {
         GameManager.GameMusic?.SetParameter("Health", 100);
-        LevelServices.AudioManager?.Mute();
+        AudioManager.LevelLink.Value?.Mute();
     }
 
     void OnLevelResume()
     {
         UpdateHealthSound();
-        LevelServices.AudioManager?.Unmute();
+        AudioManager.LevelLink.Value?.Unmute();
     }
 
     // ---- per frame ----
