@@ -1,4 +1,3 @@
-using System.Globalization;
 using TD.Security;
 using Trov.Engine;
 
@@ -34,7 +33,7 @@ public sealed partial class Level
             return false;
         }
         value = Normalized(value);
-        if (triggerAnimation) CryptoValueAnimator?.SetTrigger(CoinEarned);
+        if (triggerAnimation) OnCryptoAnimated?.Invoke(true);
         level._levelStats.cryptoEarned += value;
         level._currentCrypto = level._currentCrypto + value;
         OnCryptoChange();
@@ -52,7 +51,7 @@ public sealed partial class Level
         }
         value = Normalized(value);
         if (level._currentCrypto - value < 0) return false;
-        if (triggerAnimation) CryptoValueAnimator?.SetTrigger(CoinLost);
+        if (triggerAnimation) OnCryptoAnimated?.Invoke(false);
         level._cryptoLost = true;
         level._levelStats.cryptoLost += value;
         level._currentCrypto = level._currentCrypto - value;
@@ -66,17 +65,8 @@ public sealed partial class Level
         return whole < 0 ? new SFloat(-whole) : value;
     }
 
-    /// <summary>Writes the balance into the crypto label and raises <see cref="OnCryptoChanged"/>.</summary>
-    public static void OnCryptoChange()
-    {
-        _currentLevel?.WriteCryptoLabel();
-        OnCryptoChanged?.Invoke();
-    }
-
-    void WriteCryptoLabel()
-    {
-        if (CryptoValue != null) CryptoValue.Text = Math.Round((double)(float)_currentCrypto, 2).ToString(CultureInfo.CurrentCulture);
-    }
+    /// <summary>Raises <see cref="OnCryptoChanged"/> (the interface rewrites the balance on it).</summary>
+    public static void OnCryptoChange() => OnCryptoChanged?.Invoke();
 
     // ---- one-frame flags ----
 

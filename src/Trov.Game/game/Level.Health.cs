@@ -27,7 +27,7 @@ public sealed partial class Level
 
         int whole = (level._nodePerformance + value).ToInt();
         level._nodePerformance = Math.Clamp(whole, 0, level._maxNodePerformance.ToInt());
-        level.OnNodePerformanceChanged();
+        level.ReactToNodePerformance();
     }
 
     /// <summary>Sets node performance as given (no clamping), then reacts to it.</summary>
@@ -36,10 +36,10 @@ public sealed partial class Level
         var level = _currentLevel;
         if (level == null) return;
         level._nodePerformance = value;
-        level.OnNodePerformanceChanged();
+        level.ReactToNodePerformance();
     }
 
-    void OnNodePerformanceChanged()
+    void ReactToNodePerformance()
     {
         float performance = _nodePerformance;
         float maximum = _maxNodePerformance;
@@ -48,8 +48,7 @@ public sealed partial class Level
         var background = GameManager.LevelBGGradient;
         if (background != null) BackgroundLevelColor = (Color)(Color32)background.Evaluate(1 - share);
 
-        var slider = NodePerformanceSlider;
-        if (slider != null) slider.Value = GameManager.Map(performance, 0, maximum, slider.Min, slider.Max);
+        OnNodePerformanceChanged?.Invoke();
 
         var bonus = GameManager.LifeBonusGradient;
         if (_levelParticles != null && bonus != null) _levelParticles.Main.StartColor = bonus.Evaluate(performance / maximum);

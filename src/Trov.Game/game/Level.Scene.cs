@@ -23,19 +23,10 @@ public sealed partial class Level
     public static SceneObject? ChooseMenu { get; private set; }
     public static SceneObject? PauseMenu { get; private set; }
     public static SceneObject? WaveCycleUI { get; private set; }
-    public static Image? CryptoValueUIImg { get; private set; }
-    public static Label? CryptoValue { get; private set; }
-    public static Label? WaveValue { get; private set; }
-    public static Animator? CryptoValueAnimator { get; private set; }
-    public static Slider? NodePerformanceSlider { get; private set; }
     public static bool LevelRunningOnDebug { get; set; }
     public static bool HasNukeTower { get; set; }
     public static float StartTime { get; set; }
     public static string PreviousCoinSymbol { get; private set; } = "";
-
-    /// <summary>The crypto label's animator triggers.</summary>
-    public static readonly int CoinEarned = Animator.Hash("CoinEarned");
-    public static readonly int CoinLost = Animator.Hash("CoinLost");
 
     static bool _bossIsOnLevel;
 
@@ -204,10 +195,6 @@ public sealed partial class Level
         CryptoReceivedFromStake = EndLevelSellCryptoReturn = 0;
         LevelName = SceneName = "";
         PauseButtonUI = ChooseMenu = PauseMenu = WaveCycleUI = null;
-        CryptoValueUIImg = null;
-        CryptoValue = WaveValue = null;
-        CryptoValueAnimator = null;
-        NodePerformanceSlider = null;
         LevelRunningOnDebug = HasNukeTower = false;
         StartTime = 0;
         PreviousCoinSymbol = "";

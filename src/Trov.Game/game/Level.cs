@@ -36,6 +36,12 @@ public sealed partial class Level : Behaviour
     public static event Action<float>? OnNodePerformanceGain;
     public static event Action<float>? OnNodePerformanceLost;
     public static event Action? OnCryptoChanged;
+
+    /// <summary>A crypto change that asks for the balance's animation: true when earned, false when lost.</summary>
+    public static event Action<bool>? OnCryptoAnimated;
+
+    /// <summary>Raised after every change of node performance, before the level reacts to it.</summary>
+    public static event Action? OnNodePerformanceChanged;
     public static event Action<int>? OnNumOfPropertiesChanged;
     public static event Action<int>? OnNumOfLvl1BasesChanged;
 
@@ -150,7 +156,7 @@ public sealed partial class Level : Behaviour
         FindSceneParts();
         _levelState = LevelStates.RUNNING;
         _targetMode = TargetMode.EFFICIENCY;
-        _mainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
+        _mainCanvas = World.FindWithTag(LevelTags.MainCanvas)?.GetComponent<Canvas>();
         _nonceQuantity = 0;
 
         _currentPath = World.FindFirst<NodePath>();
@@ -184,24 +190,18 @@ public sealed partial class Level : Behaviour
     void FindSceneParts()
     {
         _waveIndicator = World.FindFirst<IWaveIndicator>();
-        var top = World.FindFirst<TopAreaHandler>();
-        CryptoValue = top?.CryptoValueTag;
-        CryptoValueUIImg = top?.LevelCoinImage;
-        WaveValue = top?.WaveValueTag;
+        PauseMenu = FindTagged(LevelTags.PauseMenu, "Error when getting the pause menu!");
+        PauseButtonUI = FindTagged(LevelTags.PauseButton, "Error when getting the pause button UI!");
+        ChooseMenu = FindTagged(LevelTags.TowerChooseMenu, "Error when getting the tower choose menu!");
+        WaveCycleUI = FindTagged(LevelTags.WaveCycle, "Error when getting the wave cycle UI!");
+        // The interface moves the bar on OnNodePerformanceChanged; the level only checks it is there.
+        if (World.FindWithTag(LevelTags.NodePerformanceSlider)?.GetComponent<Slider>() == null)
+            Log.Error("Error when getting the node performance slider!", SceneObject);
 
-        PauseMenu = FindTagged("PauseMenu", "Error when getting the pause menu!");
-        PauseButtonUI = FindTagged("PauseButton", "Error when getting the pause button UI!");
-        ChooseMenu = FindTagged("TowerChooseMenu", "Error when getting the tower choose menu!");
-        WaveCycleUI = FindTagged("WaveCycle", "Error when getting the wave cycle UI!");
-        NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<Slider>();
-        if (NodePerformanceSlider == null) Log.Error("Error when getting the node performance slider!", SceneObject);
-
-        CryptoValueAnimator = CryptoValue?.GetComponent<Animator>();
-
-        _levelBgColor = World.FindWithTag("BackgroundColor")?.GetComponent<SpriteRenderer>();
+        _levelBgColor = World.FindWithTag(LevelTags.BackgroundColor)?.GetComponent<SpriteRenderer>();
         if (_levelBgColor == null) Log.Error("Error when getting the background color sprite renderer!", SceneObject);
 
-        var damage = World.FindWithTag("DamageParticles");
+        var damage = World.FindWithTag(LevelTags.DamageParticles);
         if (damage != null) _damageLevelParticles = damage.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         else Log.Error("Error when getting the damage level particles!", SceneObject);
     }
@@ -264,7 +264,6 @@ public sealed partial class Level : Behaviour
 
     protected override void Start()
     {
-        WriteCryptoLabel();
         if (!IsRepeat) _introMenu?.SetActive(true);
         else _introMenu?.SetActive(false);
         if (ChooseMenu != null && ChooseMenu.Transform.ChildCount > 0) ChooseMenu.Transform.GetChild(0).SceneObject.SetActive(true);
@@ -298,7 +297,7 @@ public sealed partial class Level : Behaviour
     void OnTowersSelected()
     {
         AudioManager.LevelLink.Value?.StopAllSounds();
-        World.FindWithTag("3DUIObject")?.SetActive(false);
+        World.FindWithTag(LevelTags.UiObject3D)?.SetActive(false);
     }
 
     void OnLevelPaused()
@@ -331,6 +330,8 @@ public sealed partial class Level : Behaviour
         _currentLevel = null;
         OnNodePerformanceGain = OnNodePerformanceLost = null;
         OnCryptoChanged = null;
+        OnCryptoAnimated = null;
+        OnNodePerformanceChanged = null;
         OnNumOfPropertiesChanged = OnNumOfLvl1BasesChanged = null;
         ResetSceneStatics();
     }

@@ -142,6 +142,7 @@ public sealed class LevelRig : IDisposable
             slider.Tag = "NodePerformanceSlider";
             Slider = slider.AddComponent<Slider>();
             Slider.Max = 10;
+            slider.AddComponent<UI.Hud.PerformanceSlider>();
             var bg = b.Create("Background");
             bg.Tag = "BackgroundColor";
             Background = bg.AddComponent<SpriteRenderer>();
