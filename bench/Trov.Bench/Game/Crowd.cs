@@ -8,7 +8,6 @@ using Trov.Engine.Hosting;
 using Trov.Engine.Mathx;
 using Trov.Engine.Navigation;
 using Trov.Engine.Physics;
-using Utils;
 
 namespace Trov.Bench.Game;
 

@@ -14,7 +14,7 @@ public sealed partial class Level
 
     static SceneObject? SpawnData(string identifier) => LevelSpawner.Current.Value?.SpawnData(identifier);
 
-    bool NodePerformanceIsLow => _nodePerformance / _maxNodePerformance <= _nodePerformanceLowCheck;
+    bool NodePerformanceIsLow => _health.IsAtOrBelow(_nodePerformanceLowCheck);
 
     /// <summary>Every <c>_levelFrequencyCheck</c> seconds of game time: while performance is low, the low-performance spawner runs.</summary>
     IEnumerator LowPerformanceCheck()

@@ -12,7 +12,7 @@ public sealed partial class Level
     {
         get
         {
-            if (_currentLevel != null) return _currentLevel._currentCrypto;
+            if (_currentLevel != null) return _currentLevel._ledger.Balance;
             Log.Error("Unable to get the current level crypto!");
             return SFloat.Zero;
         }
@@ -32,10 +32,8 @@ public sealed partial class Level
             Log.Error(NoLevelForCrypto);
             return false;
         }
-        value = Normalized(value);
         if (triggerAnimation) OnCryptoAnimated?.Invoke(true);
-        level._levelStats.cryptoEarned += value;
-        level._currentCrypto = level._currentCrypto + value;
+        level._ledger.Increase(value);
         OnCryptoChange();
         return true;
     }
@@ -49,20 +47,11 @@ public sealed partial class Level
             Log.Error(NoLevelForCrypto);
             return false;
         }
-        value = Normalized(value);
-        if (level._currentCrypto - value < 0) return false;
+        if (!level._ledger.TryDecrease(value)) return false;
         if (triggerAnimation) OnCryptoAnimated?.Invoke(false);
-        level._cryptoLost = true;
-        level._levelStats.cryptoLost += value;
-        level._currentCrypto = level._currentCrypto - value;
+        level._flags.CryptoLost = true;
         OnCryptoChange();
         return true;
-    }
-
-    static SFloat Normalized(SFloat value)
-    {
-        int whole = value.ToInt();
-        return whole < 0 ? new SFloat(-whole) : value;
     }
 
     /// <summary>Raises <see cref="OnCryptoChanged"/> (the interface rewrites the balance on it).</summary>
@@ -72,17 +61,17 @@ public sealed partial class Level
 
     public static bool MinedCrypto
     {
-        get => _currentLevel?._minedCrypto ?? false;
-        set { if (_currentLevel != null) _currentLevel._minedCrypto = value; }
+        get => _currentLevel?._flags.MinedCrypto ?? false;
+        set { if (_currentLevel != null) _currentLevel._flags.MinedCrypto = value; }
     }
 
     public static bool HasEnemyStolenCrypto
     {
-        get => _currentLevel?._enemyStoleCrypto ?? false;
-        set { if (_currentLevel != null) _currentLevel._enemyStoleCrypto = value; }
+        get => _currentLevel?._flags.EnemyStoleCrypto ?? false;
+        set { if (_currentLevel != null) _currentLevel._flags.EnemyStoleCrypto = value; }
     }
 
-    public static bool CryptoLost => _currentLevel?._cryptoLost ?? false;
-    public static bool EarnedNounce => _currentLevel?._earnedNounce ?? false;
-    public static bool BlockFound => _currentLevel?._blockFound ?? false;
+    public static bool CryptoLost => _currentLevel?._flags.CryptoLost ?? false;
+    public static bool EarnedNounce => _currentLevel?._flags.EarnedNounce ?? false;
+    public static bool BlockFound => _currentLevel?._flags.BlockFound ?? false;
 }

@@ -18,7 +18,7 @@ public sealed partial class Level
         if (level._nonceQuantity + 1 < level._nonceQuantityTrigger)
         {
             level._nonceQuantity = level._nonceQuantity + 1;
-            level._earnedNounce = true;
+            level._flags.EarnedNounce = true;
             return;
         }
         level._nonceQuantity = 0;
@@ -28,7 +28,7 @@ public sealed partial class Level
             Log.Warning("I had problems spawning the nonce block!");
             return;
         }
-        level._blockFound = true;
+        level._flags.BlockFound = true;
     }
 
     public static void DecrementNonce()

@@ -1,3 +1,4 @@
+using TD.Entities;
 using TD.Enums;
 using TD.Nodes;
 using Trov.Engine;
@@ -99,7 +100,7 @@ public sealed partial class Level
     }
     public static List<IRadarTower> RadarTowers => _currentLevel?._radarTowers ?? new List<IRadarTower>();
     public static bool LvlHasRadar => RadarTowers.Count > 0;
-    public static LevelStats? LevelStat => _currentLevel?._levelStats;
+    public static LevelStats? LevelStat => _currentLevel?._ledger.Stats;
     public static TargetMode TargetMode => _currentLevel?._targetMode ?? TargetMode.EFFICIENCY;
     public static SceneObject? IntroLevel => _currentLevel?._introMenu;
     public static SceneObject? LifeCanvas => _currentLevel?._lifeCanvas;

@@ -50,7 +50,9 @@ public sealed partial class Level : Behaviour
     readonly Dictionary<ILevelData, int> _dataSlots = new(ReferenceEqualityComparer.Instance);
     readonly List<ILevelData> _dataToKill = new();
     readonly List<IRadarTower> _radarTowers = new();
-    LevelStats _levelStats = new();
+    CryptoLedger _ledger = new();
+    NodeHealth _health = new();
+    readonly LevelFlags _flags = new();
     bool _levelRunning;
     NodePath? _currentPath;
     Canvas? _mainCanvas;
@@ -107,19 +109,15 @@ public sealed partial class Level : Behaviour
     string[] _enemiesOnLowNP = Array.Empty<string>();
     float _enemySpawnRateOnLowNP;
     bool _enemyRoutineRunning;
-    SFloat _nodePerformance, _maxNodePerformance;
-    SFloat _currentCrypto;
     SInt _nonceQuantityTrigger, _nonceQuantity;
     float _returnCashPercentage;
     public bool isUplander;
     LevelStates _levelState = LevelStates.RUNNING;
     LevelStates _realLevelState = LevelStates.RUNNING;
     TargetMode _targetMode = TargetMode.EFFICIENCY;
-    bool _earnedNounce, _blockFound, _cryptoLost, _enemyStoleCrypto, _minedCrypto;
     bool _windowClick;
     IWaveIndicator? _waveIndicator;
     ParticleSystem[]? _damageLevelParticles;
-    bool _isLowNP, _isCriticalNP;
     WaitForSeconds? _checkWait, _spawnWait;
 
     int _numOfPropertyBases, _numOfLvl1Bases;
@@ -168,22 +166,21 @@ public sealed partial class Level : Behaviour
 
     void LoadLevelValues()
     {
-        _levelStats = new LevelStats();
+        _ledger = new CryptoLedger();
+        _health = new NodeHealth();
         var values = LevelValues.CurrentValues;
         if (values == null)
         {
             Log.Error("Level Values haven't been initialized!", SceneObject);
             return;
         }
-        _nodePerformance = values.InitNodePerformance;
-        _maxNodePerformance = values.InitMaxNodePerformance;
-        _currentCrypto = values.InitCryptoValue;
+        _health = new NodeHealth(values.InitNodePerformance, values.InitMaxNodePerformance);
+        _ledger = new CryptoLedger(values.InitCryptoValue);
         _nonceQuantityTrigger = values.InitNonceQuantityTrigger;
         _nodePerformanceLowCheck = values.NodePerformanceLowCheck;
         _enemySpawnRateOnLowNP = values.EnemySpawnRateOnLowNP;
         _returnCashPercentage = values.ReturnCashPercentage;
         _enemiesOnLowNP = values.EnemiesOnLowNP ?? Array.Empty<string>();
-        _levelStats.cryptoEarned = values.InitCryptoValue;
         _levelBackgroundMusic = values.LvlBgMusicName;
     }
 
@@ -318,11 +315,7 @@ public sealed partial class Level : Behaviour
 
     protected override void LateUpdate()
     {
-        _minedCrypto = false;
-        _earnedNounce = false;
-        _blockFound = false;
-        _cryptoLost = false;
-        _enemyStoleCrypto = false;
+        _flags.Clear();
     }
 
     static void ResetStatics()

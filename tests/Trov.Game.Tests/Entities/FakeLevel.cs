@@ -2,7 +2,6 @@ using TD.Entities;
 using TD.Nodes;
 using TD.Security;
 using Trov.Engine.Mathx;
-using Utils;
 
 namespace Trov.Game.Tests.Entities;
 

@@ -1,3 +1,4 @@
+using TD.Entities;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using TD.GM;

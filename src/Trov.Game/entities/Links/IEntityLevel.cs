@@ -1,6 +1,5 @@
 using TD.Security;
 using Trov.Engine.Mathx;
-using Utils;
 
 namespace TD.Entities;
 

@@ -1,4 +1,4 @@
-namespace Utils;
+namespace TD.Entities;
 
 /// <summary>A data copy as the level's list, its win check and its clean-up see it.</summary>
 public interface ILevelData
