@@ -15,7 +15,7 @@ public static class LevelServices
     public static readonly OptionalLink<IOverclockControl> Overclock = new("The overclock button");
     public static readonly OptionalLink<IProposalSwitch> Proposals = new("The proposal handler");
 
-    /// <summary>The scene list's identifier for an engine scene name; the scene name itself when unset.</summary>
+    /// <summary>The scene list's identifier for an engine scene name; the scene name itself (logged once) when unset.</summary>
     public static readonly OptionalLink<Func<string, string>> SceneIdByName = new("The scene list");
 
     /// <summary>Raised when a level is enabled, for class-wide per-level counts to start again at 0.</summary>
@@ -23,7 +23,7 @@ public static class LevelServices
 
     internal static void RaiseLevelEnabling() => LevelEnabling?.Invoke();
 
-    internal static string SceneId(string sceneName) => SceneIdByName.Peek?.Invoke(sceneName) ?? sceneName;
+    internal static string SceneId(string sceneName) => SceneIdByName.Value?.Invoke(sceneName) ?? sceneName;
 
     /// <summary>Logs once that a piece is not there; later calls stay quiet.</summary>
     internal static void Missing(string what)

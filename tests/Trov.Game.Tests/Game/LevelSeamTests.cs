@@ -49,3 +49,28 @@ public class LevelSeamTests
         Assert.Null(NodePath.Current);
     }
 }
+
+public class LevelSlotTests
+{
+    [Fact]
+    public void An_empty_slot_of_a_higher_part_is_logged_once_and_the_level_goes_on()
+    {
+        using var rig = new LevelRig();
+        LevelServices.Overclock.Set(null);
+        LevelServices.Proposals.Set(null);
+        Level.BossIsOnLevel = true;
+        Level.BossIsOnLevel = false;
+        Assert.Equal(1, rig.Logs.Count(OptionalLinks.MissingMessage("The overclock button")));
+        Assert.Equal(1, rig.Logs.Count(OptionalLinks.MissingMessage("The proposal handler")));
+        Assert.False(Level.BossIsOnLevel);
+    }
+
+    [Fact]
+    public void A_filled_slot_is_called()
+    {
+        using var rig = new LevelRig();
+        Level.BossIsOnLevel = true;
+        Assert.False(rig.Overclock.IsActive);
+        Assert.Equal(false, rig.Proposals.LastToggle);
+    }
+}
