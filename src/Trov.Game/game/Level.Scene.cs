@@ -2,7 +2,6 @@ using TD.Entities;
 using TD.Enums;
 using TD.Nodes;
 using Trov.Engine;
-using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
 using Trov.Engine.UI;

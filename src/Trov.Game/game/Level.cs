@@ -2,7 +2,6 @@ using TD.Audio;
 using TD.Entities;
 using TD.GM;
 using TD.Nodes;
-using Trov.Engine.Animation;
 using Trov.Engine.Audio;
 using Trov.Engine.Particles;
 using TD.Security;
