@@ -40,6 +40,9 @@ public sealed class SceneList
     /// <summary>Whether the list names a scene of this identifier.</summary>
     public bool Knows(string sceneId) => _sceneIds.Contains(sceneId);
 
+    /// <summary>The identifier of a scene by its engine name: the build list names each scene by its identifier.</summary>
+    public string IdOfScene(string sceneName) => sceneName;
+
     public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.Name == sceneId);
 
     /// <summary>Loads the catalogue, the scene list and every level file it names.</summary>

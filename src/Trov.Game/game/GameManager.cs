@@ -110,7 +110,7 @@ public sealed partial class GameManager : Behaviour
         if (!audioInitialized) CreateAudioInstances();
 
         ReloadSettings();
-        LevelServices.AudioManager?.ReloadAudio();
+        TD.Audio.AudioManager.LevelLink.Value?.ReloadAudio();
 
         if (_player!.HasTutorial("STORY_0")) _gameSoundState?.Start();
         else ShowGameIntro();

@@ -28,6 +28,8 @@ public class LinkWiringTests
         "The level camera for the feedback pieces",
         "The level camera rig",
         "The level camera",
+        "The overclock button",
+        "The proposal handler",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

@@ -45,9 +45,9 @@ public sealed class GameRig : IDisposable
         VORN.Client = Reward;
         GameManagerLinks.CoachMarks.Set(CoachMarks);
         GameManagerLinks.Story.Set(Story);
-        LevelServices.Spawner = Spawner;
-        LevelServices.Overclock = Overclock;
-        LevelServices.AudioManager = Audio;
+        TD.WaveSystem.LevelSpawner.Current.Set(Spawner);
+        LevelServices.Overclock.Set(Overclock);
+        TD.Audio.AudioManager.LevelLink.Set(Audio);
         if (storySeen && !Store.HasKey(Player.SAVE_LOCATION))
             TrovSave.SetString(Player.SAVE_LOCATION,
                 "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);

@@ -47,14 +47,14 @@ public sealed partial class AudioManager : Behaviour
         _instance = this;
         Initialize();
         World.KeepAcrossLoads(SceneObject);
-        LevelServices.AudioManager = Link.Shared;
+        LevelLink.Set(Link.Shared);
     }
 
     protected override void OnDestroy()
     {
         if (_instance != this) return;
         _instance = null;
-        if (LevelServices.AudioManager == Link.Shared) LevelServices.AudioManager = null;
+        LevelLink.Clear(Link.Shared);
     }
 
     // ---- start-up and reload ----
@@ -180,7 +180,10 @@ public sealed partial class AudioManager : Behaviour
         _isAudioMuted = false;
     }
 
-    /// <summary>The level's view of the manager (registered in <see cref="LevelServices"/>).</summary>
+    /// <summary>The level-wide controls: the manager's while one is up, or a stand-in set by a test.</summary>
+    public static readonly OptionalLink<IAudioManagerLink> LevelLink = new("The audio manager");
+
+    /// <summary>The level's view of the manager (registered in <see cref="LevelLink"/>).</summary>
     sealed class Link : IAudioManagerLink
     {
         public static readonly Link Shared = new();
