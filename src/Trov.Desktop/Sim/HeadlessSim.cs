@@ -32,7 +32,7 @@ public static class HeadlessSim
             Setup = host =>
             {
                 GameServices.Install(host.Backend, data);
-                host.Engine.Quitting += data.Flush;
+                host.GameLoop.Quitting += data.Flush;
             },
             ClockStart = wallClockStart,
             Sink = new WarningConsoleSink(log),

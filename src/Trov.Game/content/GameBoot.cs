@@ -5,6 +5,7 @@ using Trov.Engine.Hosting;
 using Trov.Engine.Scenes;
 using Trov.Engine.Services.Games;
 using Trov.Engine.Services.Notifications;
+using Trov.Game.Content;
 
 namespace TD.GM;
 
@@ -36,14 +37,14 @@ public static class GameBoot
     {
         var root = scene.Create("GameManager");
         var manager = root.AddComponent<GameManager>();
-        TD.Audio.AudioEventLibrary.InstallFromContent(contentRoot)?.GameManager.ApplyTo(manager);
+        AudioEventFile.InstallFromContent(contentRoot)?.GameManager.ApplyTo(manager);
         scene.Create("PlayServices", root.Transform).AddComponent<PlayServicesHandler>();
         scene.Create("RemoteConfig", root.Transform).AddComponent<RemoteConfigSettings>();
         var strings = scene.Create("Strings", root.Transform).AddComponent<TrovStrings>();
-        var table = TrovStrings.FindDefaultTable();
-        if (table != null) strings.Load(table);
-        else Log.Warning($"The text table content/{TrovStrings.TextsFolder}/{TrovStrings.DefaultTextsFile} was not found; texts show their identifiers.");
-        UI.FeedbackScene.AddLongLived(root.Transform, contentRoot);
+        var table = TextTableFile.FindDefault();
+        if (table != null) TextTableFile.LoadInto(strings, table);
+        else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
+        FeedbackContent.AddLongLived(root.Transform, contentRoot);
         return manager;
     }
 }

@@ -1,3 +1,4 @@
+using TD.Content;
 using Trov.Engine;
 using Trov.Engine.Scenes;
 
@@ -37,19 +38,18 @@ public sealed class SceneList
     {
         var root = contentRoot ?? ContentRoot.Find();
         var catalogue = EntityCatalogueFile.Load(root);
-        var r = new ContentReader(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile);
-        var json = r.Read();
-        r.OnlyKeys(json, "$", TopKeys);
+        var json = ContentNode.Load(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile, ContentStyle.Authored).Object(TopKeys);
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (scene, path) in r.Array(r.Required(json, "$", "_sceneDatas"), "$._sceneDatas"))
+        foreach (var scene in json.Required("_sceneDatas").Items())
         {
-            r.OnlyKeys(scene, path, SceneKeys);
-            var id = r.String(r.Required(scene, path, "SceneID"), path + ".SceneID");
-            if (!seen.Add(id)) throw r.Fail(path + ".SceneID", $"scene '{id}' is listed twice");
-            if (!r.TryGet(scene, "LevelFile", out var lf)) continue;
-            var file = r.String(lf, path + ".LevelFile");
-            if (!File.Exists(Path.Combine(root, file))) throw r.Fail(path + ".LevelFile", $"no file '{file}'");
+            scene.Object(SceneKeys);
+            var idNode = scene.Required("SceneID");
+            var id = idNode.String(allowEmpty: true);
+            if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
+            if (scene.Optional("LevelFile") is not { } lf) continue;
+            var file = lf.String(allowEmpty: true);
+            if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));

@@ -1,3 +1,5 @@
+using Entities;
+
 namespace TD.Entities;
 
 /// <summary>A tower: an acquirable that scans its range. Targeting and shooting build on it.</summary>
@@ -6,6 +8,6 @@ public class Tower : Acquirable
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.TOWER;
+        _entityType = EntityType.TOWER;
     }
 }

@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.Audio;
 using TD.Content;
 using TD.GM;
@@ -65,7 +66,7 @@ public class AudioBootTests
         Assert.Empty(boot.AudioErrors);
         Assert.True(GameManager.audioInitialized);
 
-        var paths = AudioEventLibrary.LoadFolder(ContentFolders.Find(AudioEventLibrary.Folder)!).GameManager;
+        var paths = AudioEventFile.LoadFolder(ContentFolders.Find(AudioEventFile.Folder)!).GameManager;
         var gm = GameManager.Instance!;
         Assert.Equal(paths, new GameEventPaths(gm.GameStateEvent, gm.WinWithoutProfitEvent, gm.WinWithProfitEvent, gm.UIBackEvent, gm.UIClickEvent, gm.UIEnterGameEvent));
         Assert.Equal(paths.GameStateEvent, GameManager.GameMusic!.Path);
@@ -100,8 +101,8 @@ public class AudioBootTests
     {
         using var dir = new TempFolder();
         var root = CopyContent(dir);
-        var audio = Path.Combine(root, AudioEventLibrary.Folder);
-        var file = Path.Combine(audio, AudioEventLibrary.FileName);
+        var audio = Path.Combine(root, AudioEventFile.Folder);
+        var file = Path.Combine(audio, AudioEventFile.FileName);
         switch (breakage)
         {
             case "missing folder": Directory.Delete(audio, recursive: true); break;

@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.Audio;
 using TD.Content;
 using Trov.Engine;
@@ -16,7 +17,7 @@ public sealed class AudioEventPlaybackTests : IDisposable
     public AudioEventPlaybackTests()
     {
         _host.With<IAudioBackend>(_backend);
-        _setup = AudioEventLibrary.LoadFolder(ContentFolders.Find(AudioEventLibrary.Folder)!);
+        _setup = AudioEventFile.LoadFolder(ContentFolders.Find(AudioEventFile.Folder)!);
         _setup.RegisterAll();
     }
 

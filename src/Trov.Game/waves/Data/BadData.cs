@@ -1,3 +1,5 @@
+using Entities;
+
 namespace TD.Entities;
 
 /// <summary>Hostile data and bosses. Their special behaviours build on this.</summary>
@@ -8,6 +10,6 @@ public class BadData : Data
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.BADDATA;
+        _entityType = EntityType.BADDATA;
     }
 }

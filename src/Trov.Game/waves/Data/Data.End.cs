@@ -1,3 +1,4 @@
+using Entities;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -29,7 +30,7 @@ public partial class Data
             // The change may have ended the level, which takes every data back at once.
             if (!StillOnJourney) return;
             if (!string.IsNullOrEmpty(EntityToSpawnOnReachEnd)) WaveSpawner.SpawnData(EntityToSpawnOnReachEnd);
-            if (_entityType != global::Entities.EntityType.BLOCK_REWARD && CryptoValue < 0f && AllowSteal) StealCrypto();
+            if (_entityType != EntityType.BLOCK_REWARD && CryptoValue < 0f && AllowSteal) StealCrypto();
             if (!StillOnJourney) return;
             OnDataReachTarget(endNode);
             RaiseAnyReachedTarget(this, endNode);

@@ -15,7 +15,7 @@ public partial class Data
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.DATA;
+        _entityType = EntityType.DATA;
         IgnoreCollision = false;
         if (_entityGroup == EntityGroup.BOSS) MustFinish = true;
         ReachTargetParticle = string.IsNullOrEmpty(ReachTargetParticleName) ? null : EntityServices.Particles?.Find(ReachTargetParticleName);

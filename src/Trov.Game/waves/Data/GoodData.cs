@@ -1,3 +1,5 @@
+using Entities;
+
 namespace TD.Entities;
 
 /// <summary>Friendly data: income, nonces, repairs. Their kinds build on this.</summary>
@@ -6,6 +8,6 @@ public class GoodData : Data
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.GOODDATA;
+        _entityType = EntityType.GOODDATA;
     }
 }
