@@ -128,6 +128,9 @@ public partial class Entity : PoolableGameObject, IRespawnReceiver, IGameObjectP
     // ---- properties ----
 
     public EntityGroup EntityGroup { get => _entityGroup; set => _entityGroup = value; }
+    /// <summary>The catalogue list a template of this class belongs in; NONE for classes the catalogue does not file.</summary>
+    public virtual TD.EntityLister.EntityType CatalogueList => TD.EntityLister.EntityType.NONE;
+
     public EntityType EntityType { get => _entityType; set => _entityType = value; }
 
     public bool IsAlive { get => _isAlive; protected set => _isAlive = value; }
