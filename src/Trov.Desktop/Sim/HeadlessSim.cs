@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
 using Trov.Game.Content;

@@ -1,3 +1,4 @@
+using TD.GM;
 using Handlers;
 using TD.EntityLister;
 using TD.ParticleHandler;
@@ -10,7 +11,7 @@ using Trov.Engine.Services.Games;
 using Trov.Engine.Services.Notifications;
 using Trov.Game.Content;
 
-namespace TD.GM;
+namespace Trov.Game.Content;
 
 /// <summary>
 /// What a host needs to start the game's long-lived part: the data-folder services of the

@@ -1,11 +1,12 @@
-
+using Trov.Game.Content;
+using TD.GM;
 namespace Trov.Game.Content;
 
 /// <summary>
 /// Runs a level of the content headless: <see cref="LevelSimulator"/> with the levels of the scene
 /// list (of <see cref="LevelSimOptions.ContentRoot"/>, else the game's) as its build list, unless
 /// the options name their own build list. With the scene list it loads, the run's optional links are
-/// wired as at start-up (<see cref="TD.GM.GameBoot.WireLinks"/>) before the options' own setup.
+/// wired as at start-up (<see cref="GameBoot.WireLinks"/>) before the options' own setup.
 /// </summary>
 public static class LevelRuns
 {
@@ -24,7 +25,7 @@ public static class LevelRuns
                 BuildList = list.BuildList(),
                 Setup = host =>
                 {
-                    TD.GM.GameBoot.WireLinks(list);
+                    GameBoot.WireLinks(list);
                     setup?.Invoke(host);
                 },
             };

@@ -8,7 +8,7 @@ using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
 using Utils;
 
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>
 /// Runs a scene without a window at 60 frames per simulated second on the headless host's

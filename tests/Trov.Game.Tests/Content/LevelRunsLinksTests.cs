@@ -1,3 +1,4 @@
+using TD.GM;
 using TD.Persistence;
 using TD.WaveSystem;
 using Trov.Game.Content;

@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.Entities;
 using TD.ParticleHandler;
 using TD.GM;

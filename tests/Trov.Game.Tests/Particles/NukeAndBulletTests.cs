@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using System.Numerics;
 using TD.GM;
 using TD.ParticleHandler;
