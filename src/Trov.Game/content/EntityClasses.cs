@@ -14,6 +14,8 @@ public static class EntityClasses
         ["Hardware"] = typeof(Hardware),
         ["Data"] = typeof(Data),
         ["GoodData"] = typeof(GoodData),
+        ["SmartContractData"] = typeof(SmartContractData),
+        ["AmendmentData"] = typeof(AmendmentData),
         ["BadData"] = typeof(BadData),
     };
 
