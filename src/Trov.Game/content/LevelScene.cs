@@ -39,7 +39,7 @@ public sealed class LevelScene : ISceneDefinition
         var json = LevelFile.Read(_root, f.Name);
         GameLayers.Define();
 
-        f.Catalogue.BuildCatalogue(b.Create("Catalogue"));
+        var catalogue = f.Catalogue.BuildCatalogue(b.Create("Catalogue"));
 
         var values = b.Create("LevelValues").AddComponent<LevelValues>();
         json.Optional("LevelValues")?.Bind(values);
@@ -150,6 +150,7 @@ public sealed class LevelScene : ISceneDefinition
         json.Optional("Level")?.Bind(level);
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
+        LevelEconomy.Build(b, f, catalogue, level, hud, nodes);
     }
 
     /// <summary>The model kind of the node the level defends.</summary>

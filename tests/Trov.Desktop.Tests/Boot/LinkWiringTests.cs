@@ -30,6 +30,8 @@ public class LinkWiringTests
         "The level camera",
         "The overclock button",
         "The proposal handler",
+        "The proposals for the voting counter",
+        "The towers' sell price",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
