@@ -1,3 +1,4 @@
+using Trov.Engine;
 using Trov.Engine.Platform;
 
 namespace Trov.Desktop.Cli;
@@ -33,17 +34,38 @@ static class DataStores
         }
     }
 
+    /// <summary>
+    /// Creates the folder, takes its lock, clears temporary files a killed save left behind (safe only
+    /// once the lock is held) and reads the store. What that logs is kept for the run's log.
+    /// </summary>
     static DataFolder Open(string dir, bool temporary)
     {
         try
         {
             Directory.CreateDirectory(dir);
-            Device.Configure(dir);
-            return new DataFolder(dir, new FilePreferenceStore(Path.Combine(dir, PreferencesFile)), temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new CliError(ExitCodes.Failure, $"cannot use the data folder '{dir}': {e.Message}");
+        }
+        var folderLock = DataFolderLock.Take(dir);
+        try
+        {
+            using var opening = Log.Capture();
+            LeftoverFiles.RemoveTemporaryFiles(dir);
+            Device.Configure(dir);
+            var store = new FilePreferenceStore(Path.Combine(dir, PreferencesFile));
+            return new DataFolder(dir, store, temporary) { Lock = folderLock, OpeningLog = opening.Entries.ToArray() };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            folderLock.Dispose();
+            throw new CliError(ExitCodes.Failure, $"cannot use the data folder '{dir}': {e.Message}");
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
         }
     }
 }
