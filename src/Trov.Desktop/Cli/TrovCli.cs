@@ -1,7 +1,7 @@
 using Spectre.Console.Cli;
 using Spectre.Console;
 using System.Reflection;
-using Trov.Game.Content;
+using Trov.Engine;
 
 namespace Trov.Desktop.Cli;
 

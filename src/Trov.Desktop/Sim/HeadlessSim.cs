@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
 using Trov.Engine.Scenes;
@@ -35,13 +36,13 @@ public static class HeadlessSim
             Setup = host =>
             {
                 GameServices.Install(host.Backend, data);
-                host.Engine.Quitting += data.Flush;
+                host.GameLoop.Quitting += data.Flush;
                 // The quit is queued for the main thread, and waits there until the scene has loaded.
                 var queue = MainThreadQueue.Current;
                 void QuitOnceLoaded()
                 {
                     if (SceneManager.GetByName(scene) == null) queue.Post(QuitOnceLoaded);
-                    else host.Engine.Quit();
+                    else host.GameLoop.Quit();
                 }
                 stop?.Attach(() => queue.Post(QuitOnceLoaded));
             },

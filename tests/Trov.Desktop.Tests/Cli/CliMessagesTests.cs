@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Trov.Desktop.Cli;
+using Trov.Engine;
 using Trov.Game.Content;
 
 namespace Trov.Desktop.Tests.Cli;
