@@ -128,3 +128,46 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Empty(run.Window.Runs);
     }
 }
+
+/// <summary>A broken sound, effect or audio file stops the start as a broken level does.</summary>
+public sealed class BrokenFeedbackContentTests : IDisposable
+{
+    readonly string _content = Path.Combine(Path.GetTempPath(), "trov-feedback-" + Guid.NewGuid().ToString("N"));
+    readonly string? _before = Environment.GetEnvironmentVariable(ContentRoot.Variable);
+
+    public BrokenFeedbackContentTests()
+    {
+        Copy(ContentRoot.Find(), _content);
+        Environment.SetEnvironmentVariable(ContentRoot.Variable, _content);
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(ContentRoot.Variable, _before);
+        Directory.Delete(_content, recursive: true);
+    }
+
+    static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+
+    [Theory]
+    [InlineData("sounds/sounds.json", "sounds/sounds.json: $: not valid JSON")]
+    [InlineData("effects/level.json", "effects/level.json: $: not valid JSON")]
+    [InlineData("audio/events.json", "audio/events.json: $: not valid JSON")]
+    public void The_start_fails_with_exit_1_and_the_files_error(string file, string expected)
+    {
+        File.WriteAllText(Path.Combine(_content, file), "{ broken");
+
+        var run = new CliRun("sim", "menu", "--frames", "2").Go();
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("trov: error: ", line);
+        Assert.Contains(expected, line);
+        Assert.Equal("", run.Out);
+    }
+}
