@@ -1,3 +1,4 @@
+using TD.Persistence;
 using Trov.Engine;
 using Trov.Engine.Platform;
 
@@ -54,7 +55,8 @@ static class DataStores
             using var opening = Log.Capture();
             LeftoverFiles.RemoveTemporaryFiles(dir);
             Device.Configure(dir);
-            var store = new FilePreferenceStore(Path.Combine(dir, PreferencesFile));
+            // Each entry is checked as the game reads it, so one it could not read comes from the backup.
+            var store = new FilePreferenceStore(Path.Combine(dir, PreferencesFile), null, TrovSave.EntryProblem);
             return new DataFolder(dir, store, temporary) { Lock = folderLock, OpeningLog = opening.Entries.ToArray() };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

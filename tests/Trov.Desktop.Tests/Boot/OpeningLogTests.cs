@@ -20,7 +20,8 @@ public sealed class OpeningLogTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         var file = Path.Combine(_dir, DataStores.PreferencesFile);
-        File.WriteAllText(file + ".bak", "{\"gold\":\"10\"}");
+        const string entry = "{\"ValueType\":\"System.Int32\",\"Data\":\"10\",\"SaveTimestamp\":\"2026-01-01T00:00:00Z\"}";
+        File.WriteAllText(file + ".bak", System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["gold"] = entry }));
         File.WriteAllText(file, "{\"gold\":");
 
         using var data = DataStores.ForPlayer(new TrovSettings { DataDir = _dir }, _ => null);
@@ -32,6 +33,6 @@ public sealed class OpeningLogTests : IDisposable
 
         Assert.True(host.Logs.Contains(LogLevel.Warning, $"Preferences restored from backup '{file}.bak'."));
         Assert.Contains(host.Logs.Messages, m => m.StartsWith($"Preferences file '{file}' is unreadable", StringComparison.Ordinal));
-        Assert.Equal("10", data.Store.GetString("gold"));
+        Assert.Equal(entry, data.Store.GetString("gold"));
     }
 }

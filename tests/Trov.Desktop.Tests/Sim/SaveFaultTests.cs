@@ -71,12 +71,20 @@ public sealed class SaveFaultTests : IDisposable
         "truncated to 1 byte", "truncated to 10 bytes", "truncated to half", "truncated by 1 byte",
         "bit flip in a number", "bit flip in a name", "garbage", "emptied", "deleted",
         "damaged entry in a parsable file", "huge file", "main and backup both damaged",
+        "damaged entry in a file from before the checksum",
     };
 
     [Theory, MemberData(nameof(Faults))]
     public void Every_fault_is_mended_from_the_backup_or_reported_as_a_reset(string fault)
     {
         var (main, backup) = TwoSaves();
+        if (fault == "damaged entry in a file from before the checksum")
+        {
+            // Both copies as they were written before the checksum: a bare object of entries.
+            ToUncheckedFormat(StoreFile);
+            ToUncheckedFormat(BackupFile);
+            Assert.Equal(backup, Towers(BackupFile));
+        }
         Inject(fault == "main and backup both damaged" ? "truncated to half" : fault, StoreFile);
         if (fault == "main and backup both damaged") Inject("garbage", BackupFile);
 
@@ -161,6 +169,13 @@ public sealed class SaveFaultTests : IDisposable
                 break;
             case "bit flip in a number": FlipInsideProfile(file, c => c is >= '1' and <= '8'); break;
             case "bit flip in a name": FlipInsideProfile(file, c => c is 'A' or 'B' or 'D' or 'E'); break;
+            case "damaged entry in a file from before the checksum":
+            {
+                var old = JsonNode.Parse(Encoding.UTF8.GetString(bytes))!;
+                old[Player.SAVE_LOCATION] = "{\"ValueType\":\"System.String\",\"Data\":\"{\\\"Unlo";
+                File.WriteAllText(file, old.ToJsonString());
+                break;
+            }
             case "damaged entry in a parsable file":
             {
                 var root = JsonNode.Parse(Encoding.UTF8.GetString(bytes))!;
@@ -170,6 +185,12 @@ public sealed class SaveFaultTests : IDisposable
             }
             default: throw new ArgumentException(fault);
         }
+    }
+
+    static void ToUncheckedFormat(string file)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(file))!;
+        File.WriteAllText(file, root["entries"]!.ToJsonString());
     }
 
     /// <summary>Flips the lowest bit of one character of the profile's entry text, leaving valid JSON.</summary>
