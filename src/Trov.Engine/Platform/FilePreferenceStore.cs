@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Trov.Engine.Platform;
 
 /// <summary>

@@ -227,6 +227,17 @@ public readonly struct ContentNode
     /// <summary>This value as a <typeparamref name="T"/>, read the way an authored field of that type is.</summary>
     public T To<T>() => (T)Trov.Game.Content.JsonBinder.Convert(typeof(T), this)!;
 
+    /// <summary>Checks that the given number fields of this object, where written, are not below zero (quantities, counts, times).</summary>
+    public void NotNegative(params string[] fields)
+    {
+        foreach (var field in fields)
+        {
+            if (Optional(field) is not { ValueKind: JsonValueKind.Number } n) continue;
+            float v = n.Float();
+            if (v < 0f) throw n.Error(string.Create(CultureInfo.InvariantCulture, $"must not be negative, found {v}"));
+        }
+    }
+
     /// <summary>A value as written, cut to a readable length when it is huge.</summary>
     public static string Shorten(string raw) =>
         raw.Length <= 24 ? raw : raw[..20] + "\u2026 (" + raw.Length.ToString(CultureInfo.InvariantCulture) + " characters)";

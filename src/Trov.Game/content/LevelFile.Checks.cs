@@ -100,30 +100,20 @@ public sealed partial class LevelFile
         var spawner = _root.Required("WaveSpawner");
         foreach (var wave in ItemsOf(spawner, "Waves"))
         {
-            NotNegative(wave, "windowDuration", "TimeAtEndOfWave");
-            foreach (var entry in ItemsOf(wave, "Entities")) NotNegative(entry, "Quantity", "TimeBetweenEntities", "TimeBetweenEntityList");
+            wave.NotNegative("windowDuration", "TimeAtEndOfWave");
+            foreach (var entry in ItemsOf(wave, "Entities")) entry.NotNegative("Quantity", "TimeBetweenEntities", "TimeBetweenEntityList");
         }
-        foreach (var c in ItemsOf(spawner, "constantSpawners")) NotNegative(c, "initialDelayTimer", "constantTimer", "counterTimer");
-        foreach (var c in ItemsOf(spawner, "stakeSpawners")) NotNegative(c, "initialDelayTimer", "constantTimer", "counterTimer");
+        foreach (var c in ItemsOf(spawner, "constantSpawners")) c.NotNegative("initialDelayTimer", "constantTimer", "counterTimer");
+        foreach (var c in ItemsOf(spawner, "stakeSpawners")) c.NotNegative("initialDelayTimer", "constantTimer", "counterTimer");
         if (_root.Optional("LevelValues") is { } values)
-            NotNegative(values, "initCryptoValue", "initNonceQuantityTrigger", "towerSlots", "enemySpawnRateOnLowNP",
+            values.NotNegative("initCryptoValue", "initNonceQuantityTrigger", "towerSlots", "enemySpawnRateOnLowNP",
                 "minOverclockSpeed", "maxOverclockSpeed", "timeForMaxOverclock", "returnCashPercentage");
-        if (_root.Optional("Level") is { } level) NotNegative(level, "showEndMenuTime", "_coinPrice");
-        foreach (var b in ItemsOf(_root, "Barriers")) NotNegative(b, "barrierTime");
+        if (_root.Optional("Level") is { } level) level.NotNegative("showEndMenuTime", "_coinPrice");
+        foreach (var b in ItemsOf(_root, "Barriers")) b.NotNegative("barrierTime");
     }
 
     static IReadOnlyList<ContentNode> ItemsOf(ContentNode obj, string field) =>
         obj.Optional(field) is { ValueKind: System.Text.Json.JsonValueKind.Array } list ? list.Items() : Array.Empty<ContentNode>();
-
-    static void NotNegative(ContentNode obj, params string[] fields)
-    {
-        foreach (var field in fields)
-        {
-            if (obj.Optional(field) is not { ValueKind: System.Text.Json.JsonValueKind.Number } n) continue;
-            float v = n.Float();
-            if (v < 0f) throw n.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"must not be negative, found {v}"));
-        }
-    }
 
     WaveSpawner SpawnerPreview()
     {

@@ -38,6 +38,7 @@ public sealed class ContentRulesTests : IDisposable
         { Level, "\"initialDelayTimer\": 8", "\"initialDelayTimer\": -8", "levels/DEMO.json: $.WaveSpawner.constantSpawners[1].initialDelayTimer: must not be negative, found -8" },
         { Level, "\"towerSlots\": 2", "\"towerSlots\": -2", "levels/DEMO.json: $.LevelValues.towerSlots: must not be negative, found -2" },
         { Level, "\"initNonceQuantityTrigger\": 3", "\"initNonceQuantityTrigger\": -3", "levels/DEMO.json: $.LevelValues.initNonceQuantityTrigger: must not be negative, found -3" },
+        { Entities, "\"InitHealth\": 30,", "\"InitHealth\": -30,", "entities/entities.json: $.badDatas[0].InitHealth: must not be negative, found -30" },
         // Negative starting crypto or node performance.
         { Level, "\"initCryptoValue\": 300", "\"initCryptoValue\": -300", "levels/DEMO.json: $.LevelValues.initCryptoValue: must not be negative, found -300" },
         { Level, "\"initNodePerformance\": 100", "\"initNodePerformance\": -5", "levels/DEMO.json: $.LevelValues: impossible level: node performance and its maximum must be above 0" },
