@@ -60,6 +60,7 @@ abstract class WindowSession
             Register(backend);
             backend.Register(Clocks.Current);
             GameServices.Install(backend, data);
+            boot.ReportContentWarnings();
             // The scene opened first also holds the game manager and the game's other long-lived objects.
             SceneManager.SetBuildList(boot.BuildListOpening(scene));
             Loop = new GameLoop(backend);
@@ -96,6 +97,12 @@ abstract class WindowSession
                 backend.BeginFrame();
                 Loop.Tick(dt);
                 if (!backend.Presented) backend.PresentNothing();
+                if (Load.IsDone && Load.Scene?.BuildError is { } failed)
+                {
+                    // A scene that did not build is not played: the game quits (saving) and the run fails with the error.
+                    Loop.Quit();
+                    throw new InvalidOperationException($"The scene '{scene}' could not be built: {failed.Message}", failed);
+                }
                 EndFrame();
             }
             Log.Info(stats.Summary());
