@@ -31,16 +31,6 @@ public sealed class GameBootstrap
     /// <summary>The game's scene list, wired into the game at start-up; null without content.</summary>
     public SceneList? SceneList { get; }
 
-    /// <summary>
-    /// Logs what loading the content found odd but playable. The content is read before a run's log
-    /// has outputs, so a host calls this once they exist.
-    /// </summary>
-    public void ReportContentWarnings()
-    {
-        if (SceneList == null) return;
-        foreach (var w in SceneList.Warnings) Trov.Engine.Log.Warning(w);
-    }
-
     /// <summary>The scene `trov` opens first: the game's main menu.</summary>
     public string FirstScene => BuildList[0].Name;
 

@@ -36,7 +36,6 @@ public static class HeadlessSim
             Setup = host =>
             {
                 GameServices.Install(host.Backend, data);
-                boot.ReportContentWarnings();
                 host.GameLoop.Quitting += data.Flush;
                 // The quit is queued for the main thread, and waits there until the scene has loaded.
                 var queue = MainThreadQueue.Current;

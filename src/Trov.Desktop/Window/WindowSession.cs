@@ -60,7 +60,6 @@ abstract class WindowSession
             Register(backend);
             backend.Register(Clocks.Current);
             GameServices.Install(backend, data);
-            boot.ReportContentWarnings();
             // The scene opened first also holds the game manager and the game's other long-lived objects.
             SceneManager.SetBuildList(boot.BuildListOpening(scene));
             Loop = new GameLoop(backend);

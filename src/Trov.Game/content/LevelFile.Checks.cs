@@ -17,9 +17,8 @@ public sealed partial class LevelFile
         for (int i = 0; i < Models.Count; i++)
         {
             if (!models.Add(Models[i].Id)) throw Fail($"$.ComponentModels[{i}].Id", $"component model '{Models[i].Id}' is defined twice");
-            // A kind the board has no model for still stands, as a plain block of the default size; it is said, not refused.
             if (!HardwareSizes.Knows(Models[i].Kind))
-                _warnings.Add(Fail($"$.ComponentModels[{i}].Kind", $"unknown model kind '{Models[i].Kind}' (known: {string.Join(", ", HardwareSizes.Kinds)}); it is drawn as a plain block").Message);
+                throw Fail($"$.ComponentModels[{i}].Kind", $"unknown model kind '{Models[i].Kind}' (known: {string.Join(", ", HardwareSizes.Kinds)})");
         }
         var bases = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < TowerBases.Count; i++)

@@ -29,7 +29,6 @@ public sealed partial class LevelFile
     public sealed record Barrier(string Id, Vector3 Position, float BarrierTime, (string Node, NodeHandler.NodeColor Colour)[] Left, (string Node, NodeHandler.NodeColor Colour)[] Right);
 
     readonly ContentNode _root;
-    readonly List<string> _warnings = new();
 
     public string SceneId { get; private set; } = "";
     public string SceneName { get; private set; } = "";
@@ -46,9 +45,6 @@ public sealed partial class LevelFile
     public List<(string Id, Vector3 Position)> TowerBases { get; } = new();
     public EntityCatalogueFile Catalogue { get; }
     public string Name => _root.File;
-
-    /// <summary>What loading found odd but playable, each as "file: $.path: problem".</summary>
-    public IReadOnlyList<string> Warnings => _warnings;
 
     LevelFile(ContentNode root, EntityCatalogueFile catalogue)
     {

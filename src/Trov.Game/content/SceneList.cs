@@ -35,7 +35,6 @@ public sealed class SceneList
     public IEnumerable<string> LevelNames => Levels.Select(l => l.Name);
 
     /// <summary>What loading the levels found odd but playable, for the run's log once it has outputs.</summary>
-    public IEnumerable<string> Warnings => Levels.SelectMany(l => l.File.Warnings);
 
     /// <summary>The identifiers of the scenes marked as game levels, in list order.</summary>
     public IReadOnlyList<string> GameLevelIds { get; }

@@ -47,6 +47,8 @@ public sealed class ContentRulesTests : IDisposable
         { Level, "\"Scale\": [10, 10, 10]", "\"Scale\": [1" + new string('0', 400) + ", 10, 10]",
           "levels/DEMO.json: $.ComponentModels[2].Scale[0]: 10000000000000000000\u2026 (401 characters) is too large for a number here" },
         { Entities, "\"InitHealth\": 30,", "\"InitHealth\": -1e300,", "entities/entities.json: $.badDatas[0].InitHealth: -1e300 is too large for a number here" },
+        // A model kind the board has no model for.
+        { Level, "\"Kind\": \"PSU\"", "\"Kind\": \"PSX\"", "levels/DEMO.json: $.ComponentModels[5].Kind: unknown model kind 'PSX' (known: CPU, GPU," },
         // An impossible path.
         { Level, "\"EndNodes\": [\"cpu_in\", \"gpu_in\", \"ssd_in\", \"ssd2\"]", "\"EndNodes\": []", "levels/DEMO.json: $.NodePath.EndNodes: impossible level: no end node" },
         // Effect and sound names that do not exist.
@@ -112,19 +114,6 @@ public sealed class ContentRulesTests : IDisposable
         Assert.Contains("DEMO", set.Scenes.LevelNames);
         Assert.NotEmpty(set.Effects);
         Assert.NotEmpty(set.Sounds.Sounds);
-        Assert.Empty(set.Scenes.Warnings);
-    }
-
-    [Fact]
-    public void An_unknown_model_kind_is_reported_and_drawn_as_a_plain_block()
-    {
-        Edit(Level, "\"Kind\": \"PSU\"", "\"Kind\": \"PSX\"");
-
-        var set = ContentSet.Load(_dir);
-
-        var warning = Assert.Single(set.Scenes.Warnings);
-        Assert.StartsWith("levels/DEMO.json: $.ComponentModels[5].Kind: unknown model kind 'PSX' (known: CPU, GPU,", warning);
-        Assert.EndsWith("; it is drawn as a plain block", warning);
     }
 }
 
