@@ -94,8 +94,8 @@ public static class LevelEconomy
         ps.Main.Loop = false;
         ps.Main.StopAction = StopAction.Destroy;
         ps.Main.StartSpeed = 0f;
-        ps.Main.StartSize = 3.2f;
-        ps.Main.StartColor = Color.FromHex("#FFD54A60");
+        ps.Main.StartSize = 2.2f;
+        ps.Main.StartColor = Color.FromHex("#FFD54A38");
         ps.Main.SimulationSpace = SimulationSpace.Local;
         ps.Emission.RateOverTime = 0f;
         ps.Emission.AddBurst(0f, 1);
@@ -107,6 +107,11 @@ public static class LevelEconomy
         body.UseGravity = false;
         var clickable = coin.AddComponent<ClickableCoin>();
         clickable.ShouldBlink = true;
+        // The board camera stands 60 to 140 units off: coins grow a little toward the far end.
+        clickable.minDistScale = 60f;
+        clickable.maxDistScale = 140f;
+        clickable.minScale = 1f;
+        clickable.maxScale = 1.6f;
         var look = World.Create("Face", coin.Transform);
         look.Layer = InteractiveLayer;
         look.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
