@@ -179,9 +179,20 @@ public class CoinTests
     [InlineData(60f, 5f)]
     public void A_coin_grows_with_its_distance_from_the_camera(float distance, float factor)
     {
+        // The default sizes: 1 at 10 units or nearer, 5 at 50 or farther.
+        var coin = new ClickableCoin();
+        Assert.Equal(factor, coin.ScaleAt(distance), 4);
+    }
+
+    [Fact]
+    public void A_coin_on_the_board_is_drawn_at_its_size_for_its_distance_from_the_camera()
+    {
         using var rig = new EconomyRig();
         var coin = Drop();
-        Assert.Equal(factor, coin.ScaleAt(distance), 4);
+        rig.Host.Step();
+        float d = Vector3.Distance(coin.Transform.Position, Trov.Engine.Rendering.Camera.Main!.Transform.Position);
+        Assert.Equal(coin.initialScale * coin.ScaleAt(d), coin.Transform.LocalScale.X, 4);
+        Assert.InRange(coin.ScaleAt(d), 1f, 1.6f);
     }
 
     [Fact]
