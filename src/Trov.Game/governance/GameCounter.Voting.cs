@@ -71,11 +71,18 @@ public sealed partial class GameCounter
     IEnumerator Countdown(float seconds)
     {
         float left = seconds;
+        int shown = -1;
         while (true)
         {
             yield return null;
             left -= Time.DeltaTime;
-            if (counterLabel != null) counterLabel.Text = TimeSpan.FromSeconds(Math.Max(0f, left)).ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+            // The text changes once a second, so it is written only then.
+            int whole = (int)MathF.Floor(MathF.Max(0f, left));
+            if (counterLabel != null && whole != shown)
+            {
+                shown = whole;
+                counterLabel.Text = TimeSpan.FromSeconds(whole).ToString(@"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+            }
             if (left <= 0f) yield break;
         }
     }
