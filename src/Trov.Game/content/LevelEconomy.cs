@@ -94,13 +94,13 @@ public static class LevelEconomy
         ps.Main.Loop = false;
         ps.Main.StopAction = StopAction.Destroy;
         ps.Main.StartSpeed = 0f;
-        ps.Main.StartSize = 2.2f;
+        ps.Main.StartSize = 4f;
         ps.Main.StartColor = Color.FromHex("#FFD54A38");
         ps.Main.SimulationSpace = SimulationSpace.Local;
         ps.Emission.RateOverTime = 0f;
         ps.Emission.AddBurst(0f, 1);
         var collider = coin.AddComponent<SphereCollider>();
-        collider.Radius = 1.6f;
+        collider.Radius = 2.2f;
         collider.IsTrigger = true;
         var body = coin.AddComponent<RigidBody>();
         body.IsKinematic = true;
@@ -115,7 +115,7 @@ public static class LevelEconomy
         var look = World.Create("Face", coin.Transform);
         look.Layer = InteractiveLayer;
         look.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-        look.Transform.LocalScale = new Vector3(2.2f, 0.35f, 2.2f);
+        look.Transform.LocalScale = new Vector3(3.4f, 0.5f, 3.4f);
         var renderer = look.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshRef.ModelNamed("COIN", Primitive.Cylinder);
         if (face != null) renderer.Material = face;

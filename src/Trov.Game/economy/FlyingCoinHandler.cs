@@ -28,7 +28,11 @@ public sealed class FlyingCoinHandler : Behaviour
         WorldPosAnchor = from;
         FixedTarget = stopWhenLevelStops ? to : null;
         _stopWhenLevelStops = stopWhenLevelStops;
-        if (Image != null) Image.Sprite = sprite;
+        if (Image != null)
+        {
+            Image.Sprite = sprite;
+            Image.Color = Level.CoinColor;
+        }
         Active = true;
         SceneObject.SetActive(true);
         if (Rect != null) Rect.ScreenPosition = from;
