@@ -36,7 +36,8 @@ public static class LevelEconomy
     public static void Build(SceneBuilder b, LevelFile f, SceneObject catalogue, Level level, LevelHudParts hud, IReadOnlyDictionary<string, NodeHandler> nodes)
     {
         if (Layers.LayerToName(InteractiveLayer) == "") Layers.Define(InteractiveLayer, "Interactive");
-        DressSmartContracts(catalogue);
+        // Smart contracts wear their colours on a level that counts them by colour.
+        if (f.SmartContractLights) DressSmartContracts(catalogue);
 
         var dispenser = b.Create("CoinDispenser").AddComponent<CoinDispenser>();
         dispenser.coinPrefab = CoinTemplate(dispenser.SceneObject, level._coinMaterial);
