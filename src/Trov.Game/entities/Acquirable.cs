@@ -27,7 +27,8 @@ public class Acquirable : Entity
     /// <summary>The base it stands on, set by the shop.</summary>
     public ITowerBase? CurrentTowerBase;
 
-    bool IsHardware => _entityType == global::Entities.EntityType.HARDWARE;
+    // Hardware takes its type at its first start, after its first respawn: the class tells it from the first.
+    bool IsHardware => this is Hardware || _entityType == global::Entities.EntityType.HARDWARE;
 
     protected override void StartEntity()
     {

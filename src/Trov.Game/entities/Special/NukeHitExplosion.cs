@@ -31,21 +31,22 @@ public sealed class NukeHitExplosion : Behaviour, IParticleCollisionReceiver
     /// <summary>Seconds left of the flash after the last impact.</summary>
     public float BrightTimer => _currentBrightTimer;
 
-    protected override void Awake() => currentParticle = GetComponent<ParticleSystem>();
+    ParticleSystem? Particle => currentParticle ??= GetComponent<ParticleSystem>();
 
     /// <summary>Places the nuke above its target, pointing down, and lets it fall.</summary>
     public void Drop(Vector3 position, Quaternion rotation)
     {
         Transform.SetPositionAndRotation(position, rotation);
-        if (currentParticle == null) return;
+        var system = Particle;
+        if (system == null) return;
         var p = new EmitParams { Position = position, Velocity = -Vector3.UnitY * 20f };
-        currentParticle.Emit(p, 1);
+        system.Emit(p, 1);
     }
 
     public void OnParticleCollision(SceneObject other)
     {
-        if (currentParticle == null) return;
-        if (currentParticle.GetCollisionEvents(other, collisions) == 0) return;
+        var system = Particle;
+        if (system == null || system.GetCollisionEvents(other, collisions) == 0) return;
         Impact(collisions[0].Intersection);
     }
 

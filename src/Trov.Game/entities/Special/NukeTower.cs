@@ -67,9 +67,16 @@ public class NukeTower : Tower
 
     public override bool CanBeBought() => !(TowerLevel.Current?.HasNukeTower ?? false);
 
+    protected override void StartEntity()
+    {
+        base.StartEntity();
+        IsWaitingForBuild = false;
+    }
+
     protected override void OnEntityRespawn()
     {
         base.OnEntityRespawn();
+        IsWaitingForBuild = false;
         StartTime = (float)Time.Now;
         HasTargetSystem = false;
         CanShoot = false;
