@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Entities;
 using Trov.Engine;
 using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
@@ -28,12 +29,12 @@ public class Acquirable : Entity
     public ITowerBase? CurrentTowerBase;
 
     // Hardware takes its type at its first start, after its first respawn: the class tells it from the first.
-    bool IsHardware => this is Hardware || _entityType == global::Entities.EntityType.HARDWARE;
+    bool IsHardware => this is Hardware || _entityType == EntityType.HARDWARE;
 
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.ACQUIRABLE;
+        _entityType = EntityType.ACQUIRABLE;
     }
 
     protected override void OnEntityRespawn()
@@ -74,12 +75,8 @@ public class Acquirable : Entity
         if (playSellSound) EntityServices.PlaySound(SellSound);
         SoldPrice = MathF.Round(price * 100f, MidpointRounding.ToEven) / 100f;
         var at = CenterPosition;
-        var feedback = TowerLinks.SaleFeedback.Value;
-        if (feedback != null)
-        {
-            feedback.ShowSoldPrice(SoldPrice, at, SoldLabelDuration);
-            feedback.LaunchCoin(at);
-        }
+        TowerLinks.SaleFeedback.Value?.ShowSoldPrice(SoldPrice, at, SoldLabelDuration);
+        TowerLinks.SaleCoin.Value?.Launch(at);
         if (increaseCrypto) TowerLevel.Current?.IncreaseCrypto(SoldPrice, true);
         TowerLevel.Count(TowerStat.TowersSold);
         StartRoutine(RemoveAfterSale());
@@ -91,7 +88,7 @@ public class Acquirable : Entity
         var anim = animator;
         if (anim == null || !anim.HasState(0, SoldState))
         {
-            if (_entityGroup == global::Entities.EntityGroup.TOWERS)
+            if (_entityGroup == EntityGroup.TOWERS)
                 Log.Error("Tower (" + EntityName + ") has no 'SOLD' state this could be a problem!", SceneObject);
             yield return null;
         }

@@ -14,7 +14,7 @@ public class HitTagTests
         var host = new HeadlessHost();
         var cam = World.Create("Camera").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 50, 0);
-        NotificationLinks.LevelCamera = () => cam;
+        NotificationLinks.LevelCamera.Set(() => cam);
         tags = World.Create("HitTags").AddComponent<HitTag>();
         tags.PullSize = 4;
         host.Step();
@@ -55,7 +55,7 @@ public class HitTagTests
         var second = World.Create("More").AddComponent<HitTag>();
         host.Step();
         Assert.Same(first, HitTag.Instance);
-        Assert.Same(first, EntityServices.HitTags);
+        Assert.Same(first, EntityServices.HitTags.Peek);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Entities;
 using System.Numerics;
 using Trov.Engine;
 using Trov.Engine.Particles;
@@ -62,7 +63,7 @@ public sealed class NukeHitExplosion : Behaviour, IParticleCollisionReceiver
             else if (entity != null && IsData(entity)) entity.Hurt(_nukeTowerDamage);
             _impactCollisions[i] = default;
         }
-        EntityServices.Sounds?.PlaySound(ExplosionSound, false, 1f, 0.2f);
+        EntityServices.Sounds.PlaySound(ExplosionSound, false, 1f, 0.2f);
         if (OnCollisionParticle != null)
         {
             var fx = World.Instantiate(OnCollisionParticle, null, keepWorld: false);
@@ -74,8 +75,8 @@ public sealed class NukeHitExplosion : Behaviour, IParticleCollisionReceiver
         return n;
     }
 
-    static bool IsData(Entity e) => e.EntityType is global::Entities.EntityType.DATA or global::Entities.EntityType.BADDATA
-        or global::Entities.EntityType.GOODDATA or global::Entities.EntityType.BLOCK_REWARD;
+    static bool IsData(Entity e) => e.EntityType is EntityType.DATA or EntityType.BADDATA
+        or EntityType.GOODDATA or EntityType.BLOCK_REWARD;
 
     protected override void Update()
     {

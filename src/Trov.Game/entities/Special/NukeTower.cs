@@ -144,8 +144,8 @@ public class NukeTower : Tower
 
     public void OnCharged()
     {
-        EntityServices.Notifications?.New(ReadyTitle, ReadyText, ReadyNoticeDuration, null, EntityNoticeKind.INFO);
-        EntityServices.Sounds?.PlaySound(ReadySound, false, 1f, 0f);
+        EntityServices.Notifications.Value?.New(ReadyTitle, ReadyText, ReadyNoticeDuration, null, EntityNoticeKind.INFO);
+        EntityServices.Sounds.PlaySound(ReadySound, false, 1f, 0f);
         isCharged = true;
         OnReadyToShoot();
     }
@@ -191,7 +191,7 @@ public class NukeTower : Tower
         var markerAt = _tempTarget != null ? _tempTarget.Transform.Position : Transform.Position;
         var above = markerAt + Vector3.UnitY * DropHeight;
         var down = Rot.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
-        EntityServices.Particles?.Find(ExplosionParticleName)?.Play(above, down);
+        EntityServices.Particles.Find(ExplosionParticleName)?.Play(above, down);
         if (NukeFall != null) NukeFall.Drop(above, down);
         IsSelectingFirePoint = false;
         yield return new WaitForSeconds(MarkerTime);

@@ -1,3 +1,4 @@
+using Entities;
 using System.Numerics;
 using Trov.Engine.Mathx;
 using Trov.Engine.Timing;
@@ -95,7 +96,7 @@ public partial class Tower
         }
         var other = collisionData.other;
         var entity = other != null && Trov.Engine.World.Exists(other) ? other.GetComponent<Entity>() : null;
-        if (entity == null || entity.EntityType == global::Entities.EntityType.GOODDATA)
+        if (entity == null || entity.EntityType == EntityType.GOODDATA)
         {
             TowerLevel.Count(TowerStat.ShotsMissed);
             return;

@@ -1,3 +1,5 @@
+using Entities;
+using TD.Persistence;
 using Trov.Engine;
 using Trov.Engine.Animation;
 using Trov.Engine.Audio;
@@ -12,8 +14,10 @@ namespace TD.Entities;
 /// target or at every target in range. It can be jammed, loses its target whenever the radar
 /// state changes, and reports its damage on its life lights.
 /// </summary>
-public partial class Tower : Acquirable, ISentry, IBulletHitReceiver, IBulletCollisionReceiver
+public partial class Tower : Acquirable, ISentry, IBulletHitReceiver, IBulletCollisionReceiver, ITowerTemplate
 {
+    string ITowerTemplate.IdentifierName => IdentifierName;
+
     public enum ShootingMode { SINGLE = 0, ALL = 1 }
 
     public const float BUILD_TIME = 0.5f;
@@ -114,13 +118,13 @@ public partial class Tower : Acquirable, ISentry, IBulletHitReceiver, IBulletCol
         base.StartEntity();
         IgnoreCollision = false;
         IgnoreEntInRange = false;
-        _entityType = global::Entities.EntityType.TOWER;
+        _entityType = EntityType.TOWER;
         IsWaitingForBuild = true;
         if (animator != null) animator.LogWarnings = false;
         var particles = EntityServices.Particles;
-        HitParticle = string.IsNullOrEmpty(HitParticleName) ? null : particles?.Find(HitParticleName);
-        ShootParticle = string.IsNullOrEmpty(ShootParticleName) ? null : particles?.Find(ShootParticleName);
-        _blackoutParticle = particles?.Find(BlackoutParticleName);
+        HitParticle = string.IsNullOrEmpty(HitParticleName) ? null : particles.Find(HitParticleName);
+        ShootParticle = string.IsNullOrEmpty(ShootParticleName) ? null : particles.Find(ShootParticleName);
+        _blackoutParticle = particles.Find(BlackoutParticleName);
     }
 
     protected override void OnEntityEnabled()
@@ -172,7 +176,7 @@ public partial class Tower : Acquirable, ISentry, IBulletHitReceiver, IBulletCol
     {
         TowerLevel.Current?.AllTowers.Remove(this);
         if (IsProperty) _propertyQuantity--;
-        if (_entityType != global::Entities.EntityType.HARDWARE && !CleanKill) TowerLevel.Count(TowerStat.TowersDestroyed);
+        if (_entityType != EntityType.HARDWARE && !CleanKill) TowerLevel.Count(TowerStat.TowersDestroyed);
         CurrentTowerBase = null;
         base.OnDead(delayRelease);
     }

@@ -3,11 +3,16 @@ using Trov.Engine;
 
 namespace TD.Entities;
 
-/// <summary>The sale's feedback: the price label and the flying coin (labels and coins, built above entities).</summary>
+/// <summary>The sale's price label (the labels, built above entities).</summary>
 public interface ITowerSaleFeedback
 {
     void ShowSoldPrice(float price, Vector3 worldPosition, float duration);
-    void LaunchCoin(Vector3 worldPosition);
+}
+
+/// <summary>The coin that flies from a sold tower to the crypto counter (the coins, built above entities).</summary>
+public interface ITowerSaleCoin
+{
+    void Launch(Vector3 worldPosition);
 }
 
 /// <summary>The camera's taps as towers use them (the touch layer, built above entities).</summary>
@@ -35,7 +40,8 @@ public interface ITowerBase
 /// <summary>The towers' slots to the parts built above them; each is filled by its part at start-up.</summary>
 public static class TowerLinks
 {
-    public static readonly OptionalLink<ITowerSaleFeedback> SaleFeedback = new("The tower sale feedback");
+    public static readonly OptionalLink<ITowerSaleFeedback> SaleFeedback = new("The tower sale label");
+    public static readonly OptionalLink<ITowerSaleCoin> SaleCoin = new("The flying coin");
     public static readonly OptionalLink<ITowerTaps> Taps = new("The level taps");
 }
 

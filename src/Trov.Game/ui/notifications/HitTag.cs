@@ -42,7 +42,7 @@ public sealed class HitTag : UIPuller, IHitTags
     protected override void UIPullerStart()
     {
         if (_instance == null || !World.Exists(_instance)) _instance = this;
-        if (ReferenceEquals(_instance, this)) EntityServices.HitTags = this;
+        if (ReferenceEquals(_instance, this)) EntityServices.HitTags.Set(this);
         PooledTemplate ??= BuildTemplate(Transform);
         InitPool(PullSize);
     }
@@ -52,7 +52,7 @@ public sealed class HitTag : UIPuller, IHitTags
         base.OnDestroy();
         if (!ReferenceEquals(_instance, this)) return;
         _instance = null;
-        if (ReferenceEquals(EntityServices.HitTags, this)) EntityServices.HitTags = null;
+        EntityServices.HitTags.Clear(this);
     }
 
     /// <summary>Shows <paramref name="number"/> over <paramref name="worldPos"/> with the registered ring.</summary>

@@ -95,7 +95,7 @@ public class SpecialTowerTests
     {
         using var host = TowerKit.Host(out var level);
         var notes = new FakeNotifications();
-        EntityServices.Notifications = notes;
+        EntityServices.Notifications.Set(notes);
         var nuke = Nuke(host, level);
         int ready = 0;
         nuke.OnReadyShot += () => ready++;
