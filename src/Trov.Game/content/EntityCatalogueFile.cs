@@ -179,7 +179,7 @@ public sealed class EntityCatalogueFile
             }
             else sphere.Radius = collider.Float();
         }
-        if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale, color);
+        if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale);
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();
