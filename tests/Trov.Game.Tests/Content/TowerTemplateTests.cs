@@ -84,10 +84,28 @@ public class TowerTemplateTests
         using var host = Demo();
         host.Step();
         var tower = Utils.Level.AllTowers[0];
-        tower.Sell(true, true);
+        float crypto = Utils.Level.Crypto;
+        float price = tower.Sell(true, true);
+        Assert.True(price > 0f);
+        Assert.Equal(crypto + price, Utils.Level.Crypto, 3);
         Assert.True(host.RunUntil(() => !tower.IsAlive, 3f));
         Assert.DoesNotContain(tower, Utils.Level.AllTowers);
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level == Trov.Engine.LogLevel.Error);
         Assert.Equal(1, Utils.Level.LevelStat!.towersSold);
+    }
+
+    [Fact]
+    public void A_fire_rate_change_of_the_level_scales_the_cool_down_for_its_time_then_it_returns()
+    {
+        using var host = Demo();
+        host.Step();
+        var tower = Utils.Level.AllTowers[0];
+        float plain = tower.CoolDownTimer;
+        Utils.Level.SetFriendlyFireRate(5f, 10f);   // held at 3, the level's cap
+        Assert.Equal(plain * 3f, tower.CoolDownTimer, 4);
+        host.Step(9 * 60);
+        Assert.Equal(plain * 3f, tower.CoolDownTimer, 4);
+        host.Step(2 * 60);
+        Assert.Equal(plain, tower.CoolDownTimer, 4);
     }
 }
