@@ -9,12 +9,7 @@ internal sealed partial class LevelBridge
 
     public IReadOnlyList<ILevelData> LiveData => Level.AllData;
 
-    public void CollectTowers(List<Tower> into)
-    {
-        var towers = Level.AllTowers;
-        for (int i = 0; i < towers.Count; i++)
-            if (towers[i] is Tower tower) into.Add(tower);
-    }
+    public void CollectTowers(List<Tower> into) => into.AddRange(Level.AllTowers);
 
     public void AddEarnings(float crypto)
     {

@@ -65,15 +65,11 @@ public sealed partial class GameCounter
     public void RefreshProfit()
     {
         float portfolio = 0f;
-        var sellPrice = CounterLinks.SellPrice.Value;
-        if (sellPrice != null)
-        {
-            _towers.Clear();
-            EntityLevel.Current?.CollectTowers(_towers);
-            foreach (var t in _towers)
-                if (t.IdentifierName.Contains("PROPERTY", StringComparison.Ordinal) && !t.Sold && t.IsAlive) portfolio += sellPrice(t);
-            _towers.Clear();
-        }
+        _towers.Clear();
+        EntityLevel.Current?.CollectTowers(_towers);
+        foreach (var t in _towers)
+            if (t.IdentifierName.Contains("PROPERTY", StringComparison.Ordinal) && !t.Sold && t.IsAlive) portfolio += t.GetSellPrice();
+        _towers.Clear();
         var level = Level.CurrentLevel;
         float wasted = level != null ? level.CryptoWastedOnPropertyBases + level.CryptoWastedOnProperties : 0f;
         float spent = wasted - (level?.RawCryptoReturnedBySellingProperties ?? 0f);

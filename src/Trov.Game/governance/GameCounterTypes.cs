@@ -57,7 +57,4 @@ public interface ICounterProposals
 public static class CounterLinks
 {
     public static readonly OptionalLink<ICounterProposals> Proposals = new("The proposals for the voting counter");
-
-    /// <summary>What a tower would sell for now (tower interaction).</summary>
-    public static readonly OptionalLink<Func<Tower, float>> SellPrice = new("The towers' sell price");
 }

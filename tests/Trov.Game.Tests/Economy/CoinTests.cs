@@ -235,6 +235,15 @@ public class CoinTests
     }
 
     [Fact]
+    public void A_sold_tower_sends_a_flying_coin_to_the_counter()
+    {
+        using var rig = new EconomyRig();
+        Assert.Same(SaleCoins.Shared, TowerLinks.SaleCoin.Peek);
+        TowerLinks.SaleCoin.Value!.Launch(new Vector3(10, 0, 10));
+        Assert.Single(FlyingCoin.instance!.Pool, h => h.Active);
+    }
+
+    [Fact]
     public void With_no_flying_coin_on_the_level_none_flies()
     {
         using var rig = new EconomyRig();

@@ -155,6 +155,37 @@ public class CounterKindsTests
     }
 
     [Fact]
+    public void The_portfolio_is_what_the_live_unsold_property_towers_would_sell_for()
+    {
+        using var rig = new EconomyRig();
+        var counter = rig.AddCounter(c =>
+        {
+            c.counterType = GameCounter.CounterType.UPLANDER_COUNTER;
+            c.triggerValue = 5;
+            c.uplanderPortfolioValue = World.Create("Portfolio").AddComponent<Label>();
+        });
+        Tower Place(string id)
+        {
+            var template = Trov.Game.Tests.Entities.EntityKit.Template<Tower>(id, t => { t.Price = 100; t.InitHealth = 50f; t.InitHealthCap = 50f; });
+            var tower = Trov.Game.Tests.Entities.EntityKit.Spawn(template);
+            Assert.Contains(tower, Level.AllTowers);
+            return tower;
+        }
+        var a = Place("PROPERTY_HOUSE");
+        var b = Place("PROPERTY_SHOP");
+        var sold = Place("PROPERTY_OLD");
+        sold.Sold = true;
+        Place("BASIC_TOWER_X");
+        rig.Host.Step(20);
+        // A property's price moves with its age, so the panel is read at the same moment.
+        counter.RefreshProfit();
+        float expected = a.GetSellPrice() + b.GetSellPrice();
+        Assert.True(expected > 0f);
+        Assert.Equal(expected, counter.Portfolio, 3);
+        Assert.Equal(((int)expected).ToString(), counter.uplanderPortfolioValue!.Text);
+    }
+
+    [Fact]
     public void A_construction_yard_works_while_its_counters_run()
     {
         using var rig = new EconomyRig();
