@@ -24,8 +24,8 @@ public sealed class EconomyRig : IDisposable
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Content = SceneList.Load();
-        GameBoot.WireLinks(Content);
         Host = new HeadlessHost(Content.BuildList());
+        GameBoot.WireLinks(Content);
         Display.Width = 1280;
         Display.Height = 720;
         Host.LoadScene("ECONOMY");
