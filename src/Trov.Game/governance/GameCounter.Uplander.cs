@@ -12,6 +12,8 @@ public sealed partial class GameCounter
 {
     public static readonly Color ProfitColor = new Color32(0, 204, 105, 255);
     public static readonly Color LossColor = new Color32(230, 29, 25, 255);
+    public const string ProfitWord = "PROFIT";
+    public const string LossWord = "LOSS";
 
     [Authored] public SceneObject? uplanderCounterGO;
     [Authored] public SceneObject? uplanderProfitGO;
@@ -25,10 +27,19 @@ public sealed partial class GameCounter
     readonly float _counterUpdateFrequency = 0.3f;
     Action<int>? _onLevelNumber;
     readonly List<Tower> _towers = new();
+    int _shownSpent = int.MinValue, _shownPortfolio = int.MinValue, _shownProfit = int.MinValue;
 
     public float Portfolio { get; private set; }
     public float Spent { get; private set; }
     public float Profit { get; private set; }
+
+    /// <summary>Writes a whole number into a label unless it shows it already.</summary>
+    static void Write(Label? label, int value, ref int shown)
+    {
+        if (label == null || (shown == value && label.Text.Length > 0)) return;
+        shown = value;
+        label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
 
     void JoinLevelNumbers()
     {
@@ -77,12 +88,12 @@ public sealed partial class GameCounter
         Portfolio = portfolio;
         Spent = spent;
         Profit = profit;
-        if (uplanderSpentValue != null) uplanderSpentValue.Text = ((int)spent).ToString(CultureInfo.InvariantCulture);
-        if (uplanderPortfolioValue != null) uplanderPortfolioValue.Text = ((int)portfolio).ToString(CultureInfo.InvariantCulture);
-        if (uplanderProfitValue != null) uplanderProfitValue.Text = ((int)profit).ToString(CultureInfo.InvariantCulture);
+        Write(uplanderSpentValue, (int)spent, ref _shownSpent);
+        Write(uplanderPortfolioValue, (int)portfolio, ref _shownPortfolio);
+        Write(uplanderProfitValue, (int)profit, ref _shownProfit);
         var colour = profit > 0f ? ProfitColor : LossColor;
         if (uplanderProfitValue != null) uplanderProfitValue.Color = colour;
         if (uplanderProfitStateImage != null) uplanderProfitStateImage.Color = colour;
-        if (uplanderProfitStateText != null) uplanderProfitStateText.Text = profit > 0f ? "PROFIT" : "LOSS";
+        if (uplanderProfitStateText != null) uplanderProfitStateText.Text = profit > 0f ? ProfitWord : LossWord;
     }
 }
