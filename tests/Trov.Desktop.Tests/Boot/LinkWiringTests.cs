@@ -29,7 +29,7 @@ public class LinkWiringTests
         "The level camera rig",
         "The level camera",
         "The overclock button",
-        "The proposal handler",
+        "The statistics screen's next button",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
