@@ -10,7 +10,7 @@ public sealed class ProposalPlacardObject : Behaviour
 
     static readonly List<ProposalPlacardObject> proposalPlacards = new();
 
-    static ProposalPlacardObject() => StaticState.Register(proposalPlacards.Clear);
+    static ProposalPlacardObject() => StaticState.Register(() => proposalPlacards.Clear());
 
     [Authored] public Label? proposalTitle;
     [Authored] public SceneObject? displayObject;

@@ -29,6 +29,7 @@ public class LinkWiringTests
         "The level camera rig",
         "The level camera",
         "The overclock button",
+        "The amendment data",
         "The statistics screen's next button",
     };
 
