@@ -27,6 +27,7 @@ public static class GovernanceHud
     {
         var root = canvas.SceneObject;
         b.Create("CryptoHistory").AddComponent<CryptoHistory>();
+        PriceChip(root);
         if (f.Proposals is { } proposals)
         {
             ProposalWindowUi(root);
@@ -41,6 +42,16 @@ public static class GovernanceHud
         if (f.AmendmentButton) Amendment(root);
         EndChart(root);
         VoteMenuUi(root);
+    }
+
+    /// <summary>The coin's market price under the top bar, from the web service (a dash until it comes).</summary>
+    static void PriceChip(SceneObject root)
+    {
+        var chip = HudKit.Panel(root, "CoinPrice", new Vector2(0, 1), new Vector2(16, -HudLook.BarHeight - 8), new Vector2(230, 36), HudLook.Panel, new Vector2(0, 1));
+        HudKit.Text(chip.SceneObject, "Caption", "MARKET", HudLook.Caption - 2, HudLook.TextDim, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(80, 26), pivot: new Vector2(0, 0.5f));
+        var price = HudKit.Text(chip.SceneObject, "Price", "—", HudLook.Body, HudLook.Amber, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(130, 28),
+            style: FontStyle.Bold, pivot: new Vector2(0, 0.5f));
+        chip.SceneObject.AddComponent<CoinPriceLabel>().priceTag = price;
     }
 
     static void ProposalWindowUi(SceneObject root)

@@ -71,7 +71,12 @@ public sealed class ProposalWindow : Behaviour
 
     void Fill(Proposal p, string subtitle)
     {
-        if (proposalImage != null) proposalImage.Sprite = p.Image ?? ProposalHandler.ActiveProposal?.DefaultProposalSprite;
+        if (proposalImage != null)
+        {
+            proposalImage.Sprite = p.Image ?? ProposalHandler.ActiveProposal?.DefaultProposalSprite;
+            // Without a picture the frame stays empty rather than a blank tile.
+            proposalImage.Enabled = proposalImage.Sprite != null;
+        }
         if (proposalTitle != null) proposalTitle.Text = p.Name;
         if (proposalSubtitle != null) proposalSubtitle.Text = subtitle;
     }
