@@ -134,7 +134,7 @@ public static class GovernanceHud
         var holder = World.Create("EndChart", root.Transform);
         holder.AddComponent<UiRect>().Stretch();
         holder.SetActive(false);
-        var panel = HudKit.Panel(holder, "Panel", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(700, 250), HudLook.PanelSolid, new Vector2(0.5f, 0));
+        var panel = HudKit.Panel(holder, "Panel", Centre, new Vector2(0, -40), new Vector2(700, 250), HudLook.PanelSolid);
         HudKit.Text(panel.SceneObject, "Title", "CRYPTO OVER THE LEVEL", HudLook.Caption, HudLook.Cyan, new Vector2(0, 1), new Vector2(20, -10), new Vector2(400, 26), pivot: new Vector2(0, 1));
         var area = HudKit.Rect(panel.SceneObject, "Area", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(660, 180), new Vector2(0.5f, 0));
         var red = HudKit.Rect(area.SceneObject, "RedZone", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(660, 90), new Vector2(0.5f, 0));
@@ -149,6 +149,8 @@ public static class GovernanceHud
         badge.lossTag = HudKit.Text(panel.SceneObject, "LossTag", "LOSS", HudLook.Caption, HudLook.Loss, new Vector2(1, 1), new Vector2(-150, -10), new Vector2(90, 26), pivot: new Vector2(1, 1)).Rect;
         badge.valueLabel = HudKit.Text(panel.SceneObject, "Profit", "0", HudLook.Body, HudLook.Text, new Vector2(1, 1), new Vector2(-20, -8), new Vector2(130, 30),
             Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
+        // Laid out with neither tag: the first value shows the one it earns (a first loss shows none).
+        badge.profitTag.SceneObject.SetActive(false);
         badge.lossTag.SceneObject.SetActive(false);
         var updater = holder.AddComponent<ChartUpdater>();
         updater.lineChart = chart;
@@ -203,7 +205,7 @@ public static class GovernanceHud
         entry.SceneObject.SetActive(false);
         menu._voteObject = holderEntry;
 
-        var confirm = HudKit.Panel(holder, "Confirm", Centre, Vector2.Zero, new Vector2(520, 300), HudLook.PanelSolid);
+        var confirm = HudKit.Panel(window.SceneObject, "Confirm", Centre, Vector2.Zero, new Vector2(520, 300), HudLook.PanelSolid);
         confirm.RaycastTarget = true;
         var dialog = confirm.SceneObject.AddComponent<VoteWindowConfirmHolder>();
         HudKit.Text(confirm.SceneObject, "Question", "Vote for this project?", HudLook.Body, HudLook.Text, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(480, 30),
@@ -218,9 +220,9 @@ public static class GovernanceHud
         confirm.SceneObject.SetActive(false);
         menu._confirmVoteWindow = dialog;
 
-        menu._thanksWindow = ResultWindow(holder, "Thanks", "Thank you! Your vote is in.", out var thanks);
+        menu._thanksWindow = ResultWindow(window.SceneObject, "Thanks", "Thank you! Your vote is in.", out var thanks);
         menu._thankYouButton = thanks;
-        menu._errorWindow = ResultWindow(holder, "Error", "The vote could not be sent.", out var close);
+        menu._errorWindow = ResultWindow(window.SceneObject, "Error", "The vote could not be sent.", out var close);
         menu._closeErrorButton = close;
         holder.AddComponent<VoteMenuOpener>();
         holder.SetActive(true);
