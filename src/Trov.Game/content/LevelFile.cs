@@ -43,6 +43,12 @@ public sealed partial class LevelFile
     public List<string> EndNodes { get; } = new();
     public List<Barrier> Barriers { get; } = new();
     public List<(string Id, Vector3 Position)> TowerBases { get; } = new();
+
+    /// <summary>Towers the level places on its bases before play: a base's "Tower", by catalogue identifier.</summary>
+    public List<(string Tower, Vector3 Position)> PrePlacedTowers { get; } = new();
+
+    /// <summary>The level has the nuke button (its "Features").</summary>
+    public bool HasNukeButton { get; private set; }
     public EntityCatalogueFile Catalogue { get; }
     /// <summary>The level's proposals, when it has governance.</summary>
     public ProposalContent.Read? Proposals { get; private set; }
@@ -89,6 +95,7 @@ public sealed partial class LevelFile
         if (root.Optional("Features") is { } features)
         {
             features.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
+            HasNukeButton = features.Optional("NukeButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
             if (features.Optional("Proposals") is { ValueKind: not System.Text.Json.JsonValueKind.Null } proposals)
                 Proposals = ProposalContent.Parse(proposals, id => Catalogue.Find(id) != null);
             if (features.Optional("AmendmentButton") is { ValueKind: not System.Text.Json.JsonValueKind.Null } amendment)
@@ -141,8 +148,15 @@ public sealed partial class LevelFile
             if (bases.Optional("TowerBases") is { } towerBases)
                 foreach (var b in towerBases.Items())
                 {
-                    b.Object("Id", "Position", "Rotation");
-                    TowerBases.Add((b.Required("Id").String(allowEmpty: true), b.Required("Position").Vector3()));
+                    b.Object("Id", "Position", "Rotation", "Tower");
+                    var position = b.Required("Position").Vector3();
+                    TowerBases.Add((b.Required("Id").String(allowEmpty: true), position));
+                    if (b.Optional("Tower") is { } towerNode)
+                    {
+                        var tower = towerNode.String();
+                        if (Catalogue.Find(tower) is not { List: 0 }) throw towerNode.Error($"'{tower}' is not a tower of the catalogue");
+                        PrePlacedTowers.Add((tower, position));
+                    }
                 }
         }
     }

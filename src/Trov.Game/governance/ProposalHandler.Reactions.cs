@@ -42,14 +42,14 @@ public sealed partial class ProposalHandler
                 break;
             case ProposalType.DISABLE_RADAR_TOWER_EFFECT:
                 foreach (var radar in Level.RadarTowers.ToArray())
-                    (radar as IJammableTower)?.Jam(reaction.ProposalEffectDuration);
+                    radar.Jam(reaction.ProposalEffectDuration);
                 break;
             case ProposalType.JAM_TOWERS:
                 foreach (var t in TowerSnapshot())
                 {
-                    if (t is IRadarTower) continue;
+                    if (t is RadarTower) continue;
                     Outcome(t, good: false);
-                    (t as IJammableTower)?.Jam(reaction.ProposalEffectDuration);
+                    t.Jam(reaction.ProposalEffectDuration);
                 }
                 break;
         }
@@ -57,7 +57,7 @@ public sealed partial class ProposalHandler
     }
 
     /// <summary>The level's towers as they are now: effects that kill towers change the level's own list.</summary>
-    static ILevelTower[] TowerSnapshot() => Level.AllTowers.ToArray();
+    static Tower[] TowerSnapshot() => Level.AllTowers.ToArray();
 
     IEnumerator SpawnEntities(string identifier, int count, float between)
     {
@@ -82,12 +82,12 @@ public sealed partial class ProposalHandler
         var towers = TowerSnapshot();
         if (towers.Length == 0) return;
         int n = TowersToDestroy(r, towers.Length);
-        IEnumerable<ILevelTower> taken = towers;
+        IEnumerable<Tower> taken = towers;
         if (n < towers.Length)
         {
             var random = new EngineRandom(unchecked((int)Clocks.Current.Ticks));
             var pool = towers.ToList();
-            var chosen = new List<ILevelTower>(n);
+            var chosen = new List<Tower>(n);
             for (int i = 0; i < n; i++)
             {
                 int k = random.Range(0, pool.Count);
@@ -98,17 +98,17 @@ public sealed partial class ProposalHandler
         }
         foreach (var t in taken)
         {
-            if (t is not Entity e || !e.IsAlive) continue;
+            if (!t.IsAlive) continue;
             Outcome(t, good: false);
-            e.CleanKillEntity(true, 0);
+            t.CleanKillEntity(true, 0);
         }
     }
 
     void ChangeTowerHealth(ProposalReaction r)
     {
-        foreach (var t in TowerSnapshot())
+        foreach (var e in TowerSnapshot())
         {
-            if (t is not Entity e) continue;
+            var t = e;
             if (r.Health > 0) { Outcome(t, true); e.Heal(r.Health); }
             else if (r.Health < 0) { Outcome(t, false); e.Hurt(Math.Abs(r.Health)); }
             else if (r.HealPercentage > 0) { Outcome(t, true); e.Heal(r.HealPercentage * e.InitHealth); }
@@ -136,13 +136,12 @@ public sealed partial class ProposalHandler
     }
 
     /// <summary>Raised for each outcome particle played at a tower's foot (the tower and the particle's name).</summary>
-    public event Action<ILevelTower, string>? OutcomePlayed;
+    public event Action<Tower, string>? OutcomePlayed;
 
-    void Outcome(ILevelTower tower, bool good)
+    void Outcome(Tower tower, bool good)
     {
-        if (tower is not Entity e) return;
         OutcomePlayed?.Invoke(tower, good ? _goodOutcomeParticle : _badOutcomeParticle);
-        var at = (e.GroundTransform ?? e.Transform).Position;
+        var at = (tower.GroundTransform ?? tower.Transform).Position;
         ParticleHandle.PlayParticleForDuration(good ? _goodOutcomeParticle : _badOutcomeParticle, at, Vector3.UnitY, OutcomeParticleSeconds, 0);
     }
 }

@@ -71,7 +71,23 @@ public class ContentNameTests
         { nameof(AnimationUtils.LevelExplosionName), AnimationUtils.LevelExplosionName },
         { "ProposalHandler._goodOutcomeParticle", new LevelComponentScripts.ProposalHandler()._goodOutcomeParticle },
         { "ProposalHandler._badOutcomeParticle", new LevelComponentScripts.ProposalHandler()._badOutcomeParticle },
+        { nameof(Tower.BlackoutParticleName), Tower.BlackoutParticleName },
+        { nameof(NukeTower.ExplosionParticleName), NukeTower.ExplosionParticleName },
     };
+
+    public static TheoryData<string, string> CodeSounds => new()
+    {
+        { nameof(Acquirable.SellSound), Acquirable.SellSound },
+        { nameof(NukeTower.ReadySound), NukeTower.ReadySound },
+        { nameof(NukeHitExplosion.ExplosionSound), NukeHitExplosion.ExplosionSound },
+    };
+
+    [Theory]
+    [MemberData(nameof(CodeSounds))]
+    public void The_sounds_the_towers_ask_for_by_name_are_in_the_content(string constant, string sound)
+    {
+        Assert.True(Sounds().Contains(sound), $"{constant}: no sound named '{sound}' in content/{SoundListFile.Folder}");
+    }
 
     [Theory]
     [MemberData(nameof(CodeEffects))]

@@ -9,11 +9,11 @@ using Utils;
 namespace Trov.Game.Tests.Governance;
 
 /// <summary>A tower that leaves the level's list when it dies, as the level's towers do.</summary>
-public class ProposalTower : Tower, ILevelTower, IJammableTower
+public class ProposalTower : Tower
 {
     public float JammedFor = -1;
     public bool DiedClean;
-    public void Jam(float jamTime) => JammedFor = jamTime;
+    public override void Jam(float jamTime) { JammedFor = jamTime; base.Jam(jamTime); }
 
     protected override void OnDead(float delayRelease)
     {
@@ -23,7 +23,11 @@ public class ProposalTower : Tower, ILevelTower, IJammableTower
     }
 }
 
-public sealed class ProposalRadar : ProposalTower, IRadarTower { }
+public sealed class ProposalRadar : RadarTower
+{
+    public float JammedFor = -1;
+    public override void Jam(float jamTime) { JammedFor = jamTime; base.Jam(jamTime); }
+}
 
 /// <summary>A voting counter that records what the handler shows on it.</summary>
 public sealed class FakeVotingCounter : Behaviour, IVotingCounter
@@ -86,16 +90,16 @@ public sealed class ProposalRig : IDisposable
     public FakeVotingCounter? Counter { get; }
     public ProposalWindow? Window { get; }
     public ProposalPlacardObject? Placard { get; }
-    public List<(ILevelTower Tower, string Particle)> Outcomes { get; } = new();
+    public List<(Tower Tower, string Particle)> Outcomes { get; } = new();
 
     public void Step(float seconds) => Rig.Host.Step((int)Math.Round(seconds * 60));
 
-    public T AddTower<T>(float health = 100) where T : ProposalTower, new()
+    public T AddTower<T>(float health = 100) where T : Tower, new()
     {
         var template = EntityKit.Template<T>("T_" + typeof(T).Name, t => { t.InitHealth = health; t.InitHealthCap = health; });
         var tower = EntityKit.Spawn(template);
-        Level.AllTowers.Add(tower);
-        if (tower is IRadarTower r) Level.RadarTowers.Add(r);
+        if (!Level.AllTowers.Contains(tower)) Level.AllTowers.Add(tower);
+        if (tower is RadarTower r && !Level.RadarTowers.Contains(r)) Level.RadarTowers.Add(r);
         Rig.Host.Step(1);
         return tower;
     }
