@@ -28,7 +28,8 @@ public class LinkWiringTests
         "The level camera rig",
         "The level camera",
         "The overclock button",
-        "The proposal handler",
+        "The amendment data",
+        "The statistics screen's next button",
         "The level taps",
         "The flying coin",
     };
