@@ -30,6 +30,11 @@ public class LinkWiringTests
         "The level camera",
         "The overclock button",
         "The proposal handler",
+        "The statistics menu",
+        "The tower shop's pending purchase",
+        "The story state",
+        "The statistics snapshots",
+        "The staking counter",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

@@ -16,6 +16,7 @@ public static class FeedbackServices
         FillIfEmpty(GameManagerLinks.SetLifeTagOffset, new Action<System.Numerics.Vector3>(NotificationLinks.SetLifeTagOffset));
         FillIfEmpty(EntityServices.LifeBars, EntityLifeBars.Shared);
         FillIfEmpty(EntityServices.Notifications, EntityNotices.Shared);
+        FillIfEmpty(Utils.LevelEndLinks.EndWindow, EndWindow.Shared);
     }
 
     static void FillIfEmpty<T>(OptionalLink<T> link, T value) where T : class
