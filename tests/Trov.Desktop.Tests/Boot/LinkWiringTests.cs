@@ -35,6 +35,8 @@ public class LinkWiringTests
         "The story state",
         "The statistics snapshots",
         "The staking counter",
+        "The level counters",
+        "The coin dispensers",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

@@ -31,6 +31,12 @@ public static class NameReferences
         ["StompSound"] = NameKind.Sound,
         ["SoundName"] = NameKind.Sound,
         ["audioName"] = NameKind.Sound,
+        ["HitParticleName"] = NameKind.Effect,
+        ["ShootParticleName"] = NameKind.Effect,
+        ["BulletCollisionSound"] = NameKind.Sound,
+        ["ShootingSound"] = NameKind.Sound,
+        ["LookOutSound"] = NameKind.Sound,
+        ["TargetFoundSound"] = NameKind.Sound,
     };
 
     public static List<NameReference> In(string file, string json)
