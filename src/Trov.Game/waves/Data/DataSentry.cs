@@ -42,6 +42,9 @@ public partial class DataSentry : BadData
 
     public Entity? Target => _target;
 
+    /// <summary>Drops the current target; the next frame looks for a new one.</summary>
+    public void ClearTarget() => _target = null;
+
     /// <summary>The time between volleys: the base time × the enemy × the level fire-rate modifiers, read now.</summary>
     public float CoolDownTimer
     {
