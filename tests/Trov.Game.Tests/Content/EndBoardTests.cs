@@ -1,0 +1,81 @@
+using TD.Entities;
+using TD.GM;
+using TD.WaveSystem;
+using Trov.Engine;
+using Trov.Game.Content;
+using Utils;
+
+namespace Trov.Game.Tests.Content;
+
+/// <summary>The test boards of the level's end, played headless from start to settlement with the idle bot.</summary>
+public class EndBoardTests
+{
+    /// <summary>What the run's events told: hostile data spawned, dead (any death, the level's clean-up too) and at their target.</summary>
+    sealed class Events
+    {
+        public int Spawned, Dead, Reached, Settled;
+    }
+
+    static (LevelSimResult Result, Events Seen) Play(string board, int seed = 1)
+    {
+        var seen = new Events();
+        var result = LevelRuns.Run(board, new LevelSimOptions
+        {
+            Seed = seed,
+            MaxFrames = 60 * 60 * 3,
+            Setup = _ =>
+            {
+                WaveSpawner.OnDataSpawned += d =>
+                {
+                    if (d is not BadData) return;
+                    seen.Spawned++;
+                    d.OnEntityDead += () => seen.Dead++;
+                };
+                Data.OnAnyDataReachedTarget += (d, _) => { if (d is BadData) seen.Reached++; };
+                GameEvents.OnLevelFinished.AddListener(() => seen.Settled++);
+            },
+        });
+        return (result, seen);
+    }
+
+    [Theory]
+    [InlineData("TEST_END_WIN", "WON")]
+    [InlineData("TEST_END_LOSE", "LOST")]
+    public void A_seeded_idle_run_ends_as_the_board_says_with_the_tallies_of_its_events(string board, string state)
+    {
+        var (r, seen) = Play(board);
+
+        Assert.Equal(state, r.State);
+        Assert.Equal(1, seen.Settled);
+        var stats = r.Progress!.Stats;
+        Assert.True(seen.Spawned > 0);
+        Assert.Equal(seen.Spawned, stats.enemiesSpawned);
+        Assert.Equal(seen.Dead, stats.enemiesDestroyed);
+        Assert.Equal(seen.Reached, stats.enemiesReachedEnd);
+        // Every hostile copy either reached its target or died (in play or in the level's clean-up).
+        Assert.Equal(stats.enemiesSpawned, stats.enemiesDestroyed + stats.enemiesReachedEnd);
+        // The idle bot buys and sells nothing.
+        Assert.Equal((0, 0), (stats.towersBuilt, stats.towersSold));
+        Assert.NotNull(r.Evaluation);
+        Assert.NotNull(r.Score);
+    }
+
+    [Fact]
+    public void The_same_seed_settles_the_same_way()
+    {
+        var a = Play("TEST_END_LOSE", 3).Result;
+        var b = Play("TEST_END_LOSE", 3).Result;
+        Assert.Equal((a.State, a.Frames, a.Score, a.Progress!.Stats.enemiesDestroyed), (b.State, b.Frames, b.Score, b.Progress!.Stats.enemiesDestroyed));
+    }
+
+    [Fact]
+    public void The_test_boards_are_not_levels_of_the_player()
+    {
+        var list = SceneList.Load();
+        foreach (var board in new[] { "TEST_END_WIN", "TEST_END_LOSE", "TEST_END_BOSS" })
+        {
+            Assert.NotNull(list.Find(board));
+            Assert.DoesNotContain(board, list.GameLevelIds);
+        }
+    }
+}
