@@ -84,6 +84,7 @@ public sealed class ModelLibrary
         "CABLE" or "CONNECTOR" or "PORT" => MoreHardwareModels.Cable(),
         "BARRIER" or "GATE" => MoreHardwareModels.Barrier(),
         _ when upper.StartsWith("TOWER", StringComparison.Ordinal) => TowerModels.For(upper),
+        _ when upper.StartsWith("ENEMY_", StringComparison.Ordinal) => EnemyModels.For(upper),
         _ => null,
     };
 }

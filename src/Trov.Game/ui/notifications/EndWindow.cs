@@ -5,7 +5,7 @@ using Utils;
 
 namespace UI;
 
-/// <summary>The level's end window: a warning window in the middle of the screen, without a header.</summary>
+/// <summary>The level's end window: a warning window in the middle of the screen, without a header (the template's own is cleared).</summary>
 public sealed class EndWindow : IEndWindow
 {
     public static readonly EndWindow Shared = new();
@@ -13,6 +13,8 @@ public sealed class EndWindow : IEndWindow
     public void Show(string text, float duration, Color stripeColor, Action onClick)
     {
         var window = UILabels.CreateWindow(WindowType.WARNING, "", text, Vector2.Zero, duration, stripeColor);
-        if (window != null) window.OnClick += onClick;
+        if (window == null) return;
+        if (window.HeaderText != null) window.HeaderText.Text = "";
+        window.OnClick += onClick;
     }
 }
