@@ -21,7 +21,7 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "EndAnimation" };
     /// <summary>Amounts a template cannot have below zero (a cost or a performance change may be negative; these may not).</summary>
     [StaticCache] static readonly string[] NotNegativeFields =
         { "InitHealth", "InitHealthCap", "InitDamage", "InitAttackSpeed", "InitDetectionRange", "InitMovementSpeed", "InitialCoachMarkDelay", "Collider" };
@@ -103,6 +103,7 @@ public sealed class EntityCatalogueFile
             foreach (var (_, p) in pivots.Fields()) p.Vector3();
         }
         j.Optional("Collider")?.Float();
+        if (j.Optional("EndAnimation") is { } end && !(end.Float() > 0f)) throw end.Error("expected the end animation's seconds, above 0");
         if (j.Optional("Agent") is { } agent)
         {
             agent.Object("BaseOffset", "AngularSpeed");
@@ -162,6 +163,7 @@ public sealed class EntityCatalogueFile
         e.MainEntityRenderers = new Renderer[] { renderer };
 
         o.AddComponent<SphereCollider>().Radius = j.Optional("Collider")?.Float() ?? 0.75f;
+        if (j.Optional("EndAnimation") is { } endAnimation) BossEndAnimation.Attach(o, endAnimation.Float());
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();

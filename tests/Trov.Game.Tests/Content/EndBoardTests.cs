@@ -61,6 +61,39 @@ public class EndBoardTests
     }
 
     [Fact]
+    public void The_boss_board_ends_as_won_when_the_boss_dies()
+    {
+        var seen = new Events();
+        var r = LevelRuns.Run("TEST_END_BOSS", new LevelSimOptions
+        {
+            MaxFrames = 60 * 60 * 3,
+            Setup = _ => WaveSpawner.OnDataSpawned += d =>
+            {
+                if (d is not BadData { IsBoss: true } boss) return;
+                seen.Spawned++;
+                // Its defeat, a while after it came in.
+                Trov.Engine.Timing.Timers.After(5, Trov.Engine.Timing.TimerClock.Scaled, () => { if (boss.IsAlive) boss.Hurt(1e9f); });
+            },
+        });
+        Assert.Equal("WON", r.State);
+        Assert.Equal(1, seen.Spawned);
+        Assert.Equal(1, r.Progress!.Stats.enemiesDestroyed);
+        Assert.True(r.SecondsSimulated < 20);
+    }
+
+    [Fact]
+    public void A_boss_that_reaches_its_component_destroys_the_node_by_its_end_animation()
+    {
+        var r = LevelRuns.Run("TEST_END_BOSS", new LevelSimOptions
+        {
+            MaxFrames = 60 * 60 * 3,
+            // Nothing on the board can bring it down.
+            Setup = _ => WaveSpawner.OnDataSpawned += d => { if (d is BadData { IsBoss: true } boss) boss.Health = 1e9f; },
+        });
+        Assert.Equal("LOST", r.State);
+    }
+
+    [Fact]
     public void The_same_seed_settles_the_same_way()
     {
         var a = Play("TEST_END_LOSE", 3).Result;
