@@ -13,10 +13,13 @@ public sealed class EnemyLevelTests : IDisposable
     readonly FakeCoinDrops _coins = new();
     readonly FakeCounters _counters = new();
 
+    readonly Trov.Game.Tests.Entities.FakeNotifications _notices = new();
+
     public EnemyLevelTests()
     {
         EnemyLinks.CoinDrops.Set(_coins);
         EnemyLinks.Counters.Set(_counters);
+        EntityServices.Notifications.Set(_notices);
     }
 
     public void Dispose() => _rig.Dispose();
@@ -110,6 +113,7 @@ public sealed class EnemyLevelTests : IDisposable
         Assert.True(RunUntilReached(thief));
         Assert.Equal(1, nonces.Value);
         Assert.Equal(1, Alive(BadData.DOUBLESPENT_RUN));
+        Assert.Contains(("Your data is being stolen!", 2f, EntityNoticeKind.WARNING), _notices.Posted.Select(p => (p.Message, p.Duration, p.Kind)));
         Assert.Equal(1, Level.LevelStat!.enemiesReachedEnd);
     }
 
@@ -132,6 +136,17 @@ public sealed class EnemyLevelTests : IDisposable
         Assert.True(RunUntilReached(banker));
         Assert.Equal(1, Level.NonceQuantity);
         Assert.Equal(1, Alive(BadData.ENEMY_BANKER_MONERO_RUN));
+    }
+
+    [Fact]
+    public void A_banker_runner_at_the_exit_fines_the_player()
+    {
+        float before = Level.Crypto;
+        var runner = Fast(BadData.ENEMY_BANKER_MONERO_RUN);
+        Assert.True(RunUntilReached(runner));
+        Assert.Contains((BadData.FineTitle, BadData.FineMessage, 2f, EntityNoticeKind.DANGER), _notices.Posted);
+        Assert.Equal(before - 50f, (float)Level.Crypto, 3);
+        Assert.Empty(_coins.Drops);
     }
 
     [Theory]
