@@ -62,7 +62,7 @@ public partial class BadData
         if (airborne >= _delayCollisionCalculation)
         {
             var buffer = _jumpHitColliders ??= new Collider[1];
-            int n = PhysicsWorld.OverlapSphereNonAlloc(CenterPosition, JumpHitRadius, buffer, LayerMask.GetMask(JumpHitLayers).Value, QueryTriggers.Ignore);
+            int n = PhysicsWorld.OverlapSphereNonAlloc(CenterPosition, JumpHitRadius, buffer, JumpHitMask(), QueryTriggers.Ignore);
             if (n > 0 && buffer[0] != null)
             {
                 var hit = buffer[0].SceneObject.GetComponent<Entity>();
@@ -123,6 +123,18 @@ public partial class BadData
         float square = (r + h / tan) * g / MathF.Sin(2f * a);
         if (!(square > 0f) || float.IsInfinity(square)) return Vector3.Zero;
         return Vector3.Normalize(direction) * MathF.Sqrt(square);
+    }
+
+    /// <summary>The layers a jump lands on, of those the game defines (a board without a "Level" layer has only its towers).</summary>
+    static int JumpHitMask()
+    {
+        int mask = 0;
+        foreach (var name in JumpHitLayers)
+        {
+            int layer = Layers.NameToLayer(name);
+            if (layer >= 0) mask |= 1 << layer;
+        }
+        return mask;
     }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z) && v != Vector3.Zero;

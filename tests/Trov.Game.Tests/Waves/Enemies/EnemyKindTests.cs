@@ -245,6 +245,26 @@ public sealed class EnemyKindTests : IDisposable
         Assert.Equal(100f, tower.Health);
     }
 
+    [Fact]
+    public void Bosses_jumpers_and_sentries_allocate_nothing_per_frame_in_steady_state()
+    {
+        Boss(BadData.BOSS_GODZILLA);
+        var ads = Boss(BadData.BOSS_BADADS, range: 25f, damage: 0f);
+        Boss(BadData.BOSS_DOUBLESPEND);
+        Placed<JammableTower>("TOWER", new Vector3(5, 0, 0), EntityGroup.TOWERS);
+        var far = Placed<Tower>("FAR", new Vector3(200, 0, 0), EntityGroup.TOWERS);
+        _enemies.Towers.Add(far);
+        Jumper();
+        Spawn(EntityKit.Template<DataSentry>("SENTRY", s => { s.InitHealth = s.InitHealthCap = 100f; s.InitDetectionRange = 20f; s.detectionLayer = LayerMask.GetMask("Towers"); }));
+        // Off any path: they stand and act (a copy with no journey would report its missing node every frame).
+        foreach (var d in Trov.Engine.World.FindAll<BadData>()) d.IgnoreNodeMovement = true;
+        Seconds(12f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Seconds(11f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(ads.IsAlive);
+    }
+
     // ---- sentries ----
 
     [Fact]
