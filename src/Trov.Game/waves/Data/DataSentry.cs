@@ -17,6 +17,7 @@ public partial class DataSentry : BadData
     [Authored] public Transform? LauncherRotateTransform;
     [Authored] public float RotationSpeed = 3f;
     [Authored] public float MaxRotationAngle;
+    [Authored] public Trov.Engine.Particles.ParticleSystem[] OnShootingParticles = Array.Empty<Trov.Engine.Particles.ParticleSystem>();
     [Authored] public string ShootingSound = "";
     [Authored] public string BulletCollisionSound = "";
     [Authored] public string LookOutSound = "";
@@ -169,6 +170,16 @@ public partial class DataSentry : BadData
         turret.Rotation = Rot.LookRotation(turned, Vector3.UnitY);
     }
 
-    protected virtual void StartShootingEffects() { }
-    protected virtual void StopShootingEffects() { }
+    /// <summary>While a target is held, every shooting effect plays.</summary>
+    void StartShootingEffects()
+    {
+        foreach (var ps in OnShootingParticles)
+            if (ps != null && !ps.IsPlaying) ps.Play(withChildren: true);
+    }
+
+    void StopShootingEffects()
+    {
+        foreach (var ps in OnShootingParticles)
+            if (ps != null && ps.IsPlaying) ps.Stop(withChildren: true, Trov.Engine.Particles.StopBehavior.StopEmitting);
+    }
 }

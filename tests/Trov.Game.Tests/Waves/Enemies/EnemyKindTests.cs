@@ -301,6 +301,28 @@ public sealed class EnemyKindTests : IDisposable
     }
 
     [Fact]
+    public void A_sentry_turns_its_turret_to_a_tower_in_range_and_fires_once_aimed()
+    {
+        var sentry = Spawn(EntityKit.Template<DataSentry>("SENTRY", s =>
+        {
+            s.InitHealth = s.InitHealthCap = 100f;
+            s.InitDetectionRange = 20f;
+            s.detectionLayer = LayerMask.GetMask("Towers");
+            s.MainRotateTransform = World.Create("Turret", s.Transform).Transform;
+        }));
+        sentry.IgnoreNodeMovement = true;
+        var tower = Placed<Tower>("T", new Vector3(8, 0, 0), EntityGroup.TOWERS);
+        Assert.True(_host.RunUntil(() => sentry.OnCoolDown, 5f));
+        Assert.Same(tower, sentry.Target);
+        var aim = Vector3.Normalize(tower.CenterPosition - sentry.MainRotateTransform!.Position);
+        Assert.True(Vector3.Dot(sentry.MainRotateTransform.Forward, aim) > 0.999f);
+
+        tower.CleanKillEntity(false, 0f);
+        _host.Step(2);
+        Assert.Null(sentry.Target);
+    }
+
+    [Fact]
     public void A_sentry_cools_down_by_the_enemy_and_level_fire_rates_and_splits_its_damage_over_its_fire_points()
     {
         _enemies.EnemyFirerateModifier = 2f;
