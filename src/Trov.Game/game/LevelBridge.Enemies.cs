@@ -34,8 +34,7 @@ internal sealed partial class LevelBridge : IEnemyLevel
     public void SetMusicState(float state) => GameManager.GameMusic?.SetParameter("State", state);
 
     public int TowerCount => Level.AllTowers.Count;
-    public Entity? TowerAt(int index) => Level.AllTowers[index] as Entity;
+    public Entity? TowerAt(int index) => Level.AllTowers[index];
 
     public float EnemyFirerateModifier => Level.EnemyFirerateModifier;
-    public float LevelFirerateModifier => Level.LevelFirerateModifier;
 }

@@ -13,8 +13,8 @@ namespace TD.GM;
 /// <summary>
 /// Runs a scene without a window at 60 frames per simulated second on the headless host's
 /// virtual clock: loads it, starts play as the game manager's start does when it holds a level,
-/// and steps until the level is won or lost and its end routine has settled it (end window,
-/// unlocks, statistics, save), the game quits, or the frame limit is reached.
+/// and steps until the level is won or lost (and, when asked, until its end routine has settled
+/// it: end window, unlocks, statistics, save), the game quits, or the frame limit is reached.
 /// Then it quits the game as a player closing it would, so the game's saves run and what they
 /// log counts. The seed sets the shared random generator and the wall clock the game reseeds from.
 /// </summary>
@@ -68,7 +68,7 @@ public static class LevelSimulator
         bool isLevel = Level.CurrentLevel != null;
         if (isLevel) GameManager.StartGame();
         long allocatedAtWarmUp = -1, warmUpFrame = 0;
-        while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || Level.LevelState == LevelStates.RUNNING))
+        while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || (options.SettleEnd ? Level.LevelState : Level.ImmediateLevelState) == LevelStates.RUNNING))
         {
             host.Step(1, FrameDelta);
             if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)

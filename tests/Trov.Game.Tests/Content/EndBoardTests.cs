@@ -14,6 +14,7 @@ public class EndBoardTests
     sealed class Events
     {
         public int Spawned, Dead, Reached, Settled;
+        public readonly Trov.Game.Tests.Support.RecordingCloud Cloud = new();
     }
 
     static (LevelSimResult Result, Events Seen) Play(string board, int seed = 1)
@@ -22,9 +23,12 @@ public class EndBoardTests
         var result = LevelRuns.Run(board, new LevelSimOptions
         {
             Seed = seed,
+            SettleEnd = true,
             MaxFrames = 60 * 60 * 3,
             Setup = _ =>
             {
+                // As the desktop gives it its cloud folder.
+                TD.Persistence.TrovSave.CloudHandler = seen.Cloud;
                 WaveSpawner.OnDataSpawned += d =>
                 {
                     if (d is not BadData) return;
@@ -47,6 +51,7 @@ public class EndBoardTests
 
         Assert.Equal(state, r.State);
         Assert.Equal(1, seen.Settled);
+        Assert.NotEmpty(seen.Cloud.Saves);
         var stats = r.Progress!.Stats;
         Assert.True(seen.Spawned > 0);
         Assert.Equal(seen.Spawned, stats.enemiesSpawned);
@@ -54,10 +59,25 @@ public class EndBoardTests
         Assert.Equal(seen.Reached, stats.enemiesReachedEnd);
         // Every hostile copy either reached its target or died (in play or in the level's clean-up).
         Assert.Equal(stats.enemiesSpawned, stats.enemiesDestroyed + stats.enemiesReachedEnd);
-        // The idle bot buys and sells nothing.
-        Assert.Equal((0, 0), (stats.towersBuilt, stats.towersSold));
+        // The towers are the board's own (placed as if built); the idle bot buys and sells nothing.
+        Assert.Equal(SceneList.Load().Find(board)!.File.PrePlacedTowers.Count, stats.towersBuilt);
+        Assert.True(stats.towersBuilt > 0);
+        Assert.Equal(0, stats.towersSold);
+        Assert.True(stats.shotsOnTarget > 0, "the towers hit");
+        Assert.Equal(0, r.Errors);
         Assert.NotNull(r.Evaluation);
         Assert.NotNull(r.Score);
+    }
+
+    [Fact]
+    public void A_seeded_idle_run_of_the_boss_board_ends_when_its_towers_bring_the_boss_down()
+    {
+        var (r, seen) = Play("TEST_END_BOSS");
+        Assert.Equal("WON", r.State);
+        var stats = r.Progress!.Stats;
+        Assert.Equal((1, 1, 1, 0), (seen.Spawned, stats.enemiesSpawned, stats.enemiesDestroyed, stats.enemiesReachedEnd));
+        Assert.True(stats.shotsOnTarget > 0);
+        Assert.Equal("Perfect!", r.Evaluation);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public partial class BadData
     {
         var inRange = EntitiesInRange;
         for (int i = 0; i < inRange.Count; i++)
-            if (inRange[i] is Tower tower && tower is IJammable jammable && tower.IsAlive) jammable.Jam(_towerJamTime);
+            if (inRange[i] is Tower tower && tower.IsAlive) tower.Jam(_towerJamTime);
     }
 
     void IJammingData.TriggerJamTower() => DoJamTowerAttack();

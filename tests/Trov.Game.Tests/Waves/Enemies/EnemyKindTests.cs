@@ -87,7 +87,8 @@ public sealed class EnemyKindTests : IDisposable
         var boss = Boss(BadData.BOSS_BADADS, range: 25f, damage: 0f);
         boss._towerJamTime = 5f;
         var tower = Placed<JammableTower>("TOWER", new Vector3(5, 0, 0), EntityGroup.TOWERS);
-        var hardware = Placed<JammableHardware>("HW", new Vector3(-5, 0, 0), EntityGroup.TOWERS);
+        // Hardware in the towers' group stands in range too: only towers jam.
+        var hardware = Placed<Hardware>("HW", new Vector3(-5, 0, 0), EntityGroup.TOWERS);
         _host.Step();
 
         Seconds(4.9f);
@@ -97,8 +98,9 @@ public sealed class EnemyKindTests : IDisposable
         Assert.Empty(tower.Jams);
         Seconds(5f);
         Assert.Equal(new[] { 5f }, tower.Jams);
-        Assert.Empty(hardware.Jams);
+        Assert.True(tower.IsJammed);
         Assert.Contains(hardware, boss.EntitiesInRange);
+        Assert.True(hardware.IsAlive);
         Assert.False(boss.WaitingForSpell);
         Seconds(10f);
         Assert.Equal(2, tower.Jams.Count);

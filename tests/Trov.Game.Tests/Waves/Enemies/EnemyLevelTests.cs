@@ -164,6 +164,8 @@ public sealed class EnemyLevelTests : IDisposable
     [Fact]
     public void The_unarmed_robot_hides_swaps_after_whole_seconds_and_hands_its_health_to_the_armed_one()
     {
+        // DEMO's own towers would shoot the armed robot as soon as it stands there.
+        foreach (var tower in Level.AllTowers.ToList()) tower.CleanKillEntity(false, 0f);
         var unarmed = (BadData)WaveSpawner.SpawnData(BadData.BOSS_BOT_UNARMED)!;
         Assert.True(unarmed.IsHidden);
         unarmed.RandomSwitchTime = 4.6f;

@@ -33,18 +33,16 @@ public sealed class FakeEnemyLevel : IEnemyLevel
     }
 }
 
-/// <summary>A tower that records its jams (towers that jam implement the jam themselves).</summary>
-public sealed class JammableTower : Tower, IJammable
+/// <summary>A tower that records its jams.</summary>
+public sealed class JammableTower : Tower
 {
     public readonly List<float> Jams = new();
-    public void Jam(float jamTime) => Jams.Add(jamTime);
-}
 
-/// <summary>Hardware that could be jammed, standing in the towers' group: a jam aimed at towers must pass it over.</summary>
-public sealed class JammableHardware : Hardware, IJammable
-{
-    public readonly List<float> Jams = new();
-    public void Jam(float jamTime) => Jams.Add(jamTime);
+    public override void Jam(float jamTime)
+    {
+        Jams.Add(jamTime);
+        base.Jam(jamTime);
+    }
 }
 
 /// <summary>Counts the coins hostile data drop.</summary>
