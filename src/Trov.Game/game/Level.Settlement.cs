@@ -86,6 +86,16 @@ public sealed partial class Level
         return true;
     }
 
+    /// <summary>Sells every tower of the level, paying each into the level's crypto with its sound (for a control of the end screen).</summary>
+    public static void SellAllTowersForProfit()
+    {
+        var level = _currentLevel;
+        if (level == null || level.allTowers.Count == 0) return;
+        var towers = level.allTowers.ToArray();
+        foreach (var tower in towers)
+            if (tower != null && tower.IsAlive && !tower.Sold) tower.Sell(increaseCrypto: true, playSellSound: true);
+    }
+
     /// <summary>Stops play: the spawner, the music's state, every data, and a pending purchase.</summary>
     void OnLevelFinished()
     {

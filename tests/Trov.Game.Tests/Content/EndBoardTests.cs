@@ -114,6 +114,21 @@ public class EndBoardTests
     }
 
     [Fact]
+    public void Selling_every_tower_for_profit_pays_each_one_into_the_crypto()
+    {
+        using var rig = new Trov.Game.Tests.Hud.DemoRig();
+        rig.Host.Step(2);
+        var towers = Level.AllTowers.ToList();
+        Assert.Equal(2, towers.Count);
+        float before = Level.Crypto;
+        float expected = towers.Sum(t => t.GetSellPrice());
+        Level.SellAllTowersForProfit();
+        Assert.Equal(before + expected, (float)Level.Crypto, 3);
+        Assert.All(towers, t => Assert.True(t.Sold));
+        Assert.Equal(2, Level.LevelStat!.towersSold);
+    }
+
+    [Fact]
     public void The_same_seed_settles_the_same_way()
     {
         var a = Play("TEST_END_LOSE", 3).Result;
