@@ -198,6 +198,7 @@ public sealed class EntityCatalogueFile
             else sphere.Radius = collider.Float();
         }
         if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale);
+        if (e is DataSentry sentry) SentryParts.Build(sentry, body.Transform.LocalScale);
         if (j.Optional("EndAnimation") is { } endAnimation) BossEndAnimation.Attach(o, endAnimation.Float());
         if (e is Data)
         {

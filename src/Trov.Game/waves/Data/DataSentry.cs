@@ -11,7 +11,7 @@ namespace TD.Entities;
 /// (a kind listed more often is preferred), turns its turret toward it and fires once aimed,
 /// with a cool-down of its base time × the level's enemy and level fire-rate modifiers.
 /// </summary>
-public partial class DataSentry : BadData
+public partial class DataSentry : BadData, ISentry, IBulletHitReceiver, IBulletCollisionReceiver
 {
     [Authored] public Transform? MainRotateTransform;
     [Authored] public Transform? LauncherRotateTransform;
@@ -26,7 +26,8 @@ public partial class DataSentry : BadData
     [Authored] public string ShootParticleName = "";
     [Authored] public float ShootAngle = 1f;
     [Authored] public float _coolDownTimer = 0.2f;
-    [Authored] public float BulletSpeed = 10f;
+    [Authored] public float _bulletSpeed = 10f;
+    [Authored] public FirePoint[] FirePoints = Array.Empty<FirePoint>();
     [Authored] public global::Entities.EntityType[] TowerTargetType =
     {
         global::Entities.EntityType.TOWER, global::Entities.EntityType.TOWER, global::Entities.EntityType.TOWER,
@@ -42,6 +43,7 @@ public partial class DataSentry : BadData
     protected readonly List<Entity> potentialTargets = new();
 
     public Entity? Target => _target;
+    public float BulletSpeed { get => _bulletSpeed; set => _bulletSpeed = value; }
 
     /// <summary>Drops the current target; the next frame looks for a new one.</summary>
     public void ClearTarget() => _target = null;
@@ -144,13 +146,44 @@ public partial class DataSentry : BadData
         SetCoolDown(CoolDownTimer);
     }
 
-    /// <summary>One volley from every fire point.</summary>
+    /// <summary>One volley: every fire point shoots along its forward, with the firing animation, the shot sound and the muzzle effect.</summary>
     protected virtual void Fire()
     {
-        animator?.SetBool(Firing, true);
-        animator?.SetTrigger(Firing);
-        EntityServices.PlaySound(ShootingSound);
+        var points = FirePoints;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var fp = points[i];
+            if (fp == null) continue;
+            if (animator != null)
+            {
+                animator.SetBool(Firing, true);
+                animator.SetTrigger(Firing);
+            }
+            EntityServices.PlaySound(ShootingSound);
+            fp.Shoot(_bulletSpeed);
+            ShootParticle?.Play(fp.Transform.Position, fp.Transform.Rotation);
+        }
     }
+
+    /// <summary>One of its bullets hit: the impact effect at each contact, then one hurt of the entity hit, if it still exists.</summary>
+    public void OnBulletHit(in ParticleCollisionData collisionData)
+    {
+        var events = collisionData.collisionEvents;
+        if (HitParticle != null && events != null)
+        {
+            for (int i = 0; i < events.Count; i++)
+            {
+                var n = events[i].Normal;
+                HitParticle.Play(events[i].Intersection, n.LengthSquared() > 1e-12f ? Rot.LookRotation(n) : Quaternion.Identity);
+            }
+        }
+        var other = collisionData.other;
+        var entity = other != null && World.Exists(other) ? other.GetComponent<Entity>() : null;
+        if (entity == null || !entity.IsAlive) return;
+        entity.Hurt(HitDamage(entity.EntityGroup, FirePoints.Length));
+    }
+
+    public void OnBulletCollision() => EntityServices.PlaySound(BulletCollisionSound);
 
     public void SetCoolDown(float time)
     {

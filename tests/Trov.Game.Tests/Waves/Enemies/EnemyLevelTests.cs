@@ -162,6 +162,16 @@ public sealed class EnemyLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_malware_sentry_shoots_the_towers_it_passes()
+    {
+        var sentry = (DataSentry)WaveSpawner.SpawnData("MALWARE_SENTRY")!;
+        sentry.Health = 1e6f;
+        var towers = Level.AllTowers.ToList();
+        Assert.True(_rig.Host.RunUntil(() => towers.Any(t => t.Health < t.HealthCap), 30f), "no tower was hit");
+        Assert.True(sentry.FirePoints.Length > 0);
+    }
+
+    [Fact]
     public void The_unarmed_robot_hides_swaps_after_whole_seconds_and_hands_its_health_to_the_armed_one()
     {
         // DEMO's own towers would shoot the armed robot as soon as it stands there.
