@@ -21,6 +21,7 @@ public static class EntityClasses
         ["SmartContractData"] = typeof(SmartContractData),
         ["AmendmentData"] = typeof(AmendmentData),
         ["BadData"] = typeof(BadData),
+        ["DataSentry"] = typeof(DataSentry),
     };
 
     public static void Register(string name, Type type)

@@ -59,8 +59,10 @@ public static class GameBoot
     /// Fills every optional link whose provider the game has: the entities' life bars and notices
     /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
     /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
-    /// profile, the flying coin of a sold tower, and, with a scene list, the scenes and game levels it
-    /// names. Links whose parts are still to come (coach marks, story, loading screen, level camera, wave display, hit tags,
+    /// profile, the flying coin of a sold tower, the proposal handler's switch for the level, the
+    /// counters, coins, amendments and stake as the parts below them use them, and, with a scene
+    /// list, the scenes and game levels it names. Links whose parts are still to come (coach marks,
+    /// story, loading screen, level camera, wave display, hit tags,
     /// render quality) stay empty and are logged once when used; parts that are scene components
     /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
     /// </summary>
@@ -73,13 +75,21 @@ public static class GameBoot
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
         TD.Entities.TowerLinks.SaleCoin.Set(TD.Economy.SaleCoins.Shared);
+        Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
+        TD.Entities.EnemyLinks.Counters.Set(Handlers.CountersForEnemies.Shared);
+        TD.Entities.EnemyLinks.CoinDrops.Set(TD.Economy.EnemyCoinDrops.Shared);
+        UI.AmendmentLinks.Amendments.Set(UI.AmendmentsForButton.Shared);
+        Utils.LevelEndLinks.StakedValue.Set(StakedValue);
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
+            Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
+
+    static readonly Func<float> StakedValue = () => TD.Economy.StakeCounter.StakedValue;
 
     /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>
     static IReadOnlyList<ITowerTemplate> CatalogueTowers()

@@ -112,8 +112,8 @@ public sealed partial class GameCounter
     /// <summary>A vote at the YES or NO node; the third on one side decides. True when a YES decided it.</summary>
     bool VoteArrival(Data data, NodeHandler endNode)
     {
-        var proposals = CounterLinks.Proposals.Value;
-        if (proposals == null || !proposals.HasActiveProposal) return false;
+        var proposals = Proposals;
+        if (!proposals.HasActiveProposal) return false;
         var votingId = proposals.VotingEntityID;
         if (string.IsNullOrEmpty(votingId))
         {

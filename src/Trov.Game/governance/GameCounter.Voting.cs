@@ -22,6 +22,22 @@ public sealed partial class GameCounter
 
     bool _deciding;
     RoutineHandle _countdown;
+    static ICounterProposals _proposals = ProposalHandlerVotes.Shared;
+
+    /// <summary>The running proposal the voting counter counts for: the proposal handler's, unless a test puts its own in.</summary>
+    public static ICounterProposals Proposals
+    {
+        get => _proposals;
+        set => _proposals = value ?? ProposalHandlerVotes.Shared;
+    }
+
+    public CanvasGroup? CanvasGroup => canvasGroup;
+
+    /// <summary>Shows the proposal face for the proposal.</summary>
+    public void SetProposal(LevelComponentScripts.Proposal proposal) => SetProposal(proposal.Name, proposal.Image);
+
+    /// <summary>Shows the effect face for the reaction.</summary>
+    public void SwitchToCounter(LevelComponentScripts.ProposalReaction reaction) => SwitchToCounter(reaction.ReactionName, reaction.ProposalEffectDuration);
 
     /// <summary>A decision is waiting for its result; votes meanwhile are not counted.</summary>
     public bool Deciding => _deciding;
@@ -36,7 +52,7 @@ public sealed partial class GameCounter
         }
         proposalObject?.SetActive(true);
         if (proposalText != null) proposalText.Text = name;
-        if (proposalImage != null) proposalImage.Sprite = image ?? CounterLinks.Proposals.Value?.DefaultProposalSprite;
+        if (proposalImage != null) proposalImage.Sprite = image ?? Proposals.DefaultProposalSprite;
     }
 
     /// <summary>Empties the faces and hides them.</summary>
@@ -99,7 +115,7 @@ public sealed partial class GameCounter
         yield return new WaitForSeconds(FulfilmentDelay);
         yesVote = noVote = 0;
         _deciding = false;
-        CounterLinks.Proposals.Value?.TriggerProposalResult(yes);
+        Proposals.TriggerProposalResult(yes);
         Refresh();
     }
 }

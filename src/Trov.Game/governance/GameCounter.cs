@@ -16,7 +16,7 @@ namespace Handlers;
 /// smart-contract, voting and uplander. Every enabled counter is in <see cref="AllCounters"/> and
 /// is found by type or name.
 /// </summary>
-public sealed partial class GameCounter : Behaviour
+public sealed partial class GameCounter : Behaviour, IEnemyCounter, LevelComponentScripts.IVotingCounter
 {
     public const string NonceCounterName = "NONCE_COUNTER";
     public const string SmartContractCounterName = "SMART_CONTRACT_COUNTER";
@@ -78,6 +78,10 @@ public sealed partial class GameCounter : Behaviour
     };
 
     public int Value => currentValue;
+
+    string IEnemyCounter.Name => CounterName;
+
+    void IEnemyCounter.Decrease() => Decrease();
 
     /// <summary>A fulfilment has started and not yet run its reactions.</summary>
     public bool Fulfilling => _fulfilmentsPending > 0;
@@ -210,5 +214,6 @@ public sealed partial class GameCounter : Behaviour
         _allCounters.Clear();
         _nonceCounter = null;
         Trigger = null;
+        _proposals = ProposalHandlerVotes.Shared;
     }
 }

@@ -53,8 +53,16 @@ public interface ICounterProposals
     void TriggerProposalResult(bool yes);
 }
 
-/// <summary>What the counters need of parts built above them; an empty slot is logged once and skipped.</summary>
-public static class CounterLinks
+/// <summary>The proposal running on the level as the proposal handler has it.</summary>
+public sealed class ProposalHandlerVotes : ICounterProposals
 {
-    public static readonly OptionalLink<ICounterProposals> Proposals = new("The proposals for the voting counter");
+    public static readonly ProposalHandlerVotes Shared = new();
+
+    public bool HasActiveProposal => LevelComponentScripts.ProposalHandler.HasActiveProposal;
+
+    public string? VotingEntityID => LevelComponentScripts.ProposalHandler.ActiveProposal?.VotingEntityID;
+
+    public Sprite? DefaultProposalSprite => LevelComponentScripts.ProposalHandler.ActiveProposal?.DefaultProposalSprite;
+
+    public void TriggerProposalResult(bool yes) => LevelComponentScripts.ProposalHandler.TriggerProposalResult(yes);
 }

@@ -28,9 +28,12 @@ public class LinkWiringTests
         "The level camera rig",
         "The level camera",
         "The overclock button",
-        "The proposal handler",
-        "The proposals for the voting counter",
+        "The statistics screen's next button",
         "The level taps",
+        "The statistics menu",
+        "The tower shop's pending purchase",
+        "The story state",
+        "The statistics snapshots",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

@@ -142,7 +142,7 @@ public class GameCounterTests
 
     static GameCounter Voting(EconomyRig rig, FakeCounterProposals proposals)
     {
-        CounterLinks.Proposals.Set(proposals);
+        GameCounter.Proposals = proposals;
         return rig.AddCounter(c =>
         {
             c.counterType = GameCounter.CounterType.VOTING_COUNTER;

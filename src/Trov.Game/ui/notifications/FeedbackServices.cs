@@ -19,6 +19,7 @@ public static class FeedbackServices
         FillIfEmpty(EntityServices.Notifications, EntityNotices.Shared);
         FillIfEmpty(TD.Economy.EconomyLinks.Labels, EconomyLabels.Shared);
         FillIfEmpty(TowerLinks.SaleFeedback, TowerSaleLabel.Shared);
+        FillIfEmpty(Utils.LevelEndLinks.EndWindow, EndWindow.Shared);
     }
 
     static void FillIfEmpty<T>(OptionalLink<T> link, T value) where T : class
