@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
 using Trov.Game.Content;
@@ -32,7 +33,7 @@ public static class HeadlessSim
             Setup = host =>
             {
                 GameServices.Install(host.Backend, data);
-                host.Engine.Quitting += data.Flush;
+                host.GameLoop.Quitting += data.Flush;
             },
             ClockStart = wallClockStart,
             Sink = new WarningConsoleSink(log),

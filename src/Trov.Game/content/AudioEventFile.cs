@@ -1,6 +1,5 @@
 using TD.Audio;
-using TD.Content;
-using TD.GM;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 
@@ -44,7 +43,7 @@ public static class AudioEventFile
             if (events.ContainsKey(path)) throw node.Error("the event path '" + path + "' is given twice");
             events[path] = AudioEventReader.Read(node);
         }
-        foreach (var story in GameManager.StoryEventPaths)
+        foreach (var story in AudioStoryEvents.Paths)
             if (!events.ContainsKey(story)) throw eventsNode.Error("the story event '" + story + "' is missing");
 
         var managerNode = root.Required("gameManager").Object(GameEventPaths.FieldNames.ToArray());

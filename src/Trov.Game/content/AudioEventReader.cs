@@ -1,6 +1,6 @@
 using System.Globalization;
 using TD.Audio;
-using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 
-namespace TD.Content;
+namespace Trov.Game.Content;
 
 /// <summary>How a content file reads (see <see cref="ContentNode"/>).</summary>
 public enum ContentStyle

@@ -1,4 +1,4 @@
-using TD.Content;
+using Trov.Game.Content;
 using TD.ParticleHandler;
 using Trov.Engine;
 using Trov.Engine.Particles;

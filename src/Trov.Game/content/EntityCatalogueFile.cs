@@ -1,5 +1,5 @@
 using System.Numerics;
-using TD.Content;
+using Trov.Game.Content;
 using TD.Entities;
 using TD.EntityLister;
 using Trov.Engine;

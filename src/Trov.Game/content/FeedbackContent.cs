@@ -1,5 +1,5 @@
 using TD.Audio;
-using TD.Content;
+using Trov.Game.Content;
 using TD.ParticleHandler;
 using Trov.Engine;
 using UI;

@@ -6,7 +6,7 @@ using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Physics;
 using Trov.Engine.Rendering;
-using TD.Content;
+using Trov.Game.Content;
 
 namespace Trov.Game.Content;
 

@@ -5,7 +5,7 @@ using TD.Nodes;
 using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Mathx;
-using TD.Content;
+using Trov.Game.Content;
 using Utils;
 
 namespace Trov.Game.Content;

@@ -8,7 +8,7 @@ using Trov.Engine.Navigation;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using UI.Hud;
-using TD.Content;
+using Trov.Game.Content;
 using Utils;
 
 namespace Trov.Game.Content;

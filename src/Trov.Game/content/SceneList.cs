@@ -1,4 +1,4 @@
-using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Scenes;
 
@@ -18,17 +18,30 @@ public sealed class SceneList
         "SceneSprite", "SceneUnlockImage", "IsGameLevel", "IsActive", "IsLastLevel",
     };
 
-    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels)
+    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds)
     {
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
+        _sceneIds = sceneIds;
+        GameLevelIds = gameLevelIds;
     }
+
+    readonly HashSet<string> _sceneIds;
 
     public string Root { get; }
     public EntityCatalogueFile Catalogue { get; }
     public IReadOnlyList<LevelScene> Levels { get; }
     public IEnumerable<string> LevelNames => Levels.Select(l => l.Name);
+
+    /// <summary>The identifiers of the scenes marked as game levels, in list order.</summary>
+    public IReadOnlyList<string> GameLevelIds { get; }
+
+    /// <summary>Whether the list names a scene of this identifier.</summary>
+    public bool Knows(string sceneId) => _sceneIds.Contains(sceneId);
+
+    /// <summary>The identifier of a scene by its engine name: the build list names each scene by its identifier.</summary>
+    public string IdOfScene(string sceneName) => sceneName;
 
     public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.Name == sceneId);
 
@@ -41,12 +54,14 @@ public sealed class SceneList
         var json = ContentNode.Load(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile, ContentStyle.Authored).Object(TopKeys);
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var gameLevels = new List<string>();
         foreach (var scene in json.Required("_sceneDatas").Items())
         {
             scene.Object(SceneKeys);
             var idNode = scene.Required("SceneID");
             var id = idNode.String(allowEmpty: true);
             if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
+            if (scene.Optional("IsGameLevel") is { } gameLevel && gameLevel.Bool()) gameLevels.Add(id);
             if (scene.Optional("LevelFile") is not { } lf) continue;
             var file = lf.String(allowEmpty: true);
             if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
@@ -54,7 +69,7 @@ public sealed class SceneList
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
         }
-        return new SceneList(root, catalogue, levels);
+        return new SceneList(root, catalogue, levels, seen, gameLevels);
     }
 
     /// <summary>The level scenes as a build list.</summary>

@@ -1,5 +1,5 @@
 using TD.Audio;
-using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using TD.Content;
+using Trov.Game.Content;
 using TD.Persistence;
 using Trov.Engine;
 using static TD.Persistence.TrovStrings;

@@ -2,7 +2,7 @@ using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Engine.Scenes;
 
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>
 /// How <see cref="LevelSimulator"/> runs a scene. Run through the content's level runs, the

@@ -8,7 +8,7 @@ using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
 using Utils;
 
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>
 /// Runs a scene without a window at 60 frames per simulated second on the headless host's
@@ -64,7 +64,7 @@ public static class LevelSimulator
         bool isLevel = Level.CurrentLevel != null;
         if (isLevel) GameManager.StartGame();
         long allocatedAtWarmUp = -1, warmUpFrame = 0;
-        while (host.FramesRun < options.MaxFrames && !host.Engine.HasQuit && (!isLevel || Level.ImmediateLevelState == LevelStates.RUNNING))
+        while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || Level.ImmediateLevelState == LevelStates.RUNNING))
         {
             host.Step(1, FrameDelta);
             if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
@@ -78,12 +78,12 @@ public static class LevelSimulator
             : 0;
         watch.Stop();
 
-        bool quitByGame = host.Engine.HasQuit;
+        bool quitByGame = host.GameLoop.HasQuit;
         var progress = isLevel ? ReadProgress() : null;
         string state = isLevel && Level.ImmediateLevelState != LevelStates.RUNNING ? Level.ImmediateLevelState.ToString()
             : quitByGame ? "QUIT" : LevelStates.RUNNING.ToString();
         // Quitting runs the game's saves; what they log counts in the run.
-        if (!quitByGame) host.Engine.Quit();
+        if (!quitByGame) host.GameLoop.Quit();
         var (warnings, errors) = Count(host.Logs);
 
         double fps = watch.Elapsed.TotalSeconds > 0 ? host.FramesRun / watch.Elapsed.TotalSeconds : 0;

@@ -1,6 +1,5 @@
 using Trov.Game.Content;
 using TD.Audio;
-using TD.Content;
 using Trov.Desktop.Audio;
 
 namespace Trov.Desktop.Tests.Audio;

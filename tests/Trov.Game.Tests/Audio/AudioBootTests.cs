@@ -1,6 +1,5 @@
 using Trov.Game.Content;
 using TD.Audio;
-using TD.Content;
 using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;
@@ -48,7 +47,7 @@ public class AudioBootTests
     /// <summary>A copy of the game's content in a folder named "content", to break one file of.</summary>
     static string CopyContent(TempFolder dir)
     {
-        var from = TD.Content.ContentFolders.Find(".") ?? throw new InvalidOperationException("no content folder");
+        var from = Trov.Game.Content.ContentFolders.Find(".") ?? throw new InvalidOperationException("no content folder");
         var to = Path.Combine(dir.Path, ContentFolders.FolderName);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {

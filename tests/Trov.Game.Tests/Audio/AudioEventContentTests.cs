@@ -1,5 +1,4 @@
 using TD.Audio;
-using TD.Content;
 using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;

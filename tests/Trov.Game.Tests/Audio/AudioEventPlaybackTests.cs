@@ -1,6 +1,5 @@
 using Trov.Game.Content;
 using TD.Audio;
-using TD.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;

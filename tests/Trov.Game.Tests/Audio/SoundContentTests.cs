@@ -1,6 +1,5 @@
 using Trov.Engine;
 using TD.Audio;
-using TD.Content;
 using Trov.Game.Content;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;

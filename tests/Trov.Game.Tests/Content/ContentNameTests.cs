@@ -1,6 +1,5 @@
 using System.Reflection;
 using TD.Audio;
-using TD.Content;
 using TD.Entities;
 using TD.ParticleHandler;
 using Trov.Engine;

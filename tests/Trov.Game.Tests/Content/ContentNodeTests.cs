@@ -1,5 +1,5 @@
 using System.Numerics;
-using TD.Content;
+using Trov.Game.Content;
 using Trov.Engine;
 
 namespace Trov.Game.Tests.Content;

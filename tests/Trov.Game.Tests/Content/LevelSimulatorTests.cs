@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Platform;
 using Trov.Engine.Scenes;

@@ -25,7 +25,7 @@ public class GameBootTests
         host.LoadScene("Menu");
         host.Step(10);
         during?.Invoke(host);
-        host.Engine.Quit();
+        host.GameLoop.Quit();
         StaticState.ResetAll();
     }
 

@@ -1,4 +1,3 @@
-using TD.Content;
 using Trov.Game.Content;
 using TD.ParticleHandler;
 using Trov.Engine;
