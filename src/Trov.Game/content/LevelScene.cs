@@ -5,6 +5,7 @@ using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Navigation;
+using Trov.Engine.Physics;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using UI.Hud;
@@ -110,6 +111,10 @@ public sealed class LevelScene : ISceneDefinition
             barrier.rightNodeRestrictions = bar.Right.Select(x => new NodePathRestriction { node = nodes[x.Node], pathToBlock = x.Colour }).ToArray();
             o.Transform.LocalScale = HardwareSizes.For("BARRIER");
             o.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BARRIER", Primitive.Cube);
+            // A tap on the barrier reaches it through a target of its own, on the barriers' layer.
+            var target = World.Create("TapTarget", o.Transform);
+            target.Layer = GameLayers.Barriers;
+            target.AddComponent<BoxCollider>();
         }
 
         foreach (var (id, position) in f.TowerBases)
@@ -120,22 +125,14 @@ public sealed class LevelScene : ISceneDefinition
             pad.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
             pad.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
             BoardMarks.Slot(o, BaseSize * 1.45f);
+            var tap = o.AddComponent<BoxCollider>();
+            tap.Size = new Vector3(BaseSize, 1.5f, BaseSize);
         }
 
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
         json.Required("WaveSpawner").Bind(spawner);
 
-        var cameraObject = b.Create("Main Camera", f.Camera.RigStart);
-        cameraObject.Tag = "MainCamera";
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = f.Camera.minLandscapeFOV;
-        // The near plane sits well in front of the board: the board's layers lie a few hundredths apart
-        // and must not fight in a shallow depth buffer.
-        float reach = Vector3.Distance(f.Camera.RigStart, f.Camera.Position);
-        camera.Near = Math.Clamp(reach * 0.2f, 0.3f, 30f);
-        camera.Far = 2000f;
-        camera.Background = BoardLook.Background;
-        cameraObject.Transform.LookAt(f.Camera.Position);
+        LevelCameraPieces.Build(b, f.Camera);
 
         // The level wakes after everything it looks up, so it is created last; its settings are read first for the interface.
         var settings = new Level();

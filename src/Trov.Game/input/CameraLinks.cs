@@ -7,13 +7,7 @@ static class CameraLinks
 {
     static readonly Action<float, float, float> Shake = LevelCamera.ShakeCamera;
 
-    internal static void CameraCameUp(LevelCamera camera)
-    {
-        ParticleLinks.ShakeCamera = Shake;
-    }
+    internal static void CameraCameUp(LevelCamera camera) => ParticleLinks.ShakeCamera.Set(Shake);
 
-    internal static void CameraWentDown(LevelCamera camera)
-    {
-        if (ParticleLinks.ShakeCamera == Shake) ParticleLinks.ShakeCamera = null;
-    }
+    internal static void CameraWentDown(LevelCamera camera) => ParticleLinks.ShakeCamera.Clear(Shake);
 }

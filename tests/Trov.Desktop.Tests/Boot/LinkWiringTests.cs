@@ -25,9 +25,7 @@ public class LinkWiringTests
         "The hit-tag display",
         "The entities' coach-mark display",
         "The coach-mark state",
-        "The level camera for the feedback pieces",
-        "The level camera rig",
-        "The level camera",
+        "The bases",
         "The overclock button",
         "The proposal handler",
     };
