@@ -14,17 +14,21 @@ namespace Trov.Desktop.Input;
 /// click or key tap is quicker than a frame; key taps are also taken from the window's key queue.
 /// The same snapshot object is refilled every frame.
 /// </summary>
-sealed class RaylibInputSource : IInputSource
+sealed class RaylibInputSource : IInputSource, IDisposable
 {
     const float StickDeadZone = 0.15f;
 
     static readonly Dictionary<int, Key> EngineKeys = KeyMap.Pairs.ToDictionary(p => (int)p.Library, p => p.Engine);
 
     readonly InputSnapshot _snapshot = new();
-    readonly TouchSynthesizer _touches = new();
+    // The level camera reads the wheel itself (as a pinch toward the cursor), so the wheel makes no made-up pinch.
+    readonly TouchSynthesizer _touches = new() { WheelPinches = false };
     readonly InputTransitions _transitions = new();
     readonly StringBuilder _typed = new();
     Vector2 _wheel;
+    X11ButtonWatch? _watch;
+    bool _watchTried;
+    readonly List<X11ButtonWatch.Change> _buttonChanges = new(16);
 
     /// <summary>Reads the window's state after a poll of its events: transitions, wheel and typed text add up until the next frame.</summary>
     public void Sample()
@@ -38,8 +42,24 @@ sealed class RaylibInputSource : IInputSource
         for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
             if (EngineKeys.TryGetValue(k, out var key))
                 _transitions.QueuedPress(InputTransitions.KeyControl(key), Raylib.IsKeyDown((KeyboardKey)k), mouse);
-        for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
-            _transitions.Observe(InputTransitions.Mouse(b), Raylib.IsMouseButtonDown((MouseButton)b), mouse);
+        if (!_watchTried)
+        {
+            // On X11 a watcher of our own sees clicks that begin and end while a frame is drawn.
+            _watchTried = true;
+            _watch = X11ButtonWatch.TryStart();
+        }
+        if (_watch != null)
+        {
+            var at = Raylib.GetWindowPosition();
+            _watch.SetWindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), height);
+            _buttonChanges.Clear();
+            _watch.Drain(_buttonChanges);
+            foreach (var c in _buttonChanges)
+                _transitions.Observe(InputTransitions.Mouse(c.Button), c.Down, new Vector2(c.WindowPoint.X, height - c.WindowPoint.Y));
+        }
+        else
+            for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
+                _transitions.Observe(InputTransitions.Mouse(b), Raylib.IsMouseButtonDown((MouseButton)b), mouse);
         foreach (var (lib, key) in KeyMap.Pairs)
             _transitions.Observe(InputTransitions.KeyControl(key), Raylib.IsKeyDown(lib), mouse);
         if (Raylib.IsGamepadAvailable(0))
@@ -69,6 +89,13 @@ sealed class RaylibInputSource : IInputSource
         s.TouchSupported = false;
         _touches.Apply(s);
         return s;
+    }
+
+    /// <summary>Stops the button watcher; called before the window closes.</summary>
+    public void Dispose()
+    {
+        _watch?.Dispose();
+        _watch = null;
     }
 
     static void PollPad(InputSnapshot s)

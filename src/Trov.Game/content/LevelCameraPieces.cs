@@ -48,6 +48,8 @@ public static class LevelCameraPieces
         level.Down = box.Down;
         level.pinchSensitivity = box.pinchSensitivity;
         level.panSensitivity = box.panSensitivity;
+        level.UseDynamicPanSensitivity = box.UseDynamicPanSensitivity;
+        level.dynamicPanSensitivity = box.dynamicPanSensitivity;
         level.cameraVelocity = box.cameraVelocity;
         level.cameraZoomVelocity = box.cameraZoomVelocity;
         level.MinZoomRotation = box.MinZoomRotation;
