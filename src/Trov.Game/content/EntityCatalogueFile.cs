@@ -13,7 +13,7 @@ namespace Trov.Game.Content;
 /// <summary>
 /// The entity catalogue file (entities/entities.json): the four template lists. Each template names
 /// its class, and sets its authored fields by name; "Model", "Layer", "Pivots", "Collider" and
-/// "Agent" describe its body. Loading validates every template; building makes the catalogue object.
+/// "Agent" describe its body, and "Turret", "Bullets" and "Drones" a tower's working parts. Loading validates every template; building makes the catalogue object.
 /// </summary>
 public sealed class EntityCatalogueFile
 {
@@ -21,7 +21,7 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones" };
 
     public sealed record Template(int List, string Id, Type Class, ContentNode Json);
 
@@ -98,7 +98,17 @@ public sealed class EntityCatalogueFile
             pivots.Object("GroundTransform", "CenterPivot", "HealthPivot");
             foreach (var (_, p) in pivots.Fields()) p.Vector3();
         }
-        j.Optional("Collider")?.Float();
+        if (j.Optional("Collider") is { } collider)
+        {
+            if (collider.ValueKind == System.Text.Json.JsonValueKind.Object)
+            {
+                collider.Object("Radius", "Center");
+                collider.Required("Radius").Float(0f);
+                collider.Optional("Center")?.Vector3();
+            }
+            else collider.Float();
+        }
+        TowerParts.Check(j, t.Class);
         if (j.Optional("Agent") is { } agent)
         {
             agent.Object("BaseOffset", "AngularSpeed");
@@ -157,7 +167,19 @@ public sealed class EntityCatalogueFile
         renderer.Material = new Material(t.Id, color) { Emission = emission };
         e.MainEntityRenderers = new Renderer[] { renderer };
 
-        o.AddComponent<SphereCollider>().Radius = j.Optional("Collider")?.Float() ?? 0.75f;
+        // "Collider" is the body sphere's radius, or its radius and centre.
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.Radius = 0.75f;
+        if (j.Optional("Collider") is { } collider)
+        {
+            if (collider.ValueKind == System.Text.Json.JsonValueKind.Object)
+            {
+                sphere.Radius = collider.Required("Radius").Float();
+                if (collider.Optional("Center") is { } centre) sphere.Center = centre.Vector3();
+            }
+            else sphere.Radius = collider.Float();
+        }
+        if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale, color);
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();

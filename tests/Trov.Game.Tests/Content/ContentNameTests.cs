@@ -69,6 +69,8 @@ public class ContentNameTests
     {
         { nameof(Entity.FreezeEffectName), Entity.FreezeEffectName },
         { nameof(AnimationUtils.LevelExplosionName), AnimationUtils.LevelExplosionName },
+        { nameof(Tower.BlackoutParticleName), Tower.BlackoutParticleName },
+        { nameof(NukeTower.ExplosionParticleName), NukeTower.ExplosionParticleName },
     };
 
     [Theory]

@@ -9,12 +9,38 @@ namespace Trov.Game.Tests.Content;
 /// <summary>Data in the DEMO level against the real level runtime.</summary>
 public class DemoLevelTests
 {
-    static HeadlessHost Demo()
+    /// <summary>The DEMO level; without <paramref name="towers"/> its pre-placed towers are taken away, so data walk unhindered.</summary>
+    static HeadlessHost Demo(bool towers = false)
     {
         var list = SceneList.Load();
         var host = new HeadlessHost(list.BuildList());
         host.LoadScene("DEMO");
+        if (!towers)
+        {
+            host.Step();
+            foreach (var t in Level.AllTowers.ToArray()) t.CleanKillEntity(false, 0f);
+            Assert.Empty(Level.AllTowers);
+        }
         return host;
+    }
+
+    [Fact]
+    public void The_pre_placed_towers_stand_on_their_bases_turn_fire_and_kill_a_virus_walking_past()
+    {
+        using var host = Demo(towers: true);
+        host.Step();
+        var towers = Level.AllTowers.ToArray();
+        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1" }, towers.Select(t => t.IdentifierName));
+        Assert.Equal(-38f, towers[0].Transform.Position.X, 3);
+        Assert.Equal(10f, towers[0].Transform.Position.Z, 3);
+        var turret = towers[0].MainRotateTransform!;
+        var restingForward = turret.Forward;
+        var virus = WaveSpawner.SpawnData("VIRUS")!;
+        Assert.True(host.RunUntil(() => !virus.IsAlive, 30f));
+        Assert.Equal(100f, Level.NodePerformance);
+        Assert.True(Level.LevelStat!.shotsOnTarget >= 3);
+        Assert.True(Level.LevelStat.shotsFired >= Level.LevelStat.shotsOnTarget);
+        Assert.NotEqual(restingForward, turret.Forward);
     }
 
     [Fact]
