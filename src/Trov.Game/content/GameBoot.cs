@@ -74,6 +74,8 @@ public static class GameBoot
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
         UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
+        TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
+        TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
         UI.NotificationLinks.CameraRig.Set(LevelCameraRig);
         if (scenes != null)
         {

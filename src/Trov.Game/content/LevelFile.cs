@@ -49,6 +49,8 @@ public sealed partial class LevelFile
 
     /// <summary>The level has the nuke button (its "Features").</summary>
     public bool HasNukeButton { get; private set; }
+    /// <summary>The level has the hold-to-overclock button (its "Features").</summary>
+    public bool HasOverclockButton { get; private set; }
     public EntityCatalogueFile Catalogue { get; }
     public string Name => _root.File;
 
@@ -89,7 +91,10 @@ public sealed partial class LevelFile
             }
         }
         if (root.Optional("Features")?.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals") is { } features)
+        {
             HasNukeButton = features.Optional("NukeButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
+            HasOverclockButton = features.Optional("OverclockButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
+        }
         if (root.Optional("Camera") is { } cam) Camera = cam.To<CameraBox>();
         // The settings blocks are checked against their components now and set on them at build time.
         root.Optional("Level")?.Bind(new Level());

@@ -117,6 +117,7 @@ public sealed class LevelScene : ISceneDefinition
             target.AddComponent<BoxCollider>();
         }
 
+        var bases = new Dictionary<string, Entities.Bases.Base>(StringComparer.Ordinal);
         foreach (var (id, position) in f.TowerBases)
         {
             var o = b.Create(id, position);
@@ -127,6 +128,9 @@ public sealed class LevelScene : ISceneDefinition
             BoardMarks.Slot(o, BaseSize * 1.45f);
             var tap = o.AddComponent<BoxCollider>();
             tap.Size = new Vector3(BaseSize, 1.5f, BaseSize);
+            var towerBase = o.AddComponent<Entities.Bases.TowerBase>();
+            towerBase.TowerOffset = new Vector3(0, BaseTop, 0);
+            bases[id] = towerBase;
         }
 
         if (f.PrePlacedTowers.Count > 0)
@@ -137,6 +141,7 @@ public sealed class LevelScene : ISceneDefinition
             {
                 placed.Towers.Add(tower);
                 placed.Positions.Add(position + new Vector3(0, BaseTop, 0));
+                placed.Bases.Add(BaseAt(bases.Values, position));
             }
         }
 
@@ -151,6 +156,7 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
+        EconomyHud.Build(hud.Canvas.SceneObject, f.HasOverclockButton, f.HasNukeButton);
         // Banners, labels and the message box; the level's own notices (low node performance) show as banners.
         // Hit numbers show over the whole board: the camera stands well back from it.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true,
@@ -161,6 +167,13 @@ public sealed class LevelScene : ISceneDefinition
         level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
+    }
+
+    static Entities.Bases.Base? BaseAt(IEnumerable<Entities.Bases.Base> bases, Vector3 position)
+    {
+        foreach (var b in bases)
+            if (Vector3.DistanceSquared(b.Transform.Position, position) < 1e-4f) return b;
+        return null;
     }
 
     /// <summary>The model kind of the node the level defends.</summary>

@@ -47,6 +47,7 @@ public sealed class CameraEventHandler : Behaviour
     protected override void Awake()
     {
         instance = this;
+        TowerLinks.Taps.Set(LevelTaps.Shared);
         CurrentTriggerCollider = CurrentCollider = null;
         LastLevelTouchPosition = Vector3.Zero;
     }
@@ -62,7 +63,9 @@ public sealed class CameraEventHandler : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        TowerLinks.Taps.Clear(LevelTaps.Shared);
     }
 
     /// <summary>The click results describe the click of the current frame only.</summary>
@@ -99,7 +102,11 @@ public sealed class CameraEventHandler : Behaviour
             if (PhysicsWorld.Raycast(ray, out hit, reach, LevelCamera.TowerEntityLayerMask) && hit.Collider is { } towerCollider
                 && towerCollider.SceneObject.GetComponentInParent<Tower>() is { } tower)
             {
-                if (towerCollider.IsTrigger) OnTowerTriggerClick?.Invoke(tower);
+                if (towerCollider.IsTrigger)
+                {
+                    OnTowerTriggerClick?.Invoke(tower);
+                    LevelTaps.Shared.Tapped(tower);
+                }
                 else OnTowerClick?.Invoke(tower);
             }
 
@@ -130,6 +137,7 @@ public sealed class CameraEventHandler : Behaviour
         OnClick = null;
         OnTowerTriggerClick = OnTowerClick = null;
         instance = null;
+        LevelTaps.Shared.Clear();
         CurrentTriggerCollider = CurrentCollider = null;
         LastLevelTouchPosition = LastLevelTouchNormal = Vector3.Zero;
     }

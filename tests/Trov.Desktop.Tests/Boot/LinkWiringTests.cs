@@ -24,10 +24,8 @@ public class LinkWiringTests
         "The entities' render quality",
         "The entities' coach-mark display",
         "The coach-mark state",
-        "The bases",
-        "The overclock button",
+        "The coach-mark state for the shop and tags",
         "The proposal handler",
-        "The level taps",
         "The flying coin",
     };
 
