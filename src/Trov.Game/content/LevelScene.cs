@@ -133,6 +133,28 @@ public sealed class LevelScene : ISceneDefinition
             bases[id] = towerBase;
         }
 
+        foreach (var lot in f.PropertyBases)
+        {
+            var o = PurchasableSpot(b, lot.Id, lot.Position, out var forSale, out var bought);
+            var property = o.AddComponent<Entities.Bases.PropertyBase>();
+            property.propertyTowerID = lot.PropertyTowerId;
+            property.basePrice = lot.BasePrice;
+            property.toSellBaseObject = forSale;
+            property.emptyLotBaseObject = bought;
+            property.TowerOffset = new Vector3(0, BaseTop, 0);
+        }
+        foreach (var spot in f.SpawnerBases)
+        {
+            var o = PurchasableSpot(b, spot.Id, spot.Position, out var forSale, out var bought);
+            var spawnerBase = o.AddComponent<Entities.Bases.SpawnerBase>();
+            spawnerBase.basePrice = spot.BasePrice;
+            spawnerBase.canSell = spot.CanSell;
+            spawnerBase.emptyBaseObject = forSale;
+            spawnerBase.boughtBaseObject = bought;
+            foreach (var (entity, delay, interval) in spot.Spawns)
+                spawnerBase.spawner.Add(new SpawnerDetail { entityToSpawn = entity, initialDelay = delay, intervalBetweenSpawns = interval });
+        }
+
         if (f.PrePlacedTowers.Count > 0)
         {
             // They stand on the pad of their base.
@@ -167,6 +189,24 @@ public sealed class LevelScene : ISceneDefinition
         level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
+    }
+
+    /// <summary>A bought-as-a-whole base: a tap target on the bases' layer, a pad shown for sale and a brighter one once bought.</summary>
+    static SceneObject PurchasableSpot(SceneBuilder b, string id, Vector3 position, out SceneObject forSale, out SceneObject bought)
+    {
+        var o = b.Create(id, position);
+        o.Layer = GameLayers.Bases;
+        forSale = World.Create("ForSale", o.Transform);
+        forSale.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
+        forSale.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
+        bought = World.Create("Bought", o.Transform);
+        bought.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
+        var renderer = bought.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
+        renderer.Material = new Material("BoughtBase", BoardLook.Bought);
+        BoardMarks.Slot(o, BaseSize * 1.45f);
+        o.AddComponent<BoxCollider>().Size = new Vector3(BaseSize, 1.5f, BaseSize);
+        return o;
     }
 
     static Entities.Bases.Base? BaseAt(IEnumerable<Entities.Bases.Base> bases, Vector3 position)
