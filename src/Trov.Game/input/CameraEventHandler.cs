@@ -77,6 +77,13 @@ public sealed class CameraEventHandler : Behaviour
 
     void Resolve(PointerData data)
     {
+        // On the desktop a right click that did not drag is a cancel: it counts as a tap on no base.
+        if (data.Button == PointerButton.Right)
+        {
+            if (!data.Dragging) MissClick.Value?.Invoke();
+            return;
+        }
+        if (data.Button != PointerButton.Left) return;
         OnClick?.Invoke(data);
         var cam = LevelCamera.Current;
         if (cam == null) return;

@@ -142,6 +142,9 @@ public sealed class TowerBuyHandler : Behaviour
         {
             _currentSelected = _towerHolders[0];
             _currentSelected.Select();
+            // The strip starts on the first card.
+            PointerSystem.ForceLayout();
+            _scrollRect?.ScrollTo(0, 0f);
         }
     }
 

@@ -19,6 +19,7 @@ public static class EconomyHud
         RangeProjectorHandler Range, OverclockButton? Overclock, NukeButton? Nuke);
 
     static readonly Vector2 Card = new(96, 110);
+    const float StripWidth = 560f;
 
     public static Parts Build(SceneObject canvas, bool overclock, bool nuke)
     {
@@ -28,6 +29,7 @@ public static class EconomyHud
         var range = Range();
         var oc = overclock ? Overclock(canvas) : null;
         var nk = nuke ? Nuke(canvas) : null;
+        canvas.AddComponent<LevelShortcuts>().NukeButton = nk;
         return new Parts(shop, towerTag, propertyTag, range, oc, nk);
     }
 
@@ -41,15 +43,21 @@ public static class EconomyHud
         // The first child is what a coach mark hides; the strip inside it shows while the shop is open.
         var body = World.Create("Body", root.Transform);
         body.AddComponent<UiRect>().Stretch();
-        var strip = HudKit.Panel(body, "Strip", new Vector2(0.5f, 0), new Vector2(0, 86), new Vector2(760, 140), HudLook.Panel, new Vector2(0.5f, 0)).SceneObject;
+        // The strip is centred where the shop measures its cards from (0.45 of the screen's width).
+        var strip = HudKit.Panel(body, "Strip", new Vector2(TowerHolder.Centre.X, 0), new Vector2(0, 86), new Vector2(StripWidth, 140), HudLook.Panel, new Vector2(0.5f, 0)).SceneObject;
         strip.GetComponent<Image>()!.RaycastTarget = true;
-        var view = HudKit.Rect(strip, "Cards", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(560, 130), new Vector2(0, 0.5f));
+        var view = HudKit.Rect(strip, "Cards", new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth - 20, 130));
+        view.SceneObject.AddComponent<RectMask>();
         var carousel = view.SceneObject.AddComponent<SnapCarousel>();
-        var content = HudKit.Rect(view.SceneObject, "Content", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(560, 130), new Vector2(0, 0.5f));
+        var content = HudKit.Rect(view.SceneObject, "Content", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(StripWidth - 20, 130), new Vector2(0, 0.5f));
         var row = content.SceneObject.AddComponent<HorizontalLayout>();
         row.Spacing = 12;
+        // Room on both sides for the first and the last card to come to the centre.
+        float side = (StripWidth - 20) / 2f - Card.X / 2f;
+        row.Padding = new Padding(side, side, 10, 10);
+        row.ChildAlignment = Alignment.MiddleLeft;
         carousel.Content = content;
-        var buy = HudKit.Button(strip, "Buy", "BUY", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 64), new Vector2(1, 0.5f));
+        var buy = HudKit.Button(strip, "Buy", "BUY", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0.5f), new Vector2(12, 0), new Vector2(150, 64), new Vector2(0, 0.5f));
 
         var template = CardTemplate(root);
         handler.TowerHolder = template;
@@ -189,14 +197,15 @@ public static class EconomyHud
         var root = HudKit.Rect(canvas, "Nuke", new Vector2(1, 0), new Vector2(-160, 100), new Vector2(120, 120), new Vector2(1, 0)).SceneObject;
         var button = root.AddComponent<NukeButton>();
         var target = HudKit.Button(root, "Target", "NUKE (N)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 56), new Vector2(0.5f, 0));
-        var counter = World.Create("Counter", root.Transform);
-        counter.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(120, 30), new Vector2(0.5f, 0));
+        var counter = World.Create("Counter", target.Transform);
+        counter.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(120, 30), new Vector2(0.5f, 0));
         button.PercentTag = HudKit.Text(counter, "Percent", "0%", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(120, 30), Alignment.MiddleCenter);
-        var explode = World.Create("Explode", root.Transform);
-        explode.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(120, 30), new Vector2(0.5f, 0));
+        button.TargetSlider = null;
+        var explode = World.Create("Explode", target.Transform);
+        explode.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(120, 30), new Vector2(0.5f, 0));
         button.ExplodeCounterTag = HudKit.Text(explode, "Seconds", "", HudLook.Body, HudLook.Loss, new Vector2(0.5f), Vector2.Zero, new Vector2(120, 30), Alignment.MiddleCenter, FontStyle.Bold);
         explode.SetActive(false);
-        var hint = HudKit.Text(root, "Hint", "Click the board to fire", HudLook.Caption, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, 30), new Vector2(260, 28), Alignment.MiddleCenter);
+        var hint = HudKit.Text(target.SceneObject, "Hint", "Click the board to fire", HudLook.Caption, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(260, 28), Alignment.MiddleCenter);
         hint.SceneObject.SetActive(false);
         button.TargetButton = target;
         button.NukeCounter = counter;
