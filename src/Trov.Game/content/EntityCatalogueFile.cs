@@ -21,7 +21,7 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones", "NextTowerUpgrade" };
     /// <summary>Amounts a template cannot have below zero (a cost or a performance change may be negative; these may not).</summary>
     [StaticCache] static readonly string[] NotNegativeFields =
         { "InitHealth", "InitHealthCap", "InitDamage", "InitAttackSpeed", "InitDetectionRange", "InitMovementSpeed", "InitialCoachMarkDelay", "Collider" };
@@ -71,6 +71,13 @@ public sealed class EntityCatalogueFile
                 file._byId[id] = t;
             }
         }
+        // A tower's upgrade names another tower of the catalogue.
+        foreach (var t in file._templates)
+            if (t.Json.Optional("NextTowerUpgrade") is { } next)
+            {
+                var id = next.String();
+                if (file.Find(id) is not { List: 0 }) throw next.Error($"'{id}' is not a tower of the catalogue");
+            }
         return file;
     }
 
@@ -129,11 +136,16 @@ public sealed class EntityCatalogueFile
         var list = root.AddComponent<EntityList>();
         var holder = World.Create("[Templates]", root.Transform);
         holder.SetActive(false);
+        var built = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var t in _templates)
         {
             var o = BuildTemplate(t, holder.Transform);
             (t.List switch { 0 => list.towers, 1 => list.hardwares, 2 => list.goodDatas, _ => list.badDatas }).Add(o);
+            built[t.Id] = o;
         }
+        foreach (var t in _templates)
+            if (t.Json.Optional("NextTowerUpgrade") is { } next && built[t.Id].GetComponent<Tower>() is { } tower)
+                tower.NextTowerUpgrade = built[next.String()].GetComponent<Tower>();
         return root;
     }
 
