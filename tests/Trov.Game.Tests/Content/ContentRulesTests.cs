@@ -62,6 +62,9 @@ public sealed class ContentRulesTests : IDisposable
         // A renamed template that something still refers to.
         { Entities, "\"IdentifierName\": \"TROJAN\"", "\"IdentifierName\": \"TROJAN_HORSE\"", "levels/DEMO.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: missing template 'TROJAN' (not in entities/entities.json)" },
         { Level, "\"TowersToUnlock\": []", "\"TowersToUnlock\": [\"LASER_TOWER\"]", "levels/DEMO.json: $.Level.TowersToUnlock[0]: missing template 'LASER_TOWER' (not in entities/entities.json)" },
+        { Level, "\"PropertyBases\": []", "\"PropertyBases\": [ { \"Id\": \"p1\", \"Position\": [0, 0, 0], \"propertyTowerID\": \"NOPE\" } ]", "levels/DEMO.json: $.Bases.PropertyBases[0].propertyTowerID: 'NOPE' is not a tower of the catalogue" },
+        { Level, "\"entityToSpawn\": \"TRANSACTION\"", "\"entityToSpawn\": \"NOPE\"", "levels/DEMO.json: $.Bases.SpawnerBases[0].spawner[0].entityToSpawn: missing template 'NOPE' (not in entities/entities.json)" },
+        { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"TRANSACTION\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'TRANSACTION' is not a tower of the catalogue" },
         { Level, "\"_towerWhiteList\": [\"BASIC_TOWER_1\"", "\"_towerWhiteList\": [\"VIRUS\"", "levels/DEMO.json: $.LevelValues._towerWhiteList[0]: 'VIRUS' is a BadData, not a tower" },
         { Level, "\"_nonceRewardID\": \"\"", "\"_nonceRewardID\": \"NONCE\"", "levels/DEMO.json: $.Level._nonceRewardID: missing template 'NONCE' (not in entities/entities.json)" },
     };
