@@ -31,7 +31,7 @@ sealed class EconomyRig : IDisposable
     public Notices Recorded { get; } = new();
     public LogCapture Logs => Rig.Logs;
 
-    public void Step(int frames = 1) => Rig.Host.Step(frames);
+    public void Step(int frames = 1, float dt = 1f / 60f) => Rig.Host.Step(frames, dt);
 
     public static Vector2 ScreenOf(Vector3 world)
     {
