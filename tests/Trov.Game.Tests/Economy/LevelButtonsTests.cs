@@ -114,4 +114,21 @@ public class LevelButtonsTests
         Assert.Equal(temperature, button.Temperature);
         Assert.Equal(modifier, GameManager.SpeedModifier);
     }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Space_or_enter_starts_the_level_from_its_intro_even_as_a_tap_quicker_than_a_frame(Key key)
+    {
+        using var rig = new Trov.Game.Tests.Hud.DemoRig(withManager: true);
+        var input = new ScriptedInput();
+        rig.Host.With<IInputSource>(input);
+        rig.Host.Step(10);
+        Assert.False(Level.LevelRunning);
+        Assert.True(Level.IntroLevel!.ActiveInHierarchy);
+        input.QuickKey(key);
+        rig.Host.Step(2);
+        Assert.True(Level.LevelRunning);
+        Assert.False(Level.IntroLevel.ActiveInHierarchy);
+    }
 }
