@@ -165,4 +165,36 @@ public class BuildingTests
             .SetValue(LevelValues.CurrentValues, whiteList);
         Assert.Equal(offered, TowerInteractionHandler.OffersUpgrade(EntityList.SearchEntity<Tower>("BASIC_TOWER_1")));
     }
+
+    [Fact]
+    public void The_nuke_is_bought_from_its_card_charges_is_armed_with_n_and_fires_at_the_clicked_ground()
+    {
+        using var r = new EconomyRig();
+        Level.IncreaseCrypto(1000f, false);
+        r.Click(FreeBase().Transform.Position);
+        var card = TowerBuyHandler.TowerShopCards.Single(c => c.AssociatedTower!.IdentifierName == "NUKE_TOWER");
+        r.Click(card.SceneObject.GetComponent<UiRect>()!.ScreenCenter);
+        r.Step(30);
+        Assert.Same(card, TowerBuyHandler.CurrentCard);
+        r.ClickButton("Buy");
+        Assert.Equal("NUKE_TOWER", FreeBase().towerOnBase!.IdentifierName);
+        Assert.True(Level.HasNukeTower);
+
+        var nuke = World.FindFirst<NukeButton>()!;
+        var tower = NukeTower.ActiveNukeTower!;
+        Assert.True(r.Rig.Host.RunUntil(() => nuke.readyShot, 70f));
+        r.Step();
+        Assert.Equal("100%", nuke.PercentTag!.Text);
+        r.Key(Key.N);
+        Assert.True(tower.IsSelectingFirePoint);
+        Assert.True(nuke.Hint!.ActiveSelf);
+        r.Key(Key.N);
+        Assert.False(tower.IsSelectingFirePoint);
+        r.Key(Key.N);
+
+        r.Click(new Vector3(30, 0, -10));
+        Assert.False(nuke.readyShot);
+        Assert.True(nuke.ExplodeCounter!.ActiveSelf);
+        Assert.Equal(30f, CameraEventHandler.LastLevelTouchPosition.X, 1);
+    }
 }
