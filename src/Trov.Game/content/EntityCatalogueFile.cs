@@ -71,12 +71,12 @@ public sealed class EntityCatalogueFile
                 file._byId[id] = t;
             }
         }
-        // A tower's upgrade names another tower of the catalogue.
         foreach (var t in file._templates)
             if (t.Json.Optional("NextTowerUpgrade") is { } next)
             {
-                var id = next.String();
-                if (file.Find(id) is not { List: 0 }) throw next.Error($"'{id}' is not a tower of the catalogue");
+                var nextId = next.String();
+                if (!typeof(Tower).IsAssignableFrom(t.Class)) throw next.Error("only towers have an upgrade");
+                if (file.Find(nextId) is not { List: 0 } || nextId == t.Id) throw next.Error($"'{nextId}' is not another tower of the catalogue");
             }
         return file;
     }
@@ -140,12 +140,13 @@ public sealed class EntityCatalogueFile
         foreach (var t in _templates)
         {
             var o = BuildTemplate(t, holder.Transform);
-            (t.List switch { 0 => list.towers, 1 => list.hardwares, 2 => list.goodDatas, _ => list.badDatas }).Add(o);
             built[t.Id] = o;
+            (t.List switch { 0 => list.towers, 1 => list.hardwares, 2 => list.goodDatas, _ => list.badDatas }).Add(o);
         }
+        // A tower's upgrade names another tower template, linked once all are built.
         foreach (var t in _templates)
-            if (t.Json.Optional("NextTowerUpgrade") is { } next && built[t.Id].GetComponent<Tower>() is { } tower)
-                tower.NextTowerUpgrade = built[next.String()].GetComponent<Tower>();
+            if (t.Json.Optional("NextTowerUpgrade") is { } next)
+                built[t.Id].GetComponent<Tower>()!.NextTowerUpgrade = built[next.String()].GetComponent<Tower>();
         return root;
     }
 
@@ -195,7 +196,7 @@ public sealed class EntityCatalogueFile
             }
             else sphere.Radius = collider.Float();
         }
-        if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale, color);
+        if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale);
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();

@@ -55,7 +55,7 @@ public static class TowerParts
     }
 
     /// <summary>Adds the turret, fire points, bullets, drones and animator to a tower template.</summary>
-    public static void Build(ContentNode json, Tower tower, Vector3 modelScale, Color color)
+    public static void Build(ContentNode json, Tower tower, Vector3 modelScale)
     {
         var o = tower.SceneObject;
         var anim = o.AddComponent<Animator>();
@@ -70,7 +70,9 @@ public static class TowerParts
             model.Transform.LocalScale = modelScale;
             var r = model.AddComponent<MeshRenderer>();
             r.Mesh = MeshRef.ModelNamed(turret.Required("Model").String(), Primitive.Cube);
-            r.Material = new Material(tower.IdentifierName + " head", color);
+            // The head keeps the default white, so the window draws it in the towers' own accent and it
+            // stands out from its mount.
+            r.Material = new Material(tower.IdentifierName + " head", Color.white);
             tower.MainRotateTransform = head.Transform;
             tower._lockRotationX = turret.Optional("LockTilt")?.Bool() ?? false;
             mount = head.Transform;

@@ -78,7 +78,7 @@ public class Acquirable : Entity
         TowerLinks.SaleFeedback.Value?.ShowSoldPrice(SoldPrice, at, SoldLabelDuration);
         TowerLinks.SaleCoin.Value?.Launch(at);
         if (increaseCrypto) TowerLevel.Current?.IncreaseCrypto(SoldPrice, true);
-        TowerLevel.Count(TowerStat.TowersSold);
+        if (!IsHardware) TowerLevel.Count(TowerStat.TowersSold);
         StartRoutine(RemoveAfterSale());
         return SoldPrice;
     }

@@ -73,6 +73,20 @@ public class ContentNameTests
         { nameof(NukeTower.ExplosionParticleName), NukeTower.ExplosionParticleName },
     };
 
+    public static TheoryData<string, string> CodeSounds => new()
+    {
+        { nameof(Acquirable.SellSound), Acquirable.SellSound },
+        { nameof(NukeTower.ReadySound), NukeTower.ReadySound },
+        { nameof(NukeHitExplosion.ExplosionSound), NukeHitExplosion.ExplosionSound },
+    };
+
+    [Theory]
+    [MemberData(nameof(CodeSounds))]
+    public void The_sounds_the_towers_ask_for_by_name_are_in_the_content(string constant, string sound)
+    {
+        Assert.True(Sounds().Contains(sound), $"{constant}: no sound named '{sound}' in content/{SoundListFile.Folder}");
+    }
+
     [Theory]
     [MemberData(nameof(CodeEffects))]
     public void The_effects_the_code_asks_for_by_name_are_in_the_content(string constant, string effect)

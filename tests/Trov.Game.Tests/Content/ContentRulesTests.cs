@@ -59,12 +59,17 @@ public sealed class ContentRulesTests : IDisposable
         { Level, "{ \"Id\": \"gpu\", \"Kind\": \"GPU\"", "{ \"Id\": \"cpu\", \"Kind\": \"GPU\"", "levels/DEMO.json: $.ComponentModels[3].Id: component model 'cpu' is defined twice" },
         { Level, "{ \"Id\": \"gpu_in\"", "{ \"Id\": \"cpu_in\"", "levels/DEMO.json: $.NodePath.Nodes[" },
         { Entities, "\"IdentifierName\": \"WORM\"", "\"IdentifierName\": \"VIRUS\"", "entities/entities.json: $.badDatas[1].IdentifierName: 'VIRUS' is used twice" },
+        // Tower parts and upgrades that cannot be.
+        { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"VIRUS\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'VIRUS' is not another tower of the catalogue" },
+        { Entities, "\"IdentifierName\": \"HW_FIREWALL\",", "\"IdentifierName\": \"HW_FIREWALL\", \"Drones\": 2,", "entities/entities.json: $.hardwares[0].Drones: only towers have drones" },
+        { Entities, "\"Drones\": 2", "\"Drones\": 12", "entities/entities.json: $.towers[6].Drones: 12 is out of range (0 to 8)" },
+        { Entities, "\"Turret\": {\"Model\": \"TURRET_GUN\",", "\"Turret\": {\"Model\": \"TURRET_GUN\", \"Spin\": 1,", "entities/entities.json: $.towers[0].Turret.Spin: unknown field" },
+        { Level, "\"Tower\": \"BASIC_TOWER_1\"", "\"Tower\": \"VIRUS\"", "levels/DEMO.json: $.Bases.TowerBases[0].Tower: 'VIRUS' is not a tower of the catalogue" },
         // A renamed template that something still refers to.
         { Entities, "\"IdentifierName\": \"TROJAN\"", "\"IdentifierName\": \"TROJAN_HORSE\"", "levels/DEMO.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: missing template 'TROJAN' (not in entities/entities.json)" },
         { Level, "\"TowersToUnlock\": []", "\"TowersToUnlock\": [\"LASER_TOWER\"]", "levels/DEMO.json: $.Level.TowersToUnlock[0]: missing template 'LASER_TOWER' (not in entities/entities.json)" },
         { Level, "\"PropertyBases\": []", "\"PropertyBases\": [ { \"Id\": \"p1\", \"Position\": [0, 0, 0], \"propertyTowerID\": \"NOPE\" } ]", "levels/DEMO.json: $.Bases.PropertyBases[0].propertyTowerID: 'NOPE' is not a tower of the catalogue" },
         { Level, "\"entityToSpawn\": \"TRANSACTION\"", "\"entityToSpawn\": \"NOPE\"", "levels/DEMO.json: $.Bases.SpawnerBases[0].spawner[0].entityToSpawn: missing template 'NOPE' (not in entities/entities.json)" },
-        { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"TRANSACTION\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'TRANSACTION' is not a tower of the catalogue" },
         { Level, "\"_towerWhiteList\": [\"BASIC_TOWER_1\"", "\"_towerWhiteList\": [\"VIRUS\"", "levels/DEMO.json: $.LevelValues._towerWhiteList[0]: 'VIRUS' is a BadData, not a tower" },
         { Level, "\"_nonceRewardID\": \"\"", "\"_nonceRewardID\": \"NONCE\"", "levels/DEMO.json: $.Level._nonceRewardID: missing template 'NONCE' (not in entities/entities.json)" },
     };

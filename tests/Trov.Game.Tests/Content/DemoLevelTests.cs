@@ -56,6 +56,22 @@ public class DemoLevelTests
     }
 
     [Fact]
+    public void A_tower_hit_shows_its_number_over_the_data_in_the_drawn_frame()
+    {
+        using var host = Demo(towers: true);
+        var virus = WaveSpawner.SpawnData("VIRUS")!;
+        var screen = new Trov.Engine.Mathx.Rect(0, 0, 1280, 720);
+        bool seen = false;
+        for (int i = 0; i < 1800 && !seen; i++)
+        {
+            host.Step();
+            seen = host.LastFrame!.Ui.Any(d => d.Kind == Trov.Engine.UI.UiDrawKind.Text && d.Text == "-100" && d.Color.a > 0.5f
+                && d.FontSize >= 16f && screen.Contains(d.Rect.center));
+        }
+        Assert.True(seen, "no hit number was drawn on screen");
+    }
+
+    [Fact]
     public void Data_that_takes_the_last_node_performance_loses_the_level()
     {
         using var host = Demo();

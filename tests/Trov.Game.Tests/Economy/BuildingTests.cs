@@ -15,7 +15,7 @@ namespace Trov.Game.Tests.Economy;
 /// <summary>Buying, the tower tag, selling and upgrading on the DEMO level, through clicks and keys.</summary>
 public class BuildingTests
 {
-    static TowerBase FreeBase() => World.Find("b3")!.GetComponent<TowerBase>()!;
+    static TowerBase FreeBase() => World.Find("b2")!.GetComponent<TowerBase>()!;
 
     static Tower BuyOnFreeBase(EconomyRig r)
     {

@@ -44,7 +44,7 @@ public class DemoShopTests
     {
         var (rig, input) = Start();
         using var _ = rig;
-        var free = World.Find("b3")!.GetComponent<TowerBase>()!;
+        var free = World.Find("b2")!.GetComponent<TowerBase>()!;
         float crypto = Level.Crypto;
         Click(rig, input, ScreenOf(free.Transform.Position));
         Assert.True(TowerBuyHandler.IsBuyMenuOpen);

@@ -3,6 +3,7 @@ using TD.Entities;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Particles;
+using Trov.Engine.Physics;
 using Trov.Engine.Timing;
 
 namespace Trov.Game.Tests.Entities.Towers;
@@ -96,6 +97,25 @@ public class FirePointTests
         Time.TimeScale = 1f;
         host.Step();
         Assert.Equal(1, bullets.ParticleCount);
+    }
+
+    [Fact]
+    public void A_delayed_shot_ordered_just_before_its_scene_unloads_is_dropped_without_an_error()
+    {
+        using var host = new Trov.Engine.Hosting.HeadlessHost(
+            new Trov.Engine.Scenes.SceneDefinition(EntityKit.Scene, _ => { }),
+            new Trov.Engine.Scenes.SceneDefinition("Next", _ => { }));
+        Layers.Define(EntityKit.BadLayer, "BadData");
+        Layers.Define(TowerKit.TowerLayer, "Towers");
+        FakeLevel.Install();
+        FakeTowerLevel.Install();
+        host.LoadScene(EntityKit.Scene);
+        var (_, fp, bullets) = Armed(host, f => f.MillisShotDelay = 250);
+        fp.Shoot(10f);
+        host.LoadScene("Next");
+        host.Step(60);
+        Assert.False(World.Exists(bullets));
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -110,6 +110,8 @@ public class TowerSaleTests
         Assert.Equal(1f, level.Stat(TowerStat.TowersBuilt));
         hw.Hurt(10f);
         Assert.Equal(30f, level.Stat(TowerStat.TowersDamageTaken));
+        hw.Sell(false, false);
+        Assert.Equal(0f, level.Stat(TowerStat.TowersSold));
     }
 
     sealed class RecordingSounds : ISoundPlayer

@@ -214,6 +214,6 @@ public class TowerShootingTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(120);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes < 2048, $"{bytes} bytes over 120 frames");
+        Assert.Equal(0, bytes);
     }
 }
