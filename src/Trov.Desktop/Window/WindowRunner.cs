@@ -39,7 +39,20 @@ sealed class WindowRunner : WindowSession
     }
 
     // The game may change its frame rate (a slower one in menus, say): it is read every frame.
-    protected override void EndFrame() => _pacing.WaitForNextFrame(App.TargetFrameRate);
+    protected override void EndFrame()
+    {
+        ShowCursor();
+        _pacing.WaitForNextFrame(App.TargetFrameRate);
+    }
+
+    CursorShape _cursor;
+
+    void ShowCursor()
+    {
+        if (App.Cursor == _cursor) return;
+        _cursor = App.Cursor;
+        Raylib_cs.Raylib.SetMouseCursor(_cursor == CursorShape.Hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
+    }
 
     protected override void Stopped() => _input.Dispose();
 }

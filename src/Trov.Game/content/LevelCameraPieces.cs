@@ -78,6 +78,14 @@ public static class LevelCameraPieces
         receiver.AddComponent<TouchListener>();
 
         b.Create("CameraEventHandler").AddComponent<CameraEventHandler>();
+
+        var hover = b.Create("HoverHighlight");
+        var ring = World.Create("Ring", hover.Transform);
+        var decal = ring.AddComponent<GroundDecal>();
+        decal.Color = new Color(0.95f, 0.66f, 0.23f, 0.7f);
+        decal.RingWidth = 0.08f;
+        ring.SetActive(false);
+        hover.AddComponent<HoverHighlight>().Ring = decal;
         return level;
     }
 }

@@ -197,4 +197,22 @@ public class BuildingTests
         Assert.True(nuke.ExplodeCounter!.ActiveSelf);
         Assert.Equal(30f, CameraEventHandler.LastLevelTouchPosition.X, 1);
     }
+
+    [Fact]
+    public void Hovering_a_base_rings_it_and_shows_a_hand_and_nothing_of_the_game_changes()
+    {
+        using var r = new EconomyRig();
+        var hover = World.FindFirst<HoverHighlight>()!;
+        float crypto = Level.Crypto;
+        r.Input.MoveMouse(EconomyRig.ScreenOf(FreeBase().Transform.Position));
+        r.Step(2);
+        Assert.True(hover.Showing);
+        Assert.Equal(Trov.Engine.Platform.CursorShape.Hand, Trov.Engine.Platform.App.Cursor);
+        Assert.False(TowerBuyHandler.IsBuyMenuOpen);
+        r.Input.MoveMouse(EconomyRig.ScreenOf(new Vector3(40, 0, -35)));
+        r.Step(2);
+        Assert.False(hover.Showing);
+        Assert.Equal(Trov.Engine.Platform.CursorShape.Default, Trov.Engine.Platform.App.Cursor);
+        Assert.Equal(crypto, (float)Level.Crypto);
+    }
 }
