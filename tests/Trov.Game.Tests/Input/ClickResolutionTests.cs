@@ -157,6 +157,20 @@ public class ClickResolutionTests
         Assert.Single(missed);
     }
 
+    [Fact]
+    public void A_right_click_that_does_not_drag_is_a_cancel_and_selects_nothing()
+    {
+        using var s = Scene(out _, out var missed);
+        int taps = 0;
+        CameraEventHandler.OnClick += _ => taps++;
+        var before = CameraEventHandler.LastLevelTouchPosition;
+        s.Input.QuickClick(ScreenOf(s, new Vector3(3, 0, 3)), button: 1);
+        s.Host.Step();
+        Assert.Single(missed);
+        Assert.Equal(0, taps);
+        Assert.Equal(before, CameraEventHandler.LastLevelTouchPosition);
+    }
+
     sealed class FakeTemplate : TD.Persistence.ITowerTemplate
     {
         public string IdentifierName => "BASIC_TOWER_1";
