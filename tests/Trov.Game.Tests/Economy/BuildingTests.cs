@@ -215,4 +215,18 @@ public class BuildingTests
         Assert.Equal(Trov.Engine.Platform.CursorShape.Default, Trov.Engine.Platform.App.Cursor);
         Assert.Equal(crypto, (float)Level.Crypto);
     }
+
+    [Fact]
+    public void A_level_that_ends_while_the_shop_is_open_drops_the_pending_purchase()
+    {
+        using var r = new EconomyRig();
+        r.Click(FreeBase().Transform.Position);
+        Assert.True(TowerBuyHandler.HasRequest());
+        Level.LevelRunning = true;
+        Level.LoseGame();
+        r.Step();
+        Assert.False(TowerBuyHandler.IsBuyMenuOpen);
+        Assert.False(TowerBuyHandler.HasRequest());
+        Assert.Null(FreeBase().towerOnBase);
+    }
 }

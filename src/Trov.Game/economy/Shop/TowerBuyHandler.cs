@@ -216,6 +216,8 @@ public sealed class TowerBuyHandler : Behaviour
     protected override void Update()
     {
         if (Level.CurrentLevel == null) return;
+        // A level that has ended (won or lost) drops a purchase still pending.
+        if (buyMenuOpen && Level.ImmediateLevelState != LevelStates.RUNNING) CancelLastRequest();
         if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.SetActive(!CoachMarks.Displaying);
         if (!buyMenuOpen || _towerHolders.Count == 0) return;
         TowerHolder? nearest = null;
