@@ -229,4 +229,20 @@ public class BuildingTests
         Assert.False(TowerBuyHandler.HasRequest());
         Assert.Null(FreeBase().towerOnBase);
     }
+
+    [Fact]
+    public void A_card_under_the_pointer_shows_its_towers_name_in_a_tooltip()
+    {
+        using var r = new EconomyRig();
+        r.Click(FreeBase().Transform.Position);
+        var card = TowerBuyHandler.TowerShopCards[0];
+        r.Input.MoveMouse(card.SceneObject.GetComponent<UiRect>()!.ScreenCenter);
+        r.Step(2);
+        var tip = World.Find("Tooltip")!;
+        Assert.True(tip.ActiveInHierarchy);
+        Assert.StartsWith(card.AssociatedTower!.EntityName + ":", tip.GetComponentInChildren<Trov.Engine.UI.Label>()!.Text);
+        r.Input.MoveMouse(new Vector2(5, 400));
+        r.Step(2);
+        Assert.False(tip.ActiveSelf);
+    }
 }

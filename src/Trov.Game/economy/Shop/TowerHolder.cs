@@ -15,8 +15,13 @@ namespace TD.Handlers;
 /// bought or afforded, fading with its distance from the strip's centre. A tap on the centred card
 /// buys it; a tap on another centres it.
 /// </summary>
-public sealed class TowerHolder : Behaviour, IPointerClickHandler
+public sealed class TowerHolder : Behaviour, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>The tower of the card under the pointer, or null when the pointer leaves it (for a tooltip).</summary>
+    public static event Action<Tower?>? OnCardHovered;
+
+    static TowerHolder() => StaticState.Register(() => OnCardHovered = null);
+
     /// <summary>The point of the screen (viewport units) a card is measured from.</summary>
     public static readonly Vector2 Centre = new(0.45f, 0f);
 
@@ -85,6 +90,9 @@ public sealed class TowerHolder : Behaviour, IPointerClickHandler
             }
         }
     }
+
+    public void OnPointerEnter(PointerData data) => OnCardHovered?.Invoke(AssociatedTower);
+    public void OnPointerExit(PointerData data) => OnCardHovered?.Invoke(null);
 
     public void OnPointerClick(PointerData data)
     {

@@ -59,6 +59,13 @@ public static class EconomyHud
         carousel.Content = content;
         var buy = HudKit.Button(strip, "Buy", "BUY", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0.5f), new Vector2(12, 0), new Vector2(150, 64), new Vector2(0, 0.5f));
 
+        var tip = HudKit.Panel(strip, "Tooltip", new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(StripWidth, 56), HudLook.PanelSolid, new Vector2(0.5f, 0)).SceneObject;
+        var tipText = HudKit.Text(tip, "Text", "", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth - 20, 50), Alignment.MiddleCenter);
+        var tooltip = root.AddComponent<CardTooltip>();
+        tooltip.Box = tip;
+        tooltip.Text = tipText;
+        tip.SetActive(false);
+
         var template = CardTemplate(root);
         handler.TowerHolder = template;
         handler._contentHolder = content.SceneObject;
@@ -224,6 +231,23 @@ public sealed class ShopStripShow : Behaviour
     [Authored] public SceneObject? Strip;
 
     protected override void LateUpdate() => Strip?.SetActive(TowerBuyHandler.IsBuyMenuOpen);
+}
+
+/// <summary>The name and description of the shop card under the pointer, over the strip (display only).</summary>
+public sealed class CardTooltip : Behaviour
+{
+    [Authored] public SceneObject? Box;
+    [Authored] public Label? Text;
+
+    protected override void OnEnable() => TowerHolder.OnCardHovered += Show;
+    protected override void OnDisable() => TowerHolder.OnCardHovered -= Show;
+
+    void Show(TD.Entities.Tower? tower)
+    {
+        if (Box == null) return;
+        Box.SetActive(tower != null);
+        if (tower != null && Text != null) Text.Text = tower.EntityName + ": " + tower.EntityDescription + "  (click a card to centre it, BUY or click it again to buy)";
+    }
 }
 
 /// <summary>Hands the press and release of the hold button to the overclock.</summary>
