@@ -59,8 +59,9 @@ public static class GameBoot
     /// Fills every optional link whose provider the game has: the entities' life bars and notices
     /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
     /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
-    /// profile, the level camera and its rig for the feedback pieces (the camera's shake comes with the
-    /// level camera when it comes up), and, with a scene list, the scenes and game levels it names. Links whose parts are
+    /// profile, the proposal handler's switch for the level, the level camera and its rig for the feedback
+    /// pieces (the camera's shake comes with the level camera when it comes up), and, with a scene list,
+    /// the scenes and game levels it names. Links whose parts are
     /// still to come (coach marks, story, loading screen, wave display, hit tags,
     /// render quality) stay empty and are logged once when used; parts that are scene components
     /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
@@ -77,6 +78,7 @@ public static class GameBoot
         TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
         UI.NotificationLinks.CameraRig.Set(LevelCameraRig);
+        Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);

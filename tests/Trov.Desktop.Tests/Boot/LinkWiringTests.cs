@@ -25,7 +25,8 @@ public class LinkWiringTests
         "The entities' coach-mark display",
         "The coach-mark state",
         "The coach-mark state for the shop and tags",
-        "The proposal handler",
+        "The amendment data",
+        "The statistics screen's next button",
         "The flying coin",
     };
 
