@@ -84,6 +84,7 @@ public static class GameBoot
             PlayerLinks.SceneExists.Set(scenes.Knows);
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
+            Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
 

@@ -28,6 +28,13 @@ public class LinkWiringTests
         "The amendment data",
         "The statistics screen's next button",
         "The flying coin",
+        "The statistics menu",
+        "The tower shop's pending purchase",
+        "The story state",
+        "The statistics snapshots",
+        "The staking counter",
+        "The level counters",
+        "The coin dispensers",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
