@@ -45,6 +45,9 @@ abstract class WindowSession
     /// <summary>Called once the frame is drawn.</summary>
     protected abstract void EndFrame();
 
+    /// <summary>Called once the last frame is done, while the window is still open.</summary>
+    protected virtual void Stopped() { }
+
     public int Run(GameBootstrap boot, string scene, Cli.DataFolder data)
     {
         Log.AddSink(new ConsoleLogSink());
@@ -109,6 +112,7 @@ abstract class WindowSession
         }
         finally
         {
+            Stopped();
             if (Target is { } t) Raylib.UnloadRenderTexture(t);
             (audio as IDisposable)?.Dispose();
         }

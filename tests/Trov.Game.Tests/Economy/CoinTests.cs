@@ -30,7 +30,7 @@ public class CoinTests
     [InlineData("BLOCK_REWARD_1", "gpu", 40f * 1.5f, 10f, 1.3f)]
     public void Friendly_data_reaching_a_dispenser_drop_a_coin_worth_their_crypto_times_the_multipliers(string id, string model, float value, float duration, float size)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var dispenser = Dispenser(model);
         var data = rig.Spawn(id);
         Assert.True(rig.Host.RunUntil(() => dispenser.LastCoin != null, 60f));
@@ -46,7 +46,7 @@ public class CoinTests
     [Fact]
     public void A_tapped_coin_pays_once_and_nothing_more_when_it_expires()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var sounds = new SoundLog();
         EntityServices.Sounds = sounds;
         var coin = Drop(setup: d => d.ReturnAfterTime = true);
@@ -75,7 +75,7 @@ public class CoinTests
     [InlineData(true, false, 0f)]
     public void An_untapped_coin_pays_on_expiry_only_when_set_to_and_while_the_level_runs(bool valueOnDestroy, bool running, float paid)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var coin = Drop(setup: d => { d.ReturnAfterTime = valueOnDestroy; d.CoinDuration = 2f; });
         float crypto = Level.Crypto;
         Level.LevelRunning = running;
@@ -87,7 +87,7 @@ public class CoinTests
     [Fact]
     public void A_tap_while_the_level_is_not_running_pays_nothing()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var coin = Drop();
         float crypto = Level.Crypto;
         Level.LevelRunning = false;
@@ -99,7 +99,7 @@ public class CoinTests
     [Fact]
     public void Coins_on_the_level_are_counted_until_each_is_tapped_or_expired()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var coins = new[] { Drop(), Drop(), Drop(setup: d => d.CoinDuration = 1f) };
         Assert.Equal(3, Level.NumOfCoinsOnLvl);
         Tap(coins[0]);
@@ -111,7 +111,7 @@ public class CoinTests
     [Fact]
     public void Hostile_data_at_a_dispenser_drop_nothing_but_are_announced_and_a_failing_listener_is_logged()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var dispenser = Dispenser("ssd");
         var heard = new List<Data>();
         dispenser.OnDataEndReached.AddListener(heard.Add);
@@ -127,7 +127,7 @@ public class CoinTests
     [Fact]
     public void A_dispenser_whose_coin_template_has_no_coin_logs_and_carries_on()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var template = World.Create("NotACoin");
         template.SetActive(false);
         var effect = template.AddComponent<ParticleSystem>();
@@ -149,7 +149,7 @@ public class CoinTests
     [Fact]
     public void A_dispenser_with_no_template_at_all_logs_and_carries_on()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         CoinDispenser.instance!.coinPrefab = null;
         Assert.Null(Dispenser("ssd").DispenseCoin(10f));
         Assert.True(rig.Logs.Contains(LogLevel.Warning, CoinDispenser.NoTemplate));
@@ -158,7 +158,7 @@ public class CoinTests
     [Fact]
     public void Without_scatter_a_coin_moves_one_unit_right_and_one_forward()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var d = Dispenser("ssd");
         var coin = Drop(setup: x => { x.randOffsetX = 0f; x.randOffsetZ = 0f; });
         var expected = d.Transform.Position + d.OffsetPosition + Vector3.UnitX + Vector3.UnitZ;
@@ -187,7 +187,7 @@ public class CoinTests
     [Fact]
     public void A_coin_on_the_board_is_drawn_at_its_size_for_its_distance_from_the_camera()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var coin = Drop();
         rig.Host.Step();
         float d = Vector3.Distance(coin.Transform.Position, Trov.Engine.Rendering.Camera.Main!.Transform.Position);
@@ -198,7 +198,7 @@ public class CoinTests
     [Fact]
     public void A_coin_blinks_in_the_second_half_of_its_life()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var coin = Drop(setup: d => d.CoinDuration = 5f);
         var toggles = new List<double>();
         bool visible = coin.Visible;
@@ -220,7 +220,7 @@ public class CoinTests
     [Fact]
     public void A_flying_coin_flies_to_the_crypto_counter_and_goes_back_to_its_pool()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var fc = FlyingCoin.instance!;
         Assert.True(FlyingCoin.Create(new Vector3(0, 0, 0)));
         Assert.False(FlyingCoin.Create(new Vector2(10, 10), new Vector2(20, 20)));
@@ -237,7 +237,7 @@ public class CoinTests
     [Fact]
     public void A_sold_tower_sends_a_flying_coin_to_the_counter()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         Assert.Same(SaleCoins.Shared, TowerLinks.SaleCoin.Peek);
         TowerLinks.SaleCoin.Value!.Launch(new Vector3(10, 0, 10));
         Assert.Single(FlyingCoin.instance!.Pool, h => h.Active);
@@ -246,7 +246,7 @@ public class CoinTests
     [Fact]
     public void With_no_flying_coin_on_the_level_none_flies()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         World.Destroy(FlyingCoin.instance!.SceneObject);
         rig.Host.Step();
         Assert.False(FlyingCoin.Create(Vector3.Zero));
@@ -255,7 +255,7 @@ public class CoinTests
     [Fact]
     public void The_off_screen_coin_pointer_turns_its_arrow_toward_its_object()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var canvas = World.FindWithTag(LevelTags.MainCanvas)!;
         var marker = World.Create("Marker", canvas.Transform);
         marker.AddComponent<UiRect>();

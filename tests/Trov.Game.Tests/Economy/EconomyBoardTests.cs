@@ -14,7 +14,7 @@ namespace Trov.Game.Tests.Economy;
 public class EconomyBoardTests
 {
     /// <summary>Taps every coin lying on the board.</summary>
-    static int TapCoins(EconomyRig rig)
+    static int TapCoins(EconomyBoardRig rig)
     {
         int tapped = 0;
         foreach (var coin in World.FindAll<ClickableCoin>())
@@ -29,7 +29,7 @@ public class EconomyBoardTests
     [Fact]
     public void A_player_stakes_collects_coins_and_sees_blocks_found_and_counters_react()
     {
-        using var rig = new EconomyRig(play: true);
+        using var rig = new EconomyBoardRig(play: true);
         var stake = StakeCounter.Current!;
         float startCrypto = Level.Crypto;
 

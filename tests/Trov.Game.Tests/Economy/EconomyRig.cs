@@ -1,75 +1,59 @@
-using System.Globalization;
-using Handlers;
-using TD.Entities;
-using TD.Nodes;
-using TD.WaveSystem;
+using System.Numerics;
+using TD.Cameras;
+using TD.Handlers;
 using Trov.Engine;
-using Trov.Engine.Hosting;
-using Trov.Engine.Rendering;
-using Trov.Game.Content;
-using Utils;
+using Trov.Engine.Input;
+using Trov.Engine.UI;
+using Trov.Game.Tests.Hud;
 
 namespace Trov.Game.Tests.Economy;
 
-/// <summary>
-/// The ECONOMY test board built from the real content on a 1280×720 display, in the invariant
-/// culture. Unless it is to play, the level is set running without starting the spawner, so that
-/// only what a test spawns walks the board.
-/// </summary>
-public sealed class EconomyRig : IDisposable
+/// <summary>The DEMO level with the game manager and scripted input, past its intro, with the purchase notices recorded.</summary>
+sealed class EconomyRig : IDisposable
 {
-    readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-
-    public EconomyRig(bool play = false)
+    public sealed class Notices : IBuyNotices
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Content = SceneList.Load();
-        Host = new HeadlessHost(Content.BuildList());
-        GameBoot.WireLinks(Content);
-        Display.Width = 1280;
-        Display.Height = 720;
-        Host.LoadScene("ECONOMY");
-        Host.Step();
-        if (play) GameManager_Start();
-        else Level.LevelRunning = true;
-        Host.Step();
+        public readonly List<string> Shown = new();
+        public void Notify(string title, string message, float duration, string icon) => Shown.Add($"{title}|{message}|{duration}|{icon}");
     }
 
-    static void GameManager_Start() => TD.GM.GameManager.StartGame();
-
-    public SceneList Content { get; }
-    public HeadlessHost Host { get; }
-    public LogCapture Logs => Host.Logs;
-
-    public NodeHandler Node(string id) => World.Find(id)!.GetComponent<NodeHandler>()!;
-
-    /// <summary>A counter of the test's own on the board, started.</summary>
-    public GameCounter AddCounter(Action<GameCounter> setup)
+    public EconomyRig()
     {
-        var o = World.Create("TestCounter");
-        o.SetActive(false);
-        o.AddComponent<Trov.Engine.Animation.Animator>();
-        var counter = o.AddComponent<GameCounter>();
-        setup(counter);
-        o.SetActive(true);
-        Host.Step();
-        return counter;
+        Rig = new DemoRig(withManager: true);
+        Input = new ScriptedInput();
+        Rig.Host.With<IInputSource>(Input);
+        BuyNotices.Notices.Set(Recorded);
+        Rig.Host.Step(300);
     }
 
-    /// <summary>A copy of a catalogue data walking from the board's origin, renamed when asked.</summary>
-    public Data Spawn(string id, string? renamed = null)
+    public DemoRig Rig { get; }
+    public ScriptedInput Input { get; }
+    public Notices Recorded { get; } = new();
+    public LogCapture Logs => Rig.Logs;
+
+    public void Step(int frames = 1, float dt = 1f / 60f) => Rig.Host.Step(frames, dt);
+
+    public static Vector2 ScreenOf(Vector3 world)
     {
-        var d = WaveSpawner.SpawnData(id)!;
-        if (renamed != null) d.IdentifierName = renamed;
-        return d;
+        var p = LevelCamera.Current!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
     }
 
-    public int Alive(string id) => Level.AllData.OfType<Data>().Count(d => d.IdentifierName == id && d.IsAlive);
+    public void Click(Vector3 world) => Click(ScreenOf(world));
 
-    public void Dispose()
+    public void Click(Vector2 screen)
     {
-        Host.Dispose();
-        StaticState.ResetAll();
-        CultureInfo.CurrentCulture = _culture;
+        Input.QuickClick(screen);
+        Step(2);
     }
+
+    public void ClickButton(string name) => Click(World.Find(name)!.GetComponent<UiRect>()!.ScreenCenter);
+
+    public void Key(Key key)
+    {
+        Input.QuickKey(key);
+        Step(2);
+    }
+
+    public void Dispose() => Rig.Dispose();
 }

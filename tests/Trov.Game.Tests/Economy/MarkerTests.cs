@@ -26,7 +26,7 @@ public class MarkerTests
     [InlineData(true, true, true)]
     public void Each_flag_of_the_frame_fires_its_own_trigger(bool earned, bool block, bool stolen)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var nonce = Animator("NounceFound", "BlockFound", "NounceStolen");
         nonce.SceneObject.AddComponent<NounceCounterObject>().animator = nonce;
         var coin = Animator("CryptoEarned");

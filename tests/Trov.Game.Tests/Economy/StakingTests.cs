@@ -10,7 +10,7 @@ namespace Trov.Game.Tests.Economy;
 /// <summary>The stake: dragged up and down with the stake control, settled on release, and the staking period it sets.</summary>
 public class StakingTests
 {
-    static StakeCounter Stake(EconomyRig rig, float crypto)
+    static StakeCounter Stake(EconomyBoardRig rig, float crypto)
     {
         var level = Level.Crypto;
         if (level > crypto) Level.DecreaseCrypto(level - crypto, false);
@@ -19,7 +19,7 @@ public class StakingTests
     }
 
     /// <summary>Frames of <paramref name="dt"/> seconds, each followed by one raise.</summary>
-    static void Up(EconomyRig rig, StakeCounter s, float share, int frames, float dt = 0.1f)
+    static void Up(EconomyBoardRig rig, StakeCounter s, float share, int frames, float dt = 0.1f)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -28,7 +28,7 @@ public class StakingTests
         }
     }
 
-    static void Down(EconomyRig rig, StakeCounter s, float share, int frames, float dt = 0.1f)
+    static void Down(EconomyBoardRig rig, StakeCounter s, float share, int frames, float dt = 0.1f)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -40,7 +40,7 @@ public class StakingTests
     [Fact]
     public void The_stake_starts_at_zero_with_no_staking_spawns()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = StakeCounter.Current!;
         Assert.Equal("0", s.stakeTextField!.Text);
         Assert.Equal(0f, WaveSpawner.StakeSpawnerTimer);
@@ -51,7 +51,7 @@ public class StakingTests
     [Fact]
     public void Raising_stops_at_the_crypto_and_the_release_stakes_it()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = Stake(rig, 300f);
         s.Hold(true);
         var seen = new List<int>();
@@ -73,7 +73,7 @@ public class StakingTests
     [InlineData(300f, 300, 0f, 9.46f)]
     public void The_stake_is_capped_at_its_limit(float crypto, int stake, float left, float period)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = Stake(rig, crypto);
         s.Hold(true);
         Up(rig, s, 1f, 400);
@@ -88,7 +88,7 @@ public class StakingTests
     [InlineData(0, 1500f, 0f)]
     public void Lowering_the_stake_returns_the_difference(int lowerTo, float crypto, float period)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = Stake(rig, 1500f);
         s.Hold(true);
         Up(rig, s, 1f, 50);
@@ -108,7 +108,7 @@ public class StakingTests
     [Fact]
     public void A_raise_larger_than_the_crypto_left_at_release_stakes_all_of_it()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = Stake(rig, 300f);
         s.Hold(true);
         Up(rig, s, 0.5f, 30);
@@ -123,7 +123,7 @@ public class StakingTests
     [Fact]
     public void Nothing_moves_while_time_stands_still()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = Stake(rig, 300f);
         s.Hold(true);
         Trov.Engine.Timing.Time.TimeScale = 0f;
@@ -132,7 +132,7 @@ public class StakingTests
     }
 
     /// <summary>Drags the board's stake control from its centre by the given height in pixels (the display is 720 high).</summary>
-    static (List<float> Ups, List<float> Downs, List<bool> Holds) Drag(EconomyRig rig, float dy, bool interactable = true)
+    static (List<float> Ups, List<float> Downs, List<bool> Holds) Drag(EconomyBoardRig rig, float dy, bool interactable = true)
     {
         var handle = World.Find("StakeHandle")!;
         var button = handle.GetComponent<StakeButton>()!;
@@ -153,7 +153,7 @@ public class StakingTests
     [InlineData(0f, 0f, 0f)]
     public void The_stake_control_reports_the_drag_as_a_share_of_the_screen_height(float dy, float up, float down)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var (ups, downs, holds) = Drag(rig, dy);
         Assert.Equal(new[] { true, false }, holds);
         if (up > 0) Assert.All(ups, u => Assert.Equal(up, u, 4)); else Assert.Empty(ups);
@@ -164,7 +164,7 @@ public class StakingTests
     [Fact]
     public void A_stake_control_that_is_not_interactable_reports_no_drag()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var (ups, downs, _) = Drag(rig, 36f, interactable: false);
         Assert.Empty(ups);
         Assert.Empty(downs);
@@ -173,7 +173,7 @@ public class StakingTests
     [Fact]
     public void Dragging_the_stake_control_up_and_letting_go_stakes_crypto()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var s = Stake(rig, 300f);
         var handle = World.Find("StakeHandle")!;
         var at = handle.GetComponent<UiRect>()!.ScreenCenter;

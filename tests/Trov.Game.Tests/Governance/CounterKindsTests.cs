@@ -14,7 +14,7 @@ public class CounterKindsTests
     [Fact]
     public void A_nonce_arriving_just_after_a_block_does_not_earn_a_second_block_reward()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = GameCounter.NonceCounter!;
         Assert.Equal(3, counter.triggerValue);
         var nonces = new List<Data>();
@@ -34,7 +34,7 @@ public class CounterKindsTests
     [Fact]
     public void The_nonce_counter_shows_the_level_count_and_ignores_friendly_data_that_are_not_nonces()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = GameCounter.NonceCounter!;
         var plain = (GoodData)rig.Spawn("NONCE_DATA");
         plain.isNonceData = false;
@@ -54,7 +54,7 @@ public class CounterKindsTests
     [Fact]
     public void A_smart_contract_counter_counts_its_colour_and_lights_it_until_fulfilled()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var lights = SmartContractLights.smartLights.Single();
         var counter = rig.AddCounter(c =>
         {
@@ -86,7 +86,7 @@ public class CounterKindsTests
     [Fact]
     public void The_uplander_counter_follows_the_level_number_and_gives_and_removes_the_uplander_state()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var face = World.Create("Gauge");
         var profit = World.Create("Profit");
         var give = rig.AddCounter(c =>
@@ -135,7 +135,7 @@ public class CounterKindsTests
     [InlineData(12.7f, "PROFIT", "12")]
     public void The_profit_panel_reads_profit_or_loss_every_third_of_a_second(float earnedBySelling, string state, string value)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = rig.AddCounter(c =>
         {
             c.counterType = GameCounter.CounterType.UPLANDER_COUNTER;
@@ -157,7 +157,7 @@ public class CounterKindsTests
     [Fact]
     public void The_portfolio_is_what_the_live_unsold_property_towers_would_sell_for()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = rig.AddCounter(c =>
         {
             c.counterType = GameCounter.CounterType.UPLANDER_COUNTER;
@@ -188,7 +188,7 @@ public class CounterKindsTests
     [Fact]
     public void A_construction_yard_works_while_its_counters_run()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var missing = World.Create("YardX").AddComponent<ConstructionYardHandler>();
         missing.counterName = "YARD_X";
         var always = World.Create("YardOn").AddComponent<ConstructionYardHandler>();

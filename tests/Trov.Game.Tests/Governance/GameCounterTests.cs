@@ -11,7 +11,7 @@ namespace Trov.Game.Tests.Governance;
 /// <summary>Level counters: counting, fulfilment, reactions, lookups and the voting counter.</summary>
 public class GameCounterTests
 {
-    static GameCounter Custom(EconomyRig rig, int trigger, params GameCounter.SimpleReaction[] reactions) => rig.AddCounter(c =>
+    static GameCounter Custom(EconomyBoardRig rig, int trigger, params GameCounter.SimpleReaction[] reactions) => rig.AddCounter(c =>
     {
         c.counterType = GameCounter.CounterType.CUSTOM_COUNTER;
         c.counterName = "XS";
@@ -28,7 +28,7 @@ public class GameCounterTests
     [Fact]
     public void A_custom_counter_fills_shows_the_full_gauge_for_half_a_second_then_reacts_once()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = Custom(rig, 3, Give(50f));
         var increases = new List<int>();
         int fulfilled = 0, triggered = 0;
@@ -60,7 +60,7 @@ public class GameCounterTests
     [InlineData("X", true, IHardwareType.CPU_IN, true)]
     public void A_custom_counter_counts_only_what_passes_its_filters_but_announces_every_arrival(string id, bool filterNodes, IHardwareType at, bool counted)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = Custom(rig, 3);
         counter.useNodeFiltration = filterNodes;
         counter.nodeFilters = new[] { IHardwareType.CPU_IN };
@@ -75,7 +75,7 @@ public class GameCounterTests
     [Fact]
     public void Arrivals_during_the_delay_count_on_top_and_fulfil_again()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = Custom(rig, 3, Give(10f));
         int fulfilled = 0;
         counter.OnCounterFullfilled += () => fulfilled++;
@@ -92,7 +92,7 @@ public class GameCounterTests
     [Fact]
     public void A_failed_reaction_is_logged_and_the_next_one_still_runs()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         Level.DecreaseCrypto(Level.Crypto - 50f, false);
         var counter = Custom(rig, 1,
             new GameCounter.SimpleReaction { ReactionType = GameCounter.ReactionType.TAKE_CRYPTO, CryptoToTake = 100f },
@@ -110,7 +110,7 @@ public class GameCounterTests
     [Fact]
     public void Counters_are_found_by_type_and_name_while_enabled()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var a1 = rig.AddCounter(c => { c.counterType = GameCounter.CounterType.CUSTOM_COUNTER; c.counterName = "A"; c.triggerValue = 2; });
         var a2 = rig.AddCounter(c => { c.counterType = GameCounter.CounterType.CUSTOM_COUNTER; c.counterName = "A"; c.triggerValue = 2; });
         var nonce = GameCounter.NonceCounter!;
@@ -128,7 +128,7 @@ public class GameCounterTests
     [Fact]
     public void Decrease_stops_at_zero_and_reset_empties_the_gauge()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var counter = Custom(rig, 5);
         Assert.False(counter.Decrease());
         Assert.Equal(0, counter.Value);
@@ -140,7 +140,7 @@ public class GameCounterTests
         Assert.Equal("0/5", counter.counterValueTag!.Text);
     }
 
-    static GameCounter Voting(EconomyRig rig, FakeCounterProposals proposals)
+    static GameCounter Voting(EconomyBoardRig rig, FakeCounterProposals proposals)
     {
         GameCounter.Proposals = proposals;
         return rig.AddCounter(c =>
@@ -155,7 +155,7 @@ public class GameCounterTests
     [Fact]
     public void The_third_vote_on_one_side_decides_after_half_a_second()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var proposals = new FakeCounterProposals();
         var counter = Voting(rig, proposals);
         var yes = PathNode(rig, IHardwareType.VOTE_YES_1);
@@ -180,7 +180,7 @@ public class GameCounterTests
     [InlineData(false)]
     public void A_vote_arriving_while_a_decision_waits_decides_nothing_more(bool yesSide)
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var proposals = new FakeCounterProposals();
         var counter = Voting(rig, proposals);
         var side = PathNode(rig, yesSide ? IHardwareType.VOTE_YES_1 : IHardwareType.VOTE_NO_1);
@@ -197,7 +197,7 @@ public class GameCounterTests
     [Fact]
     public void A_proposal_without_a_voting_identifier_counts_nothing_and_set_proposal_needs_a_voting_counter()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var proposals = new FakeCounterProposals { VotingEntityID = "" };
         var counter = Voting(rig, proposals);
         counter.OnDataReachedTarget(rig.Spawn("SMART_CONTRACT", "VOTING_TROV"), PathNode(rig, IHardwareType.VOTE_YES_1));
@@ -212,7 +212,7 @@ public class GameCounterTests
     [Fact]
     public void The_voting_faces_show_the_proposal_and_the_effect_countdown()
     {
-        using var rig = new EconomyRig();
+        using var rig = new EconomyBoardRig();
         var proposals = new FakeCounterProposals();
         var counter = Voting(rig, proposals);
         counter.proposalObject = World.Create("Proposal");
@@ -241,7 +241,7 @@ public class GameCounterTests
         Assert.False(counter.counterObject.ActiveSelf);
     }
 
-    static TD.Nodes.NodeHandler PathNode(EconomyRig rig, IHardwareType type)
+    static TD.Nodes.NodeHandler PathNode(EconomyBoardRig rig, IHardwareType type)
     {
         var o = World.Create(type.ToString());
         var n = o.AddComponent<TD.Nodes.NodeHandler>();
