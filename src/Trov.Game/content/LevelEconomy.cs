@@ -24,7 +24,7 @@ namespace Trov.Game.Content;
 public static class LevelEconomy
 {
     /// <summary>The layer taps and drags collect things on (coins).</summary>
-    public const int InteractiveLayer = 15;
+    public const int InteractiveLayer = GameLayers.Interactive;
 
     [StaticCache] static readonly string[] DispenserSkip = { "Node" };
     [StaticCache] static readonly string[] CounterSkip = { "Title" };
@@ -35,7 +35,6 @@ public static class LevelEconomy
 
     public static void Build(SceneBuilder b, LevelFile f, SceneObject catalogue, Level level, LevelHudParts hud, IReadOnlyDictionary<string, NodeHandler> nodes)
     {
-        if (Layers.LayerToName(InteractiveLayer) == "") Layers.Define(InteractiveLayer, "Interactive");
         // Smart contracts wear their colours on a level that counts them by colour.
         if (f.SmartContractLights) DressSmartContracts(catalogue);
 

@@ -2,8 +2,8 @@ using Trov.Engine.Rendering;
 
 namespace TD.Economy;
 
-/// <summary>The camera the coins measure their distance from and project through.</summary>
+/// <summary>The camera the coins measure their distance from and project through: the level camera, else the main camera.</summary>
 static class CoinCamera
 {
-    public static Camera? Current => Camera.Main;
+    public static Camera? Current => TD.Cameras.LevelCamera.Current ?? Camera.Main;
 }

@@ -23,7 +23,21 @@ public sealed class CoinDispenser : Behaviour
 
     public ParticleSystem? CoinPrefab => coinPrefab;
 
+    TD.Handlers.CameraEventHandler.RaycastData? _onTriggerClick;
+
     protected override void Awake() => _instance = this;
+
+    /// <summary>While the dispenser is up, the touch layer's clicks on trigger colliders reach the coins.</summary>
+    protected override void OnEnable()
+    {
+        _onTriggerClick ??= hit => { if (hit.Collider != null) CoinTaps.Tap(hit.Collider); };
+        TD.Handlers.CameraEventHandler.OnTriggerColliderClick += _onTriggerClick;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_onTriggerClick != null) TD.Handlers.CameraEventHandler.OnTriggerColliderClick -= _onTriggerClick;
+    }
 
     protected override void OnDestroy()
     {

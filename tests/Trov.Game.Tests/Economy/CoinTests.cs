@@ -69,6 +69,49 @@ public class CoinTests
         Assert.Equal(0, Level.NumOfCoinsOnLvl);
     }
 
+    static Vector2 ScreenOf(ClickableCoin coin)
+    {
+        var p = TD.Cameras.LevelCamera.Current!.WorldToScreenPoint(coin.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_click_on_a_coin_in_the_window_collects_it()
+    {
+        using var rig = new EconomyBoardRig();
+        var coin = Drop();
+        rig.Host.Step();
+        float crypto = Level.Crypto;
+        rig.Host.Input.QuickClick(ScreenOf(coin));
+        rig.Host.Step(2);
+        Assert.True(coin.Confirmed);
+        Assert.Equal(crypto + (float)coin.StoredValue, (float)Level.Crypto);
+    }
+
+    [Fact]
+    public void A_drag_that_ends_over_a_coin_still_collects_it()
+    {
+        using var rig = new EconomyBoardRig();
+        var coin = Drop();
+        rig.Host.Step();
+        var at = ScreenOf(coin);
+        var from = at + new Vector2(-160, -120);
+        rig.Host.Input.Press(0, from).Move(0, (from + at) / 2).Move(0, at).Release(0, at);
+        rig.Host.Step(6);
+        Assert.True(coin.Confirmed);
+    }
+
+    [Fact]
+    public void A_click_beside_a_coin_leaves_it()
+    {
+        using var rig = new EconomyBoardRig();
+        var coin = Drop();
+        rig.Host.Step();
+        rig.Host.Input.QuickClick(ScreenOf(coin) + new Vector2(200, 0));
+        rig.Host.Step(2);
+        Assert.False(coin.Confirmed);
+    }
+
     [Theory]
     [InlineData(true, true, 20f)]
     [InlineData(false, true, 0f)]

@@ -4,7 +4,6 @@ using TD.Economy;
 using TD.Entities;
 using TD.WaveSystem;
 using Trov.Engine;
-using Trov.Engine.Physics;
 using Trov.Engine.UI;
 using Utils;
 
@@ -13,14 +12,16 @@ namespace Trov.Game.Tests.Economy;
 /// <summary>The ECONOMY board played as a person plays it: stake by dragging, collect the coins, watch blocks and counters.</summary>
 public class EconomyBoardTests
 {
-    /// <summary>Taps every coin lying on the board.</summary>
+    /// <summary>Clicks every coin lying on the board where the level camera shows it, one click a frame or two.</summary>
     static int TapCoins(EconomyBoardRig rig)
     {
         int tapped = 0;
         foreach (var coin in World.FindAll<ClickableCoin>())
         {
-            if (coin.Confirmed) continue;
-            CoinTaps.Tap(coin.GetComponent<Collider>()!);
+            if (coin.Confirmed || !World.Exists(coin)) continue;
+            var p = TD.Cameras.LevelCamera.Current!.WorldToScreenPoint(coin.Transform.Position);
+            rig.Host.Input.QuickClick(new Vector2(p.X, p.Y));
+            rig.Host.Step(2);
             if (coin.Confirmed) tapped++;
         }
         return tapped;
