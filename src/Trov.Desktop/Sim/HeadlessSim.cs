@@ -31,6 +31,8 @@ public static class HeadlessSim
             BuildList = boot.BuildListOpening(scene),
             Setup = host =>
             {
+                // Nothing looks at a simulated frame, so none is drawn.
+                host.Backend.DrawsFrames = false;
                 GameServices.Install(host.Backend, data);
                 host.Engine.Quitting += data.Flush;
             },
