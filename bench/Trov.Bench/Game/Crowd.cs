@@ -20,10 +20,9 @@ sealed class BenchLevel : IEntityLevel
     public float LevelSpeedModifier => 1f;
     public float EnemySpeedModifier => 1f;
     public float FriendlySpeedModifier => 1f;
-    public NodePath? CurrentPath { get; set; }
     public readonly HashSet<Data> AllData = new();
-    public void AddData(Data data) => AllData.Add(data);
-    public void RemoveData(Data data) => AllData.Remove(data);
+    public void AddData(ILevelData data) { if (data is Data d) AllData.Add(d); }
+    public void RemoveData(ILevelData data) { if (data is Data d) AllData.Remove(d); }
     public void ChangeNodePerformance(SFloat value) { }
     public bool DecreaseCrypto(SFloat value, bool triggerAnimation) => false;
     public void MarkEnemyStoleCrypto() { }
@@ -55,7 +54,6 @@ sealed class Crowd : IDisposable
         World.Create("Ground").AddComponent<NavSurface>();
 
         var path = World.Create("Path").AddComponent<NodePath>();
-        _level.CurrentPath = path;
         var nodes = new NodeHandler[NodeCount];
         for (int i = 0; i < NodeCount; i++)
         {

@@ -1,5 +1,6 @@
 using Trov.Desktop.Cli;
 using Trov.Engine.Scenes;
+using Trov.Game.Content;
 
 namespace Trov.Desktop.Boot;
 
@@ -15,16 +16,20 @@ public sealed class GameBootstrap
     public const string MenuAlias = "menu";
     public const string DefaultBot = "idle";
 
-    GameBootstrap(IReadOnlyList<ISceneDefinition> buildList, IReadOnlyList<string> levels, IReadOnlyList<string> bots)
+    GameBootstrap(IReadOnlyList<ISceneDefinition> buildList, IReadOnlyList<string> levels, IReadOnlyList<string> bots, SceneList? sceneList)
     {
         BuildList = buildList;
         Levels = levels;
         Bots = bots;
+        SceneList = sceneList;
     }
 
     public IReadOnlyList<ISceneDefinition> BuildList { get; }
     public IReadOnlyList<string> Levels { get; }
     public IReadOnlyList<string> Bots { get; }
+
+    /// <summary>The game's scene list, wired into the game at start-up; null without content.</summary>
+    public SceneList? SceneList { get; }
 
     /// <summary>The scene `trov` opens first: the game's main menu.</summary>
     public string FirstScene => BuildList[0].Name;
@@ -42,7 +47,7 @@ public sealed class GameBootstrap
             var d = BuildList[i];
             bool first = !found && d.Name == scene;
             found |= first;
-            list[i] = first ? new WithCoreObjects(d) : d;
+            list[i] = first ? new WithCoreObjects(d, SceneList) : d;
         }
         if (!found) throw new ArgumentException($"The scene '{scene}' is not in the build list.", nameof(scene));
         return list;
@@ -55,7 +60,7 @@ public sealed class GameBootstrap
         if (scenes.Count == 0) scenes.Add(PlaceholderMenuScene.Definition);
         var bots = new List<string> { DefaultBot };
         foreach (var b in game.Bots) if (!bots.Contains(b, StringComparer.OrdinalIgnoreCase)) bots.Add(b);
-        return new GameBootstrap(scenes, game.Levels, bots);
+        return new GameBootstrap(scenes, game.Levels, bots, game.SceneList);
     }
 
     /// <summary>The build-list name of a level, matched without regard to case.</summary>

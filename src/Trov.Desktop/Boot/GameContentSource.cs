@@ -3,8 +3,8 @@ using Trov.Game.Content;
 
 namespace Trov.Desktop.Boot;
 
-/// <summary>The game's scenes, levels and scripted players, as the game assembly provides them.</summary>
-public sealed record GameContent(IReadOnlyList<ISceneDefinition> Scenes, IReadOnlyList<string> Levels, IReadOnlyList<string> Bots);
+/// <summary>The game's scenes, levels and scripted players, as the game assembly provides them, and the scene list they come from (none without content).</summary>
+public sealed record GameContent(IReadOnlyList<ISceneDefinition> Scenes, IReadOnlyList<string> Levels, IReadOnlyList<string> Bots, SceneList? SceneList = null);
 
 /// <summary>
 /// The one place the program asks the game for its content: the placeholder menu first (until the
@@ -20,6 +20,6 @@ public static class GameContentSource
         catch (DirectoryNotFoundException) { return new(Array.Empty<ISceneDefinition>(), Array.Empty<string>(), Array.Empty<string>()); }
         var scenes = new List<ISceneDefinition> { PlaceholderMenuScene.Definition };
         scenes.AddRange(list.BuildList());
-        return new(scenes, list.LevelNames.ToArray(), Array.Empty<string>());
+        return new(scenes, list.LevelNames.ToArray(), Array.Empty<string>(), list);
     }
 }

@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.GM;
 using Trov.Desktop.Cli;
 using Trov.Engine.Hosting;

@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
 using Trov.Game.Content;
@@ -34,7 +35,7 @@ public static class HeadlessSim
                 // Nothing looks at a simulated frame, so none is drawn.
                 host.Backend.DrawsFrames = false;
                 GameServices.Install(host.Backend, data);
-                host.Engine.Quitting += data.Flush;
+                host.GameLoop.Quitting += data.Flush;
             },
             ClockStart = wallClockStart,
             Sink = new WarningConsoleSink(log),

@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Game.Content;
 using Utils;
 

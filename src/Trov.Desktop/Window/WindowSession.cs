@@ -1,86 +1,87 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Trov.Desktop.Audio;
 using Trov.Desktop.Boot;
-using Trov.Desktop.Input;
 using Trov.Desktop.Render;
 using Trov.Engine;
 using Trov.Engine.Audio;
-using Trov.Engine.Input;
+using Trov.Engine.Hosting;
 using Trov.Engine.Platform;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using Trov.Engine.UI;
 using Trov.Engine.Timing;
-using EngineCore = Trov.Engine.Hosting.Engine;
 
 namespace Trov.Desktop.Window;
 
 /// <summary>
-/// Runs the game in the window: opens it, builds the engine on the desktop backend, loads the
-/// first scene and ticks once per displayed frame until the window is closed or the game quits.
-/// Closing the window quits the engine first, so the game's quit callbacks (saves) run.
-/// A screenshot run steps a fixed 1/60 s per frame on a virtual clock, as fast as it can draw.
+/// What a run of the game in the window is, for both the window runner and the screenshot runner:
+/// open the window, build the engine on the desktop backend, load the first scene and tick once per
+/// drawn frame until the game quits. Closing the window, Ctrl+C or a termination signal quits the
+/// engine first, so the game's quit callbacks (saves) run. The runners say how long a frame is,
+/// what they add to the backend and what they do once a frame is drawn.
 /// </summary>
-static class WindowSession
+abstract class WindowSession
 {
-    /// <summary>The fixed step of a screenshot run: one frame at the engine's default rate.</summary>
-    const double ShotFrameSeconds = 1.0 / App.DefaultTargetFrameRate;
-    const int MaxLoadFrames = 600;
+    protected GameLoop Loop { get; private set; } = null!;
+    protected AsyncLoad Load { get; private set; } = null!;
 
-    public static int Run(GameBootstrap boot, string scene, Cli.DataFolder data, ShotRequest? shot)
+    /// <summary>The off-screen target frames are drawn into, if the runner draws off screen.</summary>
+    protected RenderTexture2D? Target { get; private set; }
+
+    /// <summary>The frame rate the window is opened with (0: as fast as it can draw).</summary>
+    protected abstract int OpeningFrameRate { get; }
+
+    /// <summary>True to draw into an off-screen target of the window's size rather than the window.</summary>
+    protected abstract bool OffScreen { get; }
+
+    protected abstract IAudioBackend OpenAudio();
+
+    /// <summary>Adds the runner's own services to the backend, before the clock is registered.</summary>
+    protected abstract void Register(DesktopBackend backend);
+
+    /// <summary>Called as a frame begins, before the display is sized; returns the frame's length in seconds.</summary>
+    protected abstract double BeginFrame(DesktopWindow window);
+
+    /// <summary>Called once the frame is drawn.</summary>
+    protected abstract void EndFrame();
+
+    public int Run(GameBootstrap boot, string scene, Cli.DataFolder data)
     {
         Log.AddSink(new ConsoleLogSink());
-        using var window = DesktopWindow.Open(shot == null ? App.TargetFrameRate : 0);
-        int targetFps = App.TargetFrameRate;
-        // Screenshots stay silent and never open the sound device.
-        var audio = shot == null ? RaylibAudioBackend.OpenOrSilent() : new NullAudioBackend();
+        using var window = DesktopWindow.Open(OpeningFrameRate);
+        var audio = OpenAudio();
         using var renderer = new FrameRenderer();
-        RenderTexture2D? target = shot == null ? null : Raylib.LoadRenderTexture(window.Width, window.Height);
+        Target = OffScreen ? Raylib.LoadRenderTexture(window.Width, window.Height) : null;
         try
         {
-            var backend = new DesktopBackend(renderer, target);
+            var backend = new DesktopBackend(renderer, Target);
             backend.Register(audio);
             backend.Register<ITextMeasurer>(renderer.Text);
-            // Screenshots take no input, so every run of one draws the same picture.
-            if (shot == null) backend.Register<IInputSource>(new RaylibInputSource());
-            FixedClock? clock = null;
-            if (shot != null)
-            {
-                clock = new FixedClock();
-                Clocks.Current = clock;
-            }
+            Register(backend);
             backend.Register(Clocks.Current);
             GameServices.Install(backend, data);
             // The scene opened first also holds the game manager and the game's other long-lived objects.
             SceneManager.SetBuildList(boot.BuildListOpening(scene));
-            var engine = new EngineCore(backend);
-            engine.Quitting += data.Flush;
-            var load = SceneManager.LoadAsync(scene);
+            Loop = new GameLoop(backend);
+            Loop.Quitting += data.Flush;
+            Load = SceneManager.LoadAsync(scene);
 
-            int shotFrames = 0;
-            int loadFrames = 0;
             var stats = new FrameStats();
             // Ctrl+C or a termination signal quits like the close button: the game saves first.
             bool signalled = false;
             using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; Volatile.Write(ref signalled, true); });
             using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; Volatile.Write(ref signalled, true); });
-            while (!engine.HasQuit)
+            while (!Loop.HasQuit)
             {
                 if (window.CloseRequested || Volatile.Read(ref signalled))
                 {
-                    engine.Quit();
+                    Loop.Quit();
                     break;
                 }
                 stats.BeginFrame();
                 window.HandleFullScreenKey();
-                if (shot == null && App.TargetFrameRate != targetFps)
-                {
-                    // The game may change its frame rate (a slower one in menus, say).
-                    targetFps = App.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
-                }
-                if (target is { } t)
+                double dt = BeginFrame(window);
+                if (Target is { } t)
                 {
                     Display.Width = t.Texture.Width;
                     Display.Height = t.Texture.Height;
@@ -92,31 +93,17 @@ static class WindowSession
                 }
                 Screen.SetSize(Display.Width, Display.Height);
 
-                double dt = shot != null ? ShotFrameSeconds : Raylib.GetFrameTime();
-                clock?.Advance(TimeSpan.FromSeconds(dt));
                 backend.BeginFrame();
-                engine.Tick(dt);
+                Loop.Tick(dt);
                 if (!backend.Presented) backend.PresentNothing();
-
-                if (shot == null) continue;
-                if (!load.IsDone)
-                {
-                    if (++loadFrames > MaxLoadFrames) throw new Cli.CliError(Cli.ExitCodes.Failure, $"the scene '{scene}' did not finish loading.");
-                    continue;
-                }
-                if (++shotFrames >= shot.Frames)
-                {
-                    Screenshot.Save(target!.Value, shot.OutPath);
-                    Console.WriteLine($"wrote {Path.GetFullPath(shot.OutPath)} ({target.Value.Texture.Width}x{target.Value.Texture.Height}, {shotFrames} frames)");
-                    engine.Quit();
-                }
+                EndFrame();
             }
             Log.Info(stats.Summary());
             return Cli.ExitCodes.Ok;
         }
         finally
         {
-            if (target is { } t) Raylib.UnloadRenderTexture(t);
+            if (Target is { } t) Raylib.UnloadRenderTexture(t);
             (audio as IDisposable)?.Dispose();
         }
     }

@@ -8,5 +8,5 @@ internal sealed class AnimatorSystem : IFrameSystem
 {
     public FramePhase Phase => FramePhase.Animators;
 
-    public void Run(Hosting.Engine engine) => AnimatorRegistry.StepAll(fixedPass: false, Time.DeltaTime, Time.UnscaledDeltaTime);
+    public void Run(GameLoop engine) => AnimatorRegistry.StepAll(fixedPass: false, Time.DeltaTime, Time.UnscaledDeltaTime);
 }

@@ -8,5 +8,5 @@ internal sealed class FixedAnimatorSystem : IFrameSystem
 {
     public FramePhase Phase => FramePhase.FixedStep;
 
-    public void Run(Hosting.Engine engine) => AnimatorRegistry.StepAll(fixedPass: true, Time.FixedDeltaTime, Time.FixedDeltaTime);
+    public void Run(GameLoop engine) => AnimatorRegistry.StepAll(fixedPass: true, Time.FixedDeltaTime, Time.FixedDeltaTime);
 }

@@ -1,5 +1,4 @@
 using Trov.Engine.Hosting;
-using EngineHost = Trov.Engine.Hosting.Engine;
 
 namespace Trov.Engine.Audio;
 
@@ -17,7 +16,7 @@ public static class AudioOutput
 
     public static IAudioBackend Backend
     {
-        get => _override ?? EngineHost.Current?.Backend.GetService<IAudioBackend>() ?? (_fallback ??= new NullAudioBackend());
+        get => _override ?? GameLoop.Current?.Backend.GetService<IAudioBackend>() ?? (_fallback ??= new NullAudioBackend());
         set => _override = value;
     }
 }

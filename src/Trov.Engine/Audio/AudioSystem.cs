@@ -1,5 +1,4 @@
 using Trov.Engine.Hosting;
-using EngineHost = Trov.Engine.Hosting.Engine;
 using Trov.Engine.Timing;
 
 namespace Trov.Engine.Audio;
@@ -24,7 +23,7 @@ public sealed class AudioSystem : IFrameSystem
     internal static void Add(AudioSource s) { if (!Sources.Contains(s)) Sources.Add(s); }
     internal static void Remove(AudioSource s) => Sources.Remove(s);
 
-    public void Run(EngineHost engine)
+    public void Run(GameLoop engine)
     {
         double now = Time.RealtimeSinceStartup;
         double dt = Math.Max(0, now - _lastRealtime);

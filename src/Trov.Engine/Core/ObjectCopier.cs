@@ -9,6 +9,7 @@ internal static class ObjectCopier
 {
     [StaticCache] static readonly Dictionary<Type, FieldInfo[]> AuthoredFields = new();
     [StaticCache] static readonly Dictionary<Type, FieldInfo[]> DataFields = new();
+    [StaticCache] static readonly Dictionary<Type, bool> StructsHoldingReferences = new();
 
     internal static SceneObject Copy(SceneObject source, Scene scene, Transform? parent)
     {
@@ -60,7 +61,8 @@ internal static class ObjectCopier
 
     /// <summary>
     /// The copy of one authored value: references into the source hierarchy point into the copy;
-    /// arrays, lists, dictionaries and data classes are copied; other references are shared.
+    /// arrays, lists, dictionaries, data classes and structs holding references are copied; other
+    /// references are shared.
     /// </summary>
     static object? Value(object? v, Dictionary<object, object> map)
     {
@@ -101,7 +103,9 @@ internal static class ObjectCopier
                 return Activator.CreateInstance(type, v)!;   // sets and queues of plain values
             }
         }
-        if (type.GetCustomAttribute<AuthoredDataAttribute>() != null)
+        // A struct is a value, so one holding a list (say) is copied through, like authored data,
+        // rather than handing the copy the source's list.
+        if (type.GetCustomAttribute<AuthoredDataAttribute>() != null || (type.IsValueType && HoldsReferences(type)))
         {
             var copy = type.IsValueType ? v : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
             foreach (var f in FieldsOf(type, DataFields, authoredOnly: false))
@@ -109,6 +113,19 @@ internal static class ObjectCopier
             return copy;
         }
         return v;
+    }
+
+    /// <summary>True if the struct has a reference anywhere among its fields (those without one are copied whole as they are).</summary>
+    static bool HoldsReferences(Type structType)
+    {
+        lock (StructsHoldingReferences)
+        {
+            if (StructsHoldingReferences.TryGetValue(structType, out var holds)) return holds;
+            holds = (bool)typeof(System.Runtime.CompilerServices.RuntimeHelpers)
+                .GetMethod(nameof(System.Runtime.CompilerServices.RuntimeHelpers.IsReferenceOrContainsReferences))!
+                .MakeGenericMethod(structType).Invoke(null, null)!;
+            return StructsHoldingReferences[structType] = holds;
+        }
     }
 
     static Delegate RebindDelegate(Delegate d, Dictionary<object, object> map)

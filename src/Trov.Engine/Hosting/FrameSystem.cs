@@ -1,6 +1,6 @@
 namespace Trov.Engine.Hosting;
 
-/// <summary>The engine-module steps of the frame, in the order <see cref="Engine.Tick"/> runs them.</summary>
+/// <summary>The engine-module steps of the frame, in the order <see cref="GameLoop.Tick"/> runs them.</summary>
 public enum FramePhase
 {
     /// <summary>Takes the frame's input snapshot from the host.</summary>
@@ -27,5 +27,5 @@ public interface IFrameSystem
 {
     FramePhase Phase { get; }
     int Order => 0;
-    void Run(Engine engine);
+    void Run(GameLoop engine);
 }

@@ -25,10 +25,10 @@ public sealed class HeadlessHost : IDisposable
         Input = new ScriptedInput();
         Backend.Register<IInputSource>(Input);
         SceneManager.SetBuildList(buildList);
-        Engine = new Engine(Backend);
+        GameLoop = new GameLoop(Backend);
     }
 
-    public Engine Engine { get; }
+    public GameLoop GameLoop { get; }
     public HeadlessBackend Backend { get; }
     public LogCapture Logs { get; }
 
@@ -53,7 +53,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Clock.Advance(TimeSpan.FromSeconds(dt));
-            Engine.Tick(dt);
+            GameLoop.Tick(dt);
             FramesRun++;
         }
     }

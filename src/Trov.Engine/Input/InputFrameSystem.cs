@@ -7,5 +7,5 @@ internal sealed class InputFrameSystem : IFrameSystem
 {
     public FramePhase Phase => FramePhase.Input;
 
-    public void Run(Hosting.Engine engine) => Input.Apply(engine.Backend.GetService<IInputSource>()?.Poll());
+    public void Run(GameLoop engine) => Input.Apply(engine.Backend.GetService<IInputSource>()?.Poll());
 }

@@ -8,7 +8,7 @@ internal sealed class NavAgentSystem : IFrameSystem
 {
     public FramePhase Phase => FramePhase.Agents;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         float dt = Time.DeltaTime;
         var agents = NavRegistry.Agents;

@@ -1,3 +1,4 @@
+using Trov.Engine.Hosting;
 using Trov.Engine.Rendering;
 
 namespace Trov.Engine.Particles;
@@ -7,7 +8,7 @@ internal sealed class ParticleDrawList : Hosting.IFrameSystem
 {
     public Hosting.FramePhase Phase => Hosting.FramePhase.DrawList;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         var draws = engine.RenderList.Particles;
         var batches = engine.RenderList.ParticleBatches;

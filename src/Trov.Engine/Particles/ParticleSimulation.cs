@@ -1,3 +1,4 @@
+using Trov.Engine.Hosting;
 using Trov.Engine.Physics;
 
 namespace Trov.Engine.Particles;
@@ -14,7 +15,7 @@ internal sealed class ParticleSimulation : Hosting.IFrameSystem
 
     public Hosting.FramePhase Phase => Hosting.FramePhase.Particles;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         foreach (var ps in _delivered) ps.ClearCollisions();
         _delivered.Clear();

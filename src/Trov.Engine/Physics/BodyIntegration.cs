@@ -8,7 +8,7 @@ internal sealed class BodyIntegration : IFrameSystem
 {
     public FramePhase Phase => FramePhase.FixedStep;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         var bodies = PhysicsWorld.Bodies;
         float dt = Time.FixedDeltaTime;

@@ -1,3 +1,4 @@
+using Trov.Engine.Hosting;
 using Trov.Engine.Mathx;
 using Trov.Engine.UI;
 
@@ -33,5 +34,5 @@ internal sealed class PhysicsPointerInstall : Hosting.IFrameSystem
 
     public Hosting.FramePhase Phase => Hosting.FramePhase.Input;
 
-    public void Run(Hosting.Engine engine) { }
+    public void Run(GameLoop engine) { }
 }

@@ -64,17 +64,17 @@ public static partial class PhysicsWorld
             return -1;
         }
 
+        var query = new SphereOverlap(position, radius, min, max, layerMask, triggers);
         int n = 0;
         var large = grid.Large;
         for (int i = 0; i < large.Count; i++)
         {
             var c = large[i];
-            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+            if (!query.Meets(c)) continue;
             AddOverlapHit(ref n, c, c.RegSeq);
         }
         int largeHits = n;
 
-        bool skipTriggers = triggers == QueryTriggers.Ignore;
         long span = hi - lo + 1;
         for (int r = 1; r <= Rounds && k > 0; r++)
         {
@@ -89,17 +89,7 @@ public static partial class PhysicsWorld
                 {
                     ref readonly var e = ref items[i];
                     if (e.RegSeq > limit) break;
-                    if (e.Min.X > max.X || e.Max.X < min.X || e.Min.Y > max.Y || e.Max.Y < min.Y || e.Min.Z > max.Z || e.Max.Z < min.Z) continue;
-                    if (e.Collider is null) continue;
-                    if (Math.Max(e.FirstX, x0) != x || Math.Max(e.FirstZ, z0) != z) continue;
-                    if (skipTriggers && e.IsTrigger) continue;
-                    if (e.Kind == ShapeKind.Sphere)
-                    {
-                        float rr = e.SphereRadius + radius;
-                        if (Vector3.DistanceSquared(position, e.SphereCenter) > rr * rr) continue;
-                    }
-                    else if (!NarrowPhase.OverlapsSphere(e.Collider.Shape, position, radius)) continue;
-                    if (!LayerMask.Contains(layerMask, e.Owner.Layer)) continue;
+                    if (!query.Meets(in e, x, z, x0, z0)) continue;
                     AddOverlapHit(ref n, e.Collider, e.RegSeq);
                 }
                 cursor[j] = i;

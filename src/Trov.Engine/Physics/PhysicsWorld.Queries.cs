@@ -89,10 +89,11 @@ public static partial class PhysicsWorld
     {
         var min = position - new Vector3(radius);
         var max = position + new Vector3(radius);
+        var query = new SphereOverlap(position, radius, min, max, layerMask, triggers);
         int written = 0;
         foreach (var c in Registered)
         {
-            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+            if (!query.Meets(c)) continue;
             if (results != null) results[written] = c;
             if (++written == limit) break;
         }
@@ -101,14 +102,13 @@ public static partial class PhysicsWorld
 
     /// <summary>
     /// The grid path of an overlap: hits go to the scratch buffers unsorted. A collider covering
-    /// several visited cells is taken from the first of them only; spheres are tested from the
-    /// cell's copy, so colliders that are passed over are never touched.
+    /// several visited cells is taken from the first of them only.
     /// </summary>
     static int OverlapCells(Vector3 position, float radius, Vector3 min, Vector3 max, int x0, int z0, int x1, int z1,
         int layerMask, QueryTriggers triggers, bool stopAtFirst)
     {
         int n = 0;
-        bool skipTriggers = triggers == QueryTriggers.Ignore;
+        var query = new SphereOverlap(position, radius, min, max, layerMask, triggers);
         var grid = _grid;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
@@ -118,17 +118,7 @@ public static partial class PhysicsWorld
                 for (int i = 0; i < cell.Count; i++)
                 {
                     ref readonly var e = ref items[i];
-                    if (e.Min.X > max.X || e.Max.X < min.X || e.Min.Y > max.Y || e.Max.Y < min.Y || e.Min.Z > max.Z || e.Max.Z < min.Z) continue;
-                    if (e.Collider is null) continue;
-                    if (Math.Max(e.FirstX, x0) != x || Math.Max(e.FirstZ, z0) != z) continue;
-                    if (skipTriggers && e.IsTrigger) continue;
-                    if (e.Kind == ShapeKind.Sphere)
-                    {
-                        float rr = e.SphereRadius + radius;
-                        if (Vector3.DistanceSquared(position, e.SphereCenter) > rr * rr) continue;
-                    }
-                    else if (!NarrowPhase.OverlapsSphere(e.Collider.Shape, position, radius)) continue;
-                    if (!LayerMask.Contains(layerMask, e.Owner.Layer)) continue;
+                    if (!query.Meets(in e, x, z, x0, z0)) continue;
                     AddOverlapHit(ref n, e.Collider, e.RegSeq);
                     if (stopAtFirst) return n;
                 }
@@ -137,7 +127,7 @@ public static partial class PhysicsWorld
         for (int i = 0; i < large.Count; i++)
         {
             var c = large[i];
-            if (!Accepts(c, layerMask, triggers) || !NarrowPhase.BoundsMeet(c.Shape, min, max) || !NarrowPhase.OverlapsSphere(c.Shape, position, radius)) continue;
+            if (!query.Meets(c)) continue;
             AddOverlapHit(ref n, c, c.RegSeq);
             if (stopAtFirst) return n;
         }

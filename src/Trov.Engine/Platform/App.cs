@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using Trov.Engine.Hosting;
-using EngineHost = Trov.Engine.Hosting.Engine;
 
 namespace Trov.Engine.Platform;
 
@@ -22,7 +21,7 @@ public static class App
     static SystemLanguage? _language;
     static IUrlOpener? _urlOpener;
     static readonly RecordingUrlOpener HeadlessOpener = new();
-    static EngineHost? _hooked;
+    static GameLoop? _hooked;
 
     static App() => StaticState.Register(Reset);
 
@@ -77,7 +76,7 @@ public static class App
         get
         {
             if (_urlOpener != null) return _urlOpener;
-            var backend = EngineHost.Current?.Backend;
+            var backend = GameLoop.Current?.Backend;
             return backend?.GetService<IUrlOpener>() ?? (backend is HeadlessBackend ? HeadlessOpener : _systemOpener);
         }
         set => _urlOpener = value;
@@ -114,14 +113,14 @@ public static class App
     /// <summary>Asks the running engine to quit (quit callbacks, then <see cref="Quitting"/>).</summary>
     public static void Quit()
     {
-        var engine = EngineHost.Current;
+        var engine = GameLoop.Current;
         if (engine == null) { RaiseQuitting(); return; }
         Hook(engine);
         engine.Quit();
     }
 
     /// <summary>Makes <see cref="Quitting"/> follow this engine's quit.</summary>
-    internal static void Hook(EngineHost engine)
+    internal static void Hook(GameLoop engine)
     {
         if (ReferenceEquals(_hooked, engine)) return;
         _hooked = engine;
@@ -177,5 +176,5 @@ sealed class AppQuitHook : IFrameSystem
 {
     public FramePhase Phase => FramePhase.Input;
     public int Order => -1000;
-    public void Run(EngineHost engine) => App.Hook(engine);
+    public void Run(GameLoop engine) => App.Hook(engine);
 }

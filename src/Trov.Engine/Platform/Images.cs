@@ -1,4 +1,5 @@
-using EngineHost = Trov.Engine.Hosting.Engine;
+using Trov.Engine.Hosting;
+
 
 namespace Trov.Engine.Platform;
 
@@ -12,7 +13,7 @@ public static class Images
 
     public static IImageDecoder Decoder
     {
-        get => _override ?? EngineHost.Current?.Backend.GetService<IImageDecoder>() ?? Default;
+        get => _override ?? GameLoop.Current?.Backend.GetService<IImageDecoder>() ?? Default;
         set => _override = value;
     }
 

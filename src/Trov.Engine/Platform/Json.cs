@@ -65,10 +65,10 @@ public static class Json
             PropertyNameCaseInsensitive = caseInsensitive,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder.Apply } },
         };
-        options.Converters.Add(new SingleConverter());
-        options.Converters.Add(new DoubleConverter());
-        options.Converters.Add(new Int32Converter());
-        options.Converters.Add(new Int64Converter());
+        options.Converters.Add(new NumberConverter<float>());
+        options.Converters.Add(new NumberConverter<double>());
+        options.Converters.Add(new NumberConverter<int>());
+        options.Converters.Add(new NumberConverter<long>());
         options.Converters.Add(new UtcDateTimeConverter());
         options.MakeReadOnly();
         return options;

@@ -8,7 +8,7 @@ internal sealed class SceneDrawSystem : IFrameSystem
     public FramePhase Phase => FramePhase.DrawList;
     public int Order => -100;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         var list = engine.RenderList;
         list.Meshes.Clear();

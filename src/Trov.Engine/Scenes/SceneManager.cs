@@ -117,11 +117,12 @@ public static class SceneManager
     {
         int index = IndexOf(op.SceneName);
         var def = BuildList[index];
-        // A single load unloads the active scene too; the change is still reported from it.
+        // A single load unloads the active scene too; the change is still reported from it, once,
+        // when the new scene is in: the scenes torn down on the way never become active.
         var previousActive = _active;
         if (op.Mode == LoadMode.Single)
         {
-            foreach (var s in LoadedScenes.ToArray()) UnloadNow(s);
+            foreach (var s in LoadedScenes.ToArray()) UnloadNow(s, handOverActive: false);
         }
         var scene = new Scene(def.Name, index) { IsLoaded = true, Building = true };
         LoadedScenes.Add(scene);
@@ -164,7 +165,11 @@ public static class SceneManager
         }
     }
 
-    static void UnloadNow(Scene scene)
+    /// <summary>
+    /// Tears a scene down now. If it was the active one, the last loaded scene takes over, unless
+    /// <paramref name="handOverActive"/> is false (a single load, which names the next active scene itself).
+    /// </summary>
+    static void UnloadNow(Scene scene, bool handOverActive = true)
     {
         if (!scene.IsLoaded || scene.IsPersistent) return;
         var roots = scene.RootList.ToArray();
@@ -174,7 +179,7 @@ public static class SceneManager
         scene.RootList.Clear();
         scene.IsLoaded = false;
         LoadedScenes.Remove(scene);
-        if (_active == scene)
+        if (_active == scene && handOverActive)
         {
             var next = LoadedScenes.Count > 0 ? LoadedScenes[^1] : null;
             if (next != null) ChangeActive(next);

@@ -51,7 +51,7 @@ internal sealed class UiPointerSystem : IFrameSystem
 {
     public FramePhase Phase => FramePhase.Pointer;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         TextMetrics.Use(engine.Backend.GetService<ITextMeasurer>());
         UiFrame.Layout();
@@ -66,7 +66,7 @@ internal sealed class UiDrawSystem : IFrameSystem
     public FramePhase Phase => FramePhase.DrawList;
     public int Order => 100;
 
-    public void Run(Hosting.Engine engine)
+    public void Run(GameLoop engine)
     {
         if (!engine.Backend.DrawsFrames)
         {

@@ -1,6 +1,5 @@
 using Trov.Engine.Hosting;
 using Trov.Engine.Timing;
-using EngineHost = Trov.Engine.Hosting.Engine;
 
 namespace Trov.Engine.Web;
 
@@ -22,7 +21,7 @@ public static class Web
         get
         {
             if (_override != null) return _override;
-            var backend = EngineHost.Current?.Backend;
+            var backend = GameLoop.Current?.Backend;
             var service = backend?.GetService<IHttp>();
             if (service != null) return service;
             if (backend is HeadlessBackend) return Offline;

@@ -14,7 +14,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public static class BoardGround
 {
-    public const string BackgroundTag = "BackgroundColor";
+    public const string BackgroundTag = Utils.LevelTags.BackgroundColor;
     const float Grid = 4f;
     const int Traces = 34;
 

@@ -1,6 +1,6 @@
 using Trov.Game.Content;
 
-namespace TD.Content;
+namespace Trov.Game.Content;
 
 /// <summary>Folders of the game's content (the shared content root) and file names for messages.</summary>
 public static class ContentFolders

@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
+using Trov.Game.Content;
 using TD.Entities;
 using TD.EntityLister;
 using Trov.Engine;
@@ -23,16 +23,16 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
     [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
 
-    public sealed record Template(int List, string Id, Type Class, JsonElement Json, string Path);
+    public sealed record Template(int List, string Id, Type Class, ContentNode Json);
 
-    readonly ContentReader _reader;
+    readonly string _name;
     readonly List<Template> _templates = new();
     readonly Dictionary<string, Template> _byId = new(StringComparer.Ordinal);
 
-    EntityCatalogueFile(ContentReader reader) => _reader = reader;
+    EntityCatalogueFile(string name) => _name = name;
 
     public IReadOnlyList<Template> Templates => _templates;
-    public string Name => _reader.Name;
+    public string Name => _name;
 
     public Template? Find(string id) => _byId.TryGetValue(id, out var t) ? t : null;
 
@@ -40,31 +40,30 @@ public sealed class EntityCatalogueFile
     public Entity Preview(Template t)
     {
         var e = (Entity)Activator.CreateInstance(t.Class)!;
-        JsonBinder.Bind(_reader, e, t.Json, t.Path, BodyKeys);
+        t.Json.Bind(e, BodyKeys);
         return e;
     }
 
     public static EntityCatalogueFile Load(string contentRoot)
     {
         GameLayers.Define();
-        var r = new ContentReader(System.IO.Path.Combine(contentRoot, FileName), FileName);
-        var file = new EntityCatalogueFile(r);
-        var root = r.Read();
-        r.OnlyKeys(root, "$", Lists);
+        var file = new EntityCatalogueFile(FileName);
+        var root = ContentNode.Load(System.IO.Path.Combine(contentRoot, FileName), FileName, ContentStyle.Authored).Object(Lists);
         for (int li = 0; li < Lists.Length; li++)
         {
-            if (!r.TryGet(root, Lists[li], out var list)) continue;
-            foreach (var (item, path) in r.Array(list, "$." + Lists[li]))
+            if (root.Optional(Lists[li]) is not { } list) continue;
+            foreach (var item in list.Items())
             {
-                r.Object(item, path);
-                var className = r.String(r.Required(item, path, "Class"), path + ".Class");
-                var type = EntityClasses.Find(className) ?? throw r.Fail(path + ".Class", $"'{className}' is not an entity class");
-                if (!ListTypes[li].IsAssignableFrom(type)) throw r.Fail(path + ".Class", $"a {className} cannot be in {Lists[li]}");
-                var id = r.String(r.Required(item, path, "IdentifierName"), path + ".IdentifierName");
-                if (file._byId.ContainsKey(id)) throw r.Fail(path + ".IdentifierName", $"'{id}' is used twice");
-                var t = new Template(li, id, type, item, path);
+                var classNode = item.Required("Class");
+                var className = classNode.String(allowEmpty: true);
+                var type = EntityClasses.Find(className) ?? throw classNode.Error($"'{className}' is not an entity class");
+                if (!ListTypes[li].IsAssignableFrom(type)) throw classNode.Error($"a {className} cannot be in {Lists[li]}");
+                var idNode = item.Required("IdentifierName");
+                var id = idNode.String(allowEmpty: true);
+                if (file._byId.ContainsKey(id)) throw idNode.Error($"'{id}' is used twice");
+                var t = new Template(li, id, type, item);
                 file.Preview(t);
-                file.CheckBody(t);
+                CheckBody(t);
                 file._templates.Add(t);
                 file._byId[id] = t;
             }
@@ -72,35 +71,38 @@ public sealed class EntityCatalogueFile
         return file;
     }
 
-    void CheckBody(Template t)
+    static void CheckBody(Template t)
     {
-        var r = _reader;
-        if (r.TryGet(t.Json, "Layer", out var layer) && Layers.NameToLayer(r.String(layer, t.Path + ".Layer")) < 0)
-            throw r.Fail(t.Path + ".Layer", $"'{layer.GetString()}' is not a layer");
-        if (r.TryGet(t.Json, "Model", out var model))
+        var j = t.Json;
+        if (j.Optional("Layer") is { } layer)
         {
-            r.OnlyKeys(model, t.Path + ".Model", "Name", "Primitive", "Color", "Emission", "Scale", "Offset");
-            if (r.TryGet(model, "Primitive", out var p)) JsonBinder.Convert(r, typeof(Primitive), p, t.Path + ".Model.Primitive");
-            if (r.TryGet(model, "Color", out var c)) JsonBinder.Convert(r, typeof(Color), c, t.Path + ".Model.Color");
-            if (r.TryGet(model, "Offset", out var o)) r.Vector3(o, t.Path + ".Model.Offset");
-            if (r.TryGet(model, "Emission", out var glow) && !(r.Number(glow, t.Path + ".Model.Emission") is >= 0f and <= 4f))
-                throw r.Fail(t.Path + ".Model.Emission", "expected a glow between 0 and 4");
-            if (r.TryGet(model, "Scale", out var size))
+            var name = layer.String(allowEmpty: true);
+            if (Layers.NameToLayer(name) < 0) throw layer.Error($"'{name}' is not a layer");
+        }
+        if (j.Optional("Model") is { } model)
+        {
+            model.Object("Name", "Primitive", "Color", "Emission", "Scale", "Offset");
+            model.Optional("Primitive")?.To<Primitive>();
+            model.Optional("Color")?.To<Color>();
+            model.Optional("Offset")?.Vector3();
+            if (model.Optional("Emission") is { } glow && !(glow.Float() is >= 0f and <= 4f))
+                throw glow.Error("expected a glow between 0 and 4");
+            if (model.Optional("Scale") is { } size)
             {
-                var v = r.Vector3(size, t.Path + ".Model.Scale");
-                if (v.X <= 0f || v.Y <= 0f || v.Z <= 0f) throw r.Fail(t.Path + ".Model.Scale", "every size must be above 0");
+                var v = size.Vector3();
+                if (v.X <= 0f || v.Y <= 0f || v.Z <= 0f) throw size.Error("every size must be above 0");
             }
         }
-        if (r.TryGet(t.Json, "Pivots", out var pivots))
+        if (j.Optional("Pivots") is { } pivots)
         {
-            r.OnlyKeys(pivots, t.Path + ".Pivots", "GroundTransform", "CenterPivot", "HealthPivot");
-            foreach (var p in pivots.EnumerateObject()) r.Vector3(p.Value, t.Path + ".Pivots." + p.Name);
+            pivots.Object("GroundTransform", "CenterPivot", "HealthPivot");
+            foreach (var (_, p) in pivots.Fields()) p.Vector3();
         }
-        if (r.TryGet(t.Json, "Collider", out var col)) r.Number(col, t.Path + ".Collider");
-        if (r.TryGet(t.Json, "Agent", out var agent))
+        j.Optional("Collider")?.Float();
+        if (j.Optional("Agent") is { } agent)
         {
-            r.OnlyKeys(agent, t.Path + ".Agent", "BaseOffset", "AngularSpeed");
-            foreach (var p in agent.EnumerateObject()) r.Number(p.Value, t.Path + ".Agent." + p.Name);
+            agent.Object("BaseOffset", "AngularSpeed");
+            foreach (var (_, p) in agent.Fields()) p.Float();
         }
     }
 
@@ -123,16 +125,15 @@ public sealed class EntityCatalogueFile
 
     SceneObject BuildTemplate(Template t, Transform holder)
     {
-        var r = _reader;
+        var j = t.Json;
         var o = World.Create(t.Id, holder);
         o.SetActive(false);
-        string layerName = r.TryGet(t.Json, "Layer", out var l) ? l.GetString()! : ListLayers[t.List];
+        string layerName = j.Optional("Layer")?.String(allowEmpty: true) ?? ListLayers[t.List];
         o.Layer = Math.Max(0, Layers.NameToLayer(layerName));
         var e = (Entity)o.AddComponent(t.Class);
-        JsonBinder.Bind(r, e, t.Json, t.Path, BodyKeys);
+        j.Bind(e, BodyKeys);
 
-        Vector3 Pivot(string name, Vector3 fallback) =>
-            r.TryGet(t.Json, "Pivots", out var p) && r.TryGet(p, name, out var v) ? r.Vector3(v, t.Path + ".Pivots." + name) : fallback;
+        Vector3 Pivot(string name, Vector3 fallback) => j.Optional("Pivots")?.Optional(name)?.Vector3() ?? fallback;
         e.GroundTransform = Child(o, "GroundTransform", Pivot("GroundTransform", Vector3.Zero));
         e.CenterPivot = Child(o, "CenterPivot", Pivot("CenterPivot", new Vector3(0, 1f, 0)));
         e.HealthPivot = Child(o, "HealthPivot", Pivot("HealthPivot", new Vector3(0, 2.5f, 0)));
@@ -142,29 +143,29 @@ public sealed class EntityCatalogueFile
         var mesh = new MeshRef(Primitive.Sphere, null);
         var color = Color.white;
         float emission = 0f;
-        if (r.TryGet(t.Json, "Model", out var model))
+        if (j.Optional("Model") is { } model)
         {
-            var primitive = r.TryGet(model, "Primitive", out var p) ? (Primitive)JsonBinder.Convert(r, typeof(Primitive), p, t.Path)! : Primitive.Sphere;
-            string? name = r.TryGet(model, "Name", out var n) ? n.GetString() : null;
+            var primitive = model.Optional("Primitive")?.To<Primitive>() ?? Primitive.Sphere;
+            string? name = model.Optional("Name")?.String(allowEmpty: true);
             mesh = string.IsNullOrEmpty(name) ? MeshRef.Of(primitive) : MeshRef.ModelNamed(name, primitive);
-            if (r.TryGet(model, "Color", out var c)) color = (Color)JsonBinder.Convert(r, typeof(Color), c, t.Path)!;
-            if (r.TryGet(model, "Emission", out var glow)) emission = glow.GetSingle();
-            if (r.TryGet(model, "Scale", out var s)) body.Transform.LocalScale = r.Vector3(s, t.Path);
-            if (r.TryGet(model, "Offset", out var off)) body.Transform.LocalPosition = r.Vector3(off, t.Path);
+            if (model.Optional("Color") is { } c) color = c.To<Color>();
+            if (model.Optional("Emission") is { } glow) emission = glow.Float();
+            if (model.Optional("Scale") is { } s) body.Transform.LocalScale = s.Vector3();
+            if (model.Optional("Offset") is { } off) body.Transform.LocalPosition = off.Vector3();
         }
         renderer.Mesh = mesh;
         renderer.Material = new Material(t.Id, color) { Emission = emission };
         e.MainEntityRenderers = new Renderer[] { renderer };
 
-        o.AddComponent<SphereCollider>().Radius = r.TryGet(t.Json, "Collider", out var radius) ? radius.GetSingle() : 0.75f;
+        o.AddComponent<SphereCollider>().Radius = j.Optional("Collider")?.Float() ?? 0.75f;
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();
             agent.AngularSpeed = 720f;
-            if (r.TryGet(t.Json, "Agent", out var a))
+            if (j.Optional("Agent") is { } a)
             {
-                if (r.TryGet(a, "BaseOffset", out var b)) agent.BaseOffset = b.GetSingle();
-                if (r.TryGet(a, "AngularSpeed", out var w)) agent.AngularSpeed = w.GetSingle();
+                if (a.Optional("BaseOffset") is { } b) agent.BaseOffset = b.Float();
+                if (a.Optional("AngularSpeed") is { } w) agent.AngularSpeed = w.Float();
             }
         }
         return o;

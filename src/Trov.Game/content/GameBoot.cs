@@ -1,17 +1,23 @@
+using TD.GM;
 using Handlers;
+using TD.EntityLister;
+using TD.ParticleHandler;
 using TD.Persistence;
+using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Engine.Scenes;
 using Trov.Engine.Services.Games;
 using Trov.Engine.Services.Notifications;
+using Trov.Game.Content;
 
-namespace TD.GM;
+namespace Trov.Game.Content;
 
 /// <summary>
 /// What a host needs to start the game's long-lived part: the data-folder services of the
-/// desktop, the service settings, and the objects of the first scene (the game manager, the
-/// games-services link, remote settings and the text table).
+/// desktop, the service settings, the objects of the first scene (the game manager, the
+/// games-services link, remote settings and the text table), and the one place the optional links
+/// between the rooms of the game are filled.
 /// </summary>
 public static class GameBoot
 {
@@ -32,18 +38,54 @@ public static class GameBoot
     /// The audio events of the content (of <paramref name="contentRoot"/>, else the game's) are
     /// registered and the manager's event paths set before anything in the scene wakes.
     /// </summary>
-    public static GameManager BuildCoreObjects(SceneBuilder scene, string? contentRoot = null)
+    /// <remarks>The optional links are wired first (<see cref="WireLinks"/>), with the scene list when one is given.</remarks>
+    public static GameManager BuildCoreObjects(SceneBuilder scene, string? contentRoot = null, SceneList? scenes = null)
     {
+        WireLinks(scenes);
         var root = scene.Create("GameManager");
         var manager = root.AddComponent<GameManager>();
-        TD.Audio.AudioEventLibrary.InstallFromContent(contentRoot)?.GameManager.ApplyTo(manager);
+        if (AudioEventFile.InstallFromContent(contentRoot) is { } audio) manager.UseEventPaths(audio.GameManager);
         scene.Create("PlayServices", root.Transform).AddComponent<PlayServicesHandler>();
         scene.Create("RemoteConfig", root.Transform).AddComponent<RemoteConfigSettings>();
         var strings = scene.Create("Strings", root.Transform).AddComponent<TrovStrings>();
-        var table = TrovStrings.FindDefaultTable();
-        if (table != null) strings.Load(table);
-        else Log.Warning($"The text table content/{TrovStrings.TextsFolder}/{TrovStrings.DefaultTextsFile} was not found; texts show their identifiers.");
-        UI.FeedbackScene.AddLongLived(root.Transform, contentRoot);
+        var table = TextTableFile.FindDefault();
+        if (table != null) TextTableFile.LoadInto(strings, table);
+        else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
+        FeedbackContent.AddLongLived(root.Transform, contentRoot);
         return manager;
+    }
+
+    /// <summary>
+    /// Fills every optional link whose provider the game has: the entities' life bars and notices
+    /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
+    /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
+    /// profile, and, with a scene list, the scenes and game levels it names. Links whose parts are
+    /// still to come (coach marks, story, loading screen, level camera, wave display, hit tags,
+    /// render quality) stay empty and are logged once when used; parts that are scene components
+    /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
+    /// </summary>
+    public static void WireLinks(SceneList? scenes = null)
+    {
+        UI.FeedbackServices.Install();
+        WaveServices.Music.Set(LevelMusicState.Shared);
+        ParticleLinks.WalkingData.Set(DataAnimationTarget.On);
+        ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
+        ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
+        PlayerLinks.AllTowers.Set(CatalogueTowers);
+        if (scenes != null)
+        {
+            PlayerLinks.SceneExists.Set(scenes.Knows);
+            PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
+            Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
+        }
+    }
+
+    /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>
+    static IReadOnlyList<ITowerTemplate> CatalogueTowers()
+    {
+        var towers = new List<ITowerTemplate>();
+        foreach (var t in EntityList.AllTowers)
+            if (t != null) towers.Add(t);
+        return towers;
     }
 }

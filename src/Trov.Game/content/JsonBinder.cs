@@ -6,6 +6,7 @@ using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Physics;
 using Trov.Engine.Rendering;
+using Trov.Game.Content;
 
 namespace Trov.Game.Content;
 
@@ -13,21 +14,21 @@ namespace Trov.Game.Content;
 /// Sets a component's authored fields (or a data record's public fields) from a JSON object, by
 /// their exact names. Enumerations are written by name, vectors as [x, y(, z)], colours as
 /// "#RRGGBB(AA)", sprites by name, layer masks as lists of layer names, curves as [[t, v], …].
-/// An unknown name or a value of the wrong kind is a <see cref="ContentError"/>.
+/// An unknown name or a value of the wrong kind is a <see cref="ContentError"/>. Reach it through
+/// <see cref="ContentNode.Bind"/> and <see cref="ContentNode.To{T}"/>.
 /// </summary>
 public static class JsonBinder
 {
     [StaticCache] static readonly Dictionary<Type, Dictionary<string, FieldInfo>> Fields = new();
 
-    public static void Bind(ContentReader r, object target, JsonElement obj, string path, ICollection<string>? skip = null)
+    public static void Bind(ContentNode obj, object target, ICollection<string>? skip = null)
     {
         var fields = FieldsOf(target.GetType());
-        foreach (var p in r.Object(obj, path).EnumerateObject())
+        foreach (var (name, value) in obj.Fields())
         {
-            if (skip != null && skip.Contains(p.Name)) continue;
-            string at = path + "." + p.Name;
-            if (!fields.TryGetValue(p.Name, out var f)) throw r.Fail(at, "unknown field");
-            f.SetValue(target, Convert(r, f.FieldType, p.Value, at));
+            if (skip != null && skip.Contains(name)) continue;
+            if (!fields.TryGetValue(name, out var f)) throw value.Error("unknown field");
+            f.SetValue(target, Convert(f.FieldType, value));
         }
     }
 
@@ -54,46 +55,43 @@ public static class JsonBinder
         }
     }
 
-    public static object? Convert(ContentReader r, Type t, JsonElement v, string path)
+    /// <summary>The node read as a value of type <paramref name="t"/>.</summary>
+    public static object? Convert(Type t, ContentNode v)
     {
+        bool isNull = v.ValueKind == JsonValueKind.Null;
         var nullable = Nullable.GetUnderlyingType(t);
-        if (nullable != null) return v.ValueKind == JsonValueKind.Null ? null : Convert(r, nullable, v, path);
-        if (t == typeof(string)) return v.ValueKind == JsonValueKind.Null ? "" : r.String(v, path);
-        if (t == typeof(bool))
-            return v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw r.Fail(path, "expected true or false") };
-        if (t == typeof(float)) return r.Number(v, path);
-        if (t == typeof(double)) return (double)r.Number(v, path);
-        if (t == typeof(int))
-        {
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) throw r.Fail(path, "expected a whole number");
-            return i;
-        }
+        if (nullable != null) return isNull ? null : Convert(nullable, v);
+        if (t == typeof(string)) return isNull ? "" : v.String(allowEmpty: true);
+        if (t == typeof(bool)) return v.Bool();
+        if (t == typeof(float)) return v.Float();
+        if (t == typeof(double)) return (double)v.Float();
+        if (t == typeof(int)) return v.Int();
         if (t.IsEnum)
         {
-            var name = r.String(v, path);
-            if (!Enum.IsDefined(t, name)) throw r.Fail(path, $"'{name}' is not a {t.Name}");
+            var name = v.String(allowEmpty: true);
+            if (!Enum.IsDefined(t, name)) throw v.Error($"'{name}' is not a {t.Name}");
             return Enum.Parse(t, name, ignoreCase: false);
         }
         if (t == typeof(Vector2))
         {
-            var n = r.Floats(v, path);
-            return n.Length == 2 ? new Vector2(n[0], n[1]) : throw r.Fail(path, "expected [x, y]");
+            var n = v.Floats();
+            return n.Length == 2 ? new Vector2(n[0], n[1]) : throw v.Error("expected [x, y]");
         }
-        if (t == typeof(Vector3)) return r.Vector3(v, path);
+        if (t == typeof(Vector3)) return v.Vector3();
         if (t == typeof(Color))
         {
-            var s = r.String(v, path);
-            return Color.TryParseHtml(s, out var c) ? c : throw r.Fail(path, $"'{s}' is not a colour");
+            var s = v.String(allowEmpty: true);
+            return Color.TryParseHtml(s, out var c) ? c : throw v.Error($"'{s}' is not a colour");
         }
-        if (t == typeof(Sprite)) return v.ValueKind == JsonValueKind.Null ? null : Sprite.Named(r.String(v, path));
-        if (t == typeof(LayerMask)) return new LayerMask(Mask(r, v, path));
+        if (t == typeof(Sprite)) return isNull ? null : Sprite.Named(v.String(allowEmpty: true));
+        if (t == typeof(LayerMask)) return new LayerMask(Mask(v));
         if (t == typeof(Curve))
         {
             var curve = new Curve();
-            foreach (var (key, at) in r.Array(v, path))
+            foreach (var key in v.Items())
             {
-                var n = r.Floats(key, at);
-                if (n.Length != 2) throw r.Fail(at, "expected [time, value]");
+                var n = key.Floats();
+                if (n.Length != 2) throw key.Error("expected [time, value]");
                 curve.AddKey(n[0], n[1]);
             }
             return curve;
@@ -101,35 +99,35 @@ public static class JsonBinder
         if (t.IsArray)
         {
             var element = t.GetElementType()!;
-            var items = r.Array(v, path).Select(x => Convert(r, element, x.item, x.path)).ToList();
+            var items = v.Items();
             var arr = System.Array.CreateInstance(element, items.Count);
-            for (int i = 0; i < items.Count; i++) arr.SetValue(items[i], i);
+            for (int i = 0; i < items.Count; i++) arr.SetValue(Convert(element, items[i]), i);
             return arr;
         }
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
         {
             var element = t.GetGenericArguments()[0];
             var list = (IList)Activator.CreateInstance(t)!;
-            foreach (var (item, at) in r.Array(v, path)) list.Add(Convert(r, element, item, at));
+            foreach (var item in v.Items()) list.Add(Convert(element, item));
             return list;
         }
         if (t.IsClass && t.GetCustomAttribute<AuthoredDataAttribute>() != null && t.GetConstructor(Type.EmptyTypes) != null)
         {
             var record = Activator.CreateInstance(t)!;
-            Bind(r, record, v, path);
+            Bind(v, record);
             return record;
         }
-        throw r.Fail(path, $"a {t.Name} cannot be set from content");
+        throw v.Error($"a {t.Name} cannot be set from content");
     }
 
-    static int Mask(ContentReader r, JsonElement v, string path)
+    static int Mask(ContentNode v)
     {
         int mask = 0;
-        foreach (var (item, at) in r.Array(v, path))
+        foreach (var item in v.Items())
         {
-            var name = r.String(item, at);
+            var name = item.String(allowEmpty: true);
             int layer = Layers.NameToLayer(name);
-            if (layer < 0) throw r.Fail(at, $"'{name}' is not a layer");
+            if (layer < 0) throw item.Error($"'{name}' is not a layer");
             mask |= 1 << layer;
         }
         return mask;

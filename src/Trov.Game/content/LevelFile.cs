@@ -1,11 +1,11 @@
 using System.Numerics;
-using System.Text.Json;
 using TD.Entities;
 using TD.Enums;
 using TD.Nodes;
 using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Mathx;
+using Trov.Game.Content;
 using Utils;
 
 namespace Trov.Game.Content;
@@ -28,8 +28,7 @@ public sealed partial class LevelFile
     public sealed record Model(string Id, string Kind, Vector3 Position, float Yaw, Vector3 Scale, Color? Color);
     public sealed record Barrier(string Id, Vector3 Position, float BarrierTime, (string Node, NodeHandler.NodeColor Colour)[] Left, (string Node, NodeHandler.NodeColor Colour)[] Right);
 
-    readonly ContentReader _r;
-    readonly JsonElement _root;
+    readonly ContentNode _root;
 
     public string SceneId { get; private set; } = "";
     public string SceneName { get; private set; } = "";
@@ -45,127 +44,126 @@ public sealed partial class LevelFile
     public List<Barrier> Barriers { get; } = new();
     public List<(string Id, Vector3 Position)> TowerBases { get; } = new();
     public EntityCatalogueFile Catalogue { get; }
-    public string Name => _r.Name;
+    public string Name => _root.File;
 
-    LevelFile(ContentReader r, JsonElement root, EntityCatalogueFile catalogue)
+    LevelFile(ContentNode root, EntityCatalogueFile catalogue)
     {
-        _r = r;
         _root = root;
         Catalogue = catalogue;
     }
 
+    /// <summary>The level file's top, read again (a scene is built from the file as it is now).</summary>
+    public static ContentNode Read(string contentRoot, string relativePath) =>
+        ContentNode.Load(Path.Combine(contentRoot, relativePath), relativePath.Replace('\\', '/'), ContentStyle.Authored);
+
     public static LevelFile Load(string contentRoot, string relativePath, EntityCatalogueFile catalogue)
     {
-        var r = new ContentReader(Path.Combine(contentRoot, relativePath), relativePath.Replace('\\', '/'));
-        var level = new LevelFile(r, r.Read(), catalogue);
+        var level = new LevelFile(Read(contentRoot, relativePath), catalogue);
         level.Parse();
         level.Check();
         return level;
     }
 
+    ContentError Fail(string path, string problem) => new(Name, path, problem);
+
     void Parse()
     {
-        var r = _r;
-        r.OnlyKeys(_root, "$", TopKeys);
-        SceneId = r.String(r.Required(_root, "$", "SceneID"), "$.SceneID");
-        SceneName = r.TryGet(_root, "SceneName", out var sn) ? r.String(sn, "$.SceneName") : SceneId;
-        if (r.TryGet(_root, "Intro", out var intro))
+        var root = _root.Object(TopKeys);
+        SceneId = root.Required("SceneID").String(allowEmpty: true);
+        SceneName = root.Optional("SceneName")?.String(allowEmpty: true) ?? SceneId;
+        if (root.Optional("Intro") is { } intro)
         {
-            r.OnlyKeys(intro, "$.Intro", "Title", "Text", "StartAfter");
-            if (r.TryGet(intro, "Title", out var title)) IntroTitle = r.String(title, "$.Intro.Title");
-            if (r.TryGet(intro, "Text", out var text)) IntroText = r.String(text, "$.Intro.Text");
-            if (r.TryGet(intro, "StartAfter", out var after))
+            intro.Object("Title", "Text", "StartAfter");
+            if (intro.Optional("Title") is { } title) IntroTitle = title.String(allowEmpty: true);
+            if (intro.Optional("Text") is { } text) IntroText = text.String(allowEmpty: true);
+            if (intro.Optional("StartAfter") is { } after)
             {
-                StartAfter = r.Number(after, "$.Intro.StartAfter");
-                if (!(StartAfter >= 0f) || float.IsInfinity(StartAfter)) throw r.Fail("$.Intro.StartAfter", "expected a number of seconds, 0 or more");
+                StartAfter = after.Float();
+                if (!(StartAfter >= 0f) || float.IsInfinity(StartAfter)) throw after.Error("expected a number of seconds, 0 or more");
             }
         }
-        if (r.TryGet(_root, "Features", out var features)) r.OnlyKeys(features, "$.Features", "OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
-        if (r.TryGet(_root, "Camera", out var cam)) Camera = (CameraBox)JsonBinder.Convert(r, typeof(CameraBox), cam, "$.Camera")!;
+        root.Optional("Features")?.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
+        if (root.Optional("Camera") is { } cam) Camera = cam.To<CameraBox>();
         // The settings blocks are checked against their components now and set on them at build time.
-        if (r.TryGet(_root, "Level", out var lv)) JsonBinder.Bind(r, new Level(), lv, "$.Level");
-        if (r.TryGet(_root, "LevelValues", out var vals)) JsonBinder.Bind(r, new LevelValues(), vals, "$.LevelValues");
-        JsonBinder.Bind(r, new WaveSpawner(), r.Required(_root, "$", "WaveSpawner"), "$.WaveSpawner");
+        root.Optional("Level")?.Bind(new Level());
+        root.Optional("LevelValues")?.Bind(new LevelValues());
+        root.Required("WaveSpawner").Bind(new WaveSpawner());
 
-        if (r.TryGet(_root, "ComponentModels", out var models))
-            foreach (var (m, path) in r.Array(models, "$.ComponentModels"))
+        if (root.Optional("ComponentModels") is { } models)
+            foreach (var m in models.Items())
             {
-                r.OnlyKeys(m, path, "Id", "Kind", "Position", "Yaw", "Scale", "Color");
-                var kind = r.String(r.Required(m, path, "Kind"), path + ".Kind");
-                var scale = r.TryGet(m, "Scale", out var sc) ? r.Vector3(sc, path + ".Scale") : HardwareSizes.For(kind);
-                if (scale.X <= 0f || scale.Y <= 0f || scale.Z <= 0f) throw r.Fail(path + ".Scale", "every size must be above 0");
+                m.Object("Id", "Kind", "Position", "Yaw", "Scale", "Color");
+                var kind = m.Required("Kind").String(allowEmpty: true);
+                var sc = m.Optional("Scale");
+                var scale = sc?.Vector3() ?? HardwareSizes.For(kind);
+                if (scale.X <= 0f || scale.Y <= 0f || scale.Z <= 0f) throw m.ErrorAt("Scale", "every size must be above 0");
                 Models.Add(new Model(
-                    r.String(r.Required(m, path, "Id"), path + ".Id"),
+                    m.Required("Id").String(allowEmpty: true),
                     kind,
-                    r.Vector3(r.Required(m, path, "Position"), path + ".Position"),
-                    r.TryGet(m, "Yaw", out var yaw) ? r.Number(yaw, path + ".Yaw") : 0f,
+                    m.Required("Position").Vector3(),
+                    m.Optional("Yaw")?.Float() ?? 0f,
                     scale,
-                    r.TryGet(m, "Color", out var col) ? (Color)JsonBinder.Convert(r, typeof(Color), col, path + ".Color")! : null));
+                    m.Optional("Color")?.To<Color>()));
             }
 
-        var np = r.Required(_root, "$", "NodePath");
-        r.OnlyKeys(np, "$.NodePath", "OriginNodes", "EndNodes", "Nodes");
-        foreach (var (id, path) in r.Array(r.Required(np, "$.NodePath", "OriginNodes"), "$.NodePath.OriginNodes")) OriginNodes.Add(r.String(id, path));
-        if (r.TryGet(np, "EndNodes", out var ends))
-            foreach (var (id, path) in r.Array(ends, "$.NodePath.EndNodes")) EndNodes.Add(r.String(id, path));
-        foreach (var (n, path) in r.Array(r.Required(np, "$.NodePath", "Nodes"), "$.NodePath.Nodes")) Nodes.Add(ParseNode(n, path));
+        var np = root.Required("NodePath").Object("OriginNodes", "EndNodes", "Nodes");
+        foreach (var id in np.Required("OriginNodes").Items()) OriginNodes.Add(id.String(allowEmpty: true));
+        if (np.Optional("EndNodes") is { } ends)
+            foreach (var id in ends.Items()) EndNodes.Add(id.String(allowEmpty: true));
+        foreach (var n in np.Required("Nodes").Items()) Nodes.Add(ParseNode(n));
 
-        if (r.TryGet(_root, "Barriers", out var barriers))
-            foreach (var (b, path) in r.Array(barriers, "$.Barriers"))
+        if (root.Optional("Barriers") is { } barriers)
+            foreach (var b in barriers.Items())
             {
-                r.OnlyKeys(b, path, "Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions");
+                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions");
                 Barriers.Add(new Barrier(
-                    r.String(r.Required(b, path, "Id"), path + ".Id"),
-                    r.Vector3(r.Required(b, path, "Position"), path + ".Position"),
-                    r.TryGet(b, "barrierTime", out var bt) ? r.Number(bt, path + ".barrierTime") : 1f,
-                    Restrictions(b, path, "leftNodeRestrictions"),
-                    Restrictions(b, path, "rightNodeRestrictions")));
+                    b.Required("Id").String(allowEmpty: true),
+                    b.Required("Position").Vector3(),
+                    b.Optional("barrierTime")?.Float() ?? 1f,
+                    Restrictions(b, "leftNodeRestrictions"),
+                    Restrictions(b, "rightNodeRestrictions")));
             }
 
-        if (r.TryGet(_root, "Bases", out var bases))
+        if (root.Optional("Bases") is { } bases)
         {
-            r.OnlyKeys(bases, "$.Bases", "TowerBases", "PropertyBases", "SpawnerBases");
-            if (r.TryGet(bases, "TowerBases", out var towerBases))
-                foreach (var (b, path) in r.Array(towerBases, "$.Bases.TowerBases"))
+            bases.Object("TowerBases", "PropertyBases", "SpawnerBases");
+            if (bases.Optional("TowerBases") is { } towerBases)
+                foreach (var b in towerBases.Items())
                 {
-                    r.OnlyKeys(b, path, "Id", "Position", "Rotation");
-                    TowerBases.Add((r.String(r.Required(b, path, "Id"), path + ".Id"), r.Vector3(r.Required(b, path, "Position"), path + ".Position")));
+                    b.Object("Id", "Position", "Rotation");
+                    TowerBases.Add((b.Required("Id").String(allowEmpty: true), b.Required("Position").Vector3()));
                 }
         }
     }
 
-    Node ParseNode(JsonElement n, string path)
+    Node ParseNode(ContentNode n)
     {
-        var r = _r;
-        r.OnlyKeys(n, path, "Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject");
+        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject");
         var branches = new Branch?[3];
         for (int c = 0; c < 3; c++)
         {
-            if (!r.TryGet(n, Colours[c], out var b)) continue;
-            string at = path + "." + Colours[c];
-            r.OnlyKeys(b, at, BranchKeys);
-            var targets = r.TryGet(b, "Targets", out var t) ? (IHardwareType[])JsonBinder.Convert(r, typeof(IHardwareType[]), t, at + ".Targets")! : Array.Empty<IHardwareType>();
-            branches[c] = new Branch(r.String(r.Required(b, at, "PathNode"), at + ".PathNode"), targets,
-                r.TryGet(b, "isRestrict", out var rs) && (bool)JsonBinder.Convert(r, typeof(bool), rs, at + ".isRestrict")!);
+            if (n.Optional(Colours[c]) is not { } b) continue;
+            b.Object(BranchKeys);
+            var targets = b.Optional("Targets")?.To<IHardwareType[]>() ?? Array.Empty<IHardwareType>();
+            branches[c] = new Branch(b.Required("PathNode").String(allowEmpty: true), targets, b.Optional("isRestrict")?.To<bool>() ?? false);
         }
         return new Node(
-            r.String(r.Required(n, path, "Id"), path + ".Id"),
-            (IHardwareType)JsonBinder.Convert(r, typeof(IHardwareType), r.Required(n, path, "NodeType"), path + ".NodeType")!,
-            r.Vector3(r.Required(n, path, "Position"), path + ".Position"),
+            n.Required("Id").String(allowEmpty: true),
+            n.Required("NodeType").To<IHardwareType>(),
+            n.Required("Position").Vector3(),
             branches,
-            r.TryGet(n, "IsTeleportNode", out var tp) && (bool)JsonBinder.Convert(r, typeof(bool), tp, path + ".IsTeleportNode")!,
-            r.TryGet(n, "AssociatedObject", out var ao) ? r.String(ao, path + ".AssociatedObject") : null);
+            n.Optional("IsTeleportNode")?.To<bool>() ?? false,
+            n.Optional("AssociatedObject")?.String(allowEmpty: true));
     }
 
-    (string, NodeHandler.NodeColor)[] Restrictions(JsonElement b, string path, string key)
+    static (string, NodeHandler.NodeColor)[] Restrictions(ContentNode b, string key)
     {
         var list = new List<(string, NodeHandler.NodeColor)>();
-        if (!_r.TryGet(b, key, out var arr)) return list.ToArray();
-        foreach (var (item, at) in _r.Array(arr, path + "." + key))
+        if (b.Optional(key) is not { } arr) return list.ToArray();
+        foreach (var item in arr.Items())
         {
-            _r.OnlyKeys(item, at, "node", "pathToBlock");
-            list.Add((_r.String(_r.Required(item, at, "node"), at + ".node"),
-                (NodeHandler.NodeColor)JsonBinder.Convert(_r, typeof(NodeHandler.NodeColor), _r.Required(item, at, "pathToBlock"), at + ".pathToBlock")!));
+            item.Object("node", "pathToBlock");
+            list.Add((item.Required("node").String(allowEmpty: true), item.Required("pathToBlock").To<NodeHandler.NodeColor>()));
         }
         return list.ToArray();
     }

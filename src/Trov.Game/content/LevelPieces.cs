@@ -12,7 +12,7 @@ namespace Trov.Game.Content;
 /// <summary>The level's own pieces in the world: its coin's look and template, and the smoke and sparks of a damaged node.</summary>
 public static class LevelPieces
 {
-    public const string DamageTag = "DamageParticles";
+    public const string DamageTag = Utils.LevelTags.DamageParticles;
 
     /// <summary>
     /// The coin of the level's currency: a material in the coin's colour with its face texture, the

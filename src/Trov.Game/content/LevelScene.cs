@@ -8,6 +8,7 @@ using Trov.Engine.Navigation;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using UI.Hud;
+using Trov.Game.Content;
 using Utils;
 
 namespace Trov.Game.Content;
@@ -35,14 +36,13 @@ public sealed class LevelScene : ISceneDefinition
     public void Build(SceneBuilder b)
     {
         var f = _file;
-        var reader = new ContentReader(Path.Combine(_root, f.Name), f.Name);
-        var json = reader.Read();
+        var json = LevelFile.Read(_root, f.Name);
         GameLayers.Define();
 
         f.Catalogue.BuildCatalogue(b.Create("Catalogue"));
 
         var values = b.Create("LevelValues").AddComponent<LevelValues>();
-        if (reader.TryGet(json, "LevelValues", out var lv)) JsonBinder.Bind(reader, values, lv, "$.LevelValues");
+        json.Optional("LevelValues")?.Bind(values);
 
         BoardGround.Build(b, f);
 
@@ -123,7 +123,7 @@ public sealed class LevelScene : ISceneDefinition
         }
 
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
-        JsonBinder.Bind(reader, spawner, json.GetProperty("WaveSpawner"), "$.WaveSpawner");
+        json.Required("WaveSpawner").Bind(spawner);
 
         var cameraObject = b.Create("Main Camera", f.Camera.RigStart);
         cameraObject.Tag = "MainCamera";
@@ -139,7 +139,7 @@ public sealed class LevelScene : ISceneDefinition
 
         // The level wakes after everything it looks up, so it is created last; its settings are read first for the interface.
         var settings = new Level();
-        if (reader.TryGet(json, "Level", out var lvl)) JsonBinder.Bind(reader, settings, lvl, "$.Level");
+        json.Optional("Level")?.Bind(settings);
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
@@ -147,7 +147,7 @@ public sealed class LevelScene : ISceneDefinition
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true);
 
         var level = b.Create("Level").AddComponent<Level>();
-        if (reader.TryGet(json, "Level", out lvl)) JsonBinder.Bind(reader, level, lvl, "$.Level");
+        json.Optional("Level")?.Bind(level);
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
     }

@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Scenes;
 
@@ -17,17 +18,30 @@ public sealed class SceneList
         "SceneSprite", "SceneUnlockImage", "IsGameLevel", "IsActive", "IsLastLevel",
     };
 
-    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels)
+    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds)
     {
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
+        _sceneIds = sceneIds;
+        GameLevelIds = gameLevelIds;
     }
+
+    readonly HashSet<string> _sceneIds;
 
     public string Root { get; }
     public EntityCatalogueFile Catalogue { get; }
     public IReadOnlyList<LevelScene> Levels { get; }
     public IEnumerable<string> LevelNames => Levels.Select(l => l.Name);
+
+    /// <summary>The identifiers of the scenes marked as game levels, in list order.</summary>
+    public IReadOnlyList<string> GameLevelIds { get; }
+
+    /// <summary>Whether the list names a scene of this identifier.</summary>
+    public bool Knows(string sceneId) => _sceneIds.Contains(sceneId);
+
+    /// <summary>The identifier of a scene by its engine name: the build list names each scene by its identifier.</summary>
+    public string IdOfScene(string sceneName) => sceneName;
 
     public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.Name == sceneId);
 
@@ -37,24 +51,25 @@ public sealed class SceneList
     {
         var root = contentRoot ?? ContentRoot.Find();
         var catalogue = EntityCatalogueFile.Load(root);
-        var r = new ContentReader(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile);
-        var json = r.Read();
-        r.OnlyKeys(json, "$", TopKeys);
+        var json = ContentNode.Load(Path.Combine(root, ContentRoot.SceneListFile), ContentRoot.SceneListFile, ContentStyle.Authored).Object(TopKeys);
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (scene, path) in r.Array(r.Required(json, "$", "_sceneDatas"), "$._sceneDatas"))
+        var gameLevels = new List<string>();
+        foreach (var scene in json.Required("_sceneDatas").Items())
         {
-            r.OnlyKeys(scene, path, SceneKeys);
-            var id = r.String(r.Required(scene, path, "SceneID"), path + ".SceneID");
-            if (!seen.Add(id)) throw r.Fail(path + ".SceneID", $"scene '{id}' is listed twice");
-            if (!r.TryGet(scene, "LevelFile", out var lf)) continue;
-            var file = r.String(lf, path + ".LevelFile");
-            if (!File.Exists(Path.Combine(root, file))) throw r.Fail(path + ".LevelFile", $"no file '{file}'");
+            scene.Object(SceneKeys);
+            var idNode = scene.Required("SceneID");
+            var id = idNode.String(allowEmpty: true);
+            if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
+            if (scene.Optional("IsGameLevel") is { } gameLevel && gameLevel.Bool()) gameLevels.Add(id);
+            if (scene.Optional("LevelFile") is not { } lf) continue;
+            var file = lf.String(allowEmpty: true);
+            if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
         }
-        return new SceneList(root, catalogue, levels);
+        return new SceneList(root, catalogue, levels, seen, gameLevels);
     }
 
     /// <summary>The level scenes as a build list.</summary>

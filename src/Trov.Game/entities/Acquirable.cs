@@ -1,3 +1,5 @@
+using Entities;
+
 namespace TD.Entities;
 
 /// <summary>
@@ -9,6 +11,6 @@ public class Acquirable : Entity
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.ACQUIRABLE;
+        _entityType = EntityType.ACQUIRABLE;
     }
 }

@@ -42,14 +42,14 @@ public partial class Entity
     protected virtual void OnHurt(float damage)
     {
         OnEntityHurt?.Invoke(damage);
-        EntityServices.HitTags?.Show(CenterPosition, -damage);
+        EntityServices.HitTags.Value?.Show(CenterPosition, -damage);
         animator?.SetTrigger(Hurt1);
     }
 
     protected virtual void OnHeal(float health)
     {
         OnEntityHeal?.Invoke(health);
-        EntityServices.HitTags?.Show(CenterPosition, health);
+        EntityServices.HitTags.Value?.Show(CenterPosition, health);
     }
 
     protected virtual void OnDead(float delayRelease)

@@ -70,15 +70,14 @@ public partial class Entity
         CleanKill = false;
         _shouldspawnDPs = true;
         IsBeingHealed = false;
-        if (InitHealth > 5f) _currentLifeUITag = EntityServices.LifeBars?.Create(this);
-        var marks = EntityServices.CoachMarks;
-        if (DisplayCoachMark && marks != null && !marks.WasDisplayed(this)) DisplayEntityCoachMark();
+        if (InitHealth > 5f) _currentLifeUITag = EntityServices.LifeBars.Value?.Create(this);
+        if (DisplayCoachMark && EntityServices.CoachMarks.Value is { } marks && !marks.WasDisplayed(this)) DisplayEntityCoachMark();
     }
 
     /// <summary>First frame of the copy's life.</summary>
     protected sealed override void Start()
     {
-        CurrentDeathParticle = string.IsNullOrEmpty(DeathParticleName) ? null : EntityServices.Particles?.Find(DeathParticleName);
+        CurrentDeathParticle = string.IsNullOrEmpty(DeathParticleName) ? null : EntityServices.Particles.Find(DeathParticleName);
         if (CenterPivot == null)
         {
             // Without a centre pivot the range sphere sits on a child of its own, so that the
@@ -112,7 +111,7 @@ public partial class Entity
         if (IsFrozen && Time.FrameCount % 120 == 0)
         {
             var ground = GroundTransform ?? Transform;
-            EntityServices.Particles?.Find(FreezeEffectName)?.Play(ground.Position, Rot.LookRotation(ground.Up, ground.Forward));
+            EntityServices.Particles.Find(FreezeEffectName)?.Play(ground.Position, Rot.LookRotation(ground.Up, ground.Forward));
         }
         if (!Sold && _isAlive) UpdateEntity();
     }
@@ -165,7 +164,7 @@ public partial class Entity
 
     /// <summary>Shows this entity's coach mark, saved as seen, in the full form.</summary>
     public void DisplayEntityCoachMark() =>
-        EntityServices.CoachMarks?.Display(this, CoachMarkTitle, CoachMarkText, CoachMarkSprite, InitialCoachMarkDelay, saveAsSeen: true, simple: false);
+        EntityServices.CoachMarks.Value?.Display(this, CoachMarkTitle, CoachMarkText, CoachMarkSprite, InitialCoachMarkDelay, saveAsSeen: true, simple: false);
 
     /// <summary>Drops every subscriber of the entity's events and clears <see cref="Sold"/>.</summary>
     public void ClearForPool()

@@ -38,7 +38,7 @@ public partial class Entity : PoolableGameObject, IRespawnReceiver, IGameObjectP
     // ---- set per template ----
 
     [Authored] protected internal EntityGroup _entityGroup;
-    [Authored] protected internal global::Entities.EntityType _entityType;
+    [Authored] protected internal EntityType _entityType;
     [Authored] public MeshRef? WireframeMesh;
     [Authored] public bool PlayDeathParticle = true;
     [Authored] public string DeathParticleName = "";
@@ -128,7 +128,10 @@ public partial class Entity : PoolableGameObject, IRespawnReceiver, IGameObjectP
     // ---- properties ----
 
     public EntityGroup EntityGroup { get => _entityGroup; set => _entityGroup = value; }
-    public global::Entities.EntityType EntityType { get => _entityType; set => _entityType = value; }
+    /// <summary>The catalogue list a template of this class belongs in; NONE for classes the catalogue does not file.</summary>
+    public virtual TD.EntityLister.EntityType CatalogueList => TD.EntityLister.EntityType.NONE;
+
+    public EntityType EntityType { get => _entityType; set => _entityType = value; }
 
     public bool IsAlive { get => _isAlive; protected set => _isAlive = value; }
     public bool CleanKill { get; protected set; }
@@ -162,16 +165,16 @@ public partial class Entity : PoolableGameObject, IRespawnReceiver, IGameObjectP
     /// <summary>Base damage with the level's modifiers for the entity's side.</summary>
     public float Damage => _entityType switch
     {
-        global::Entities.EntityType.TOWER or global::Entities.EntityType.GOODDATA => _damage * (EntityLevel.FriendlyDmgModifier * EntityLevel.LevelDiffModifier),
-        global::Entities.EntityType.BADDATA => _damage * (EntityLevel.EnemyDmgModifier * EntityLevel.LevelDiffModifier),
+        EntityType.TOWER or EntityType.GOODDATA => _damage * (EntityLevel.FriendlyDmgModifier * EntityLevel.LevelDiffModifier),
+        EntityType.BADDATA => _damage * (EntityLevel.EnemyDmgModifier * EntityLevel.LevelDiffModifier),
         _ => _damage,
     };
 
     /// <summary>Base speed with the speed modifier and the level's modifiers for the entity's side.</summary>
     public float MovementSpeed => _entityType switch
     {
-        global::Entities.EntityType.BADDATA => _movementSpeed * _speedModifier * (EntityLevel.EnemySpeedModifier * EntityLevel.LevelSpeedModifier),
-        global::Entities.EntityType.GOODDATA => _movementSpeed * _speedModifier * (EntityLevel.FriendlySpeedModifier * EntityLevel.LevelSpeedModifier),
+        EntityType.BADDATA => _movementSpeed * _speedModifier * (EntityLevel.EnemySpeedModifier * EntityLevel.LevelSpeedModifier),
+        EntityType.GOODDATA => _movementSpeed * _speedModifier * (EntityLevel.FriendlySpeedModifier * EntityLevel.LevelSpeedModifier),
         _ => _movementSpeed * _speedModifier * EntityLevel.LevelSpeedModifier,
     };
 

@@ -1,3 +1,5 @@
+using Entities;
+
 namespace TD.Entities;
 
 /// <summary>A piece of hardware the player places: an acquirable that does not shoot.</summary>
@@ -6,6 +8,6 @@ public class Hardware : Acquirable
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.HARDWARE;
+        _entityType = EntityType.HARDWARE;
     }
 }

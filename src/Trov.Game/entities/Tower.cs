@@ -1,11 +1,16 @@
+using Entities;
+using TD.Persistence;
+
 namespace TD.Entities;
 
 /// <summary>A tower: an acquirable that scans its range. Targeting and shooting build on it.</summary>
-public class Tower : Acquirable
+public class Tower : Acquirable, ITowerTemplate
 {
+    string ITowerTemplate.IdentifierName => IdentifierName;
+
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.TOWER;
+        _entityType = EntityType.TOWER;
     }
 }

@@ -1,3 +1,4 @@
+using TD.Audio;
 using Trov.Engine;
 using Trov.Engine.Audio;
 
@@ -12,10 +13,21 @@ public sealed partial class GameManager
     [Authored] public string UIClickEvent = "";
     [Authored] public string UIEnterGameEvent = "";
 
-    public static readonly string[] StoryEventPaths = { "event:/Intro", "event:/Part1", "event:/Part2", "event:/Part3", "event:/Ending" };
+    public static readonly string[] StoryEventPaths = AudioStoryEvents.Paths;
 
     static EventInstance? _gameSoundState, _winWithProfitState, _winWithNoProfitState, _uiBack, _uiClick, _uiEnterGame;
     static EventInstance? _introState, _firstPartState, _secondPartState, _thirdPartState, _endingPartState;
+
+    /// <summary>Writes the event paths the content names into the manager's fields.</summary>
+    public void UseEventPaths(GameEventPaths paths)
+    {
+        GameStateEvent = paths.GameStateEvent;
+        WinWithoutProfitEvent = paths.WinWithoutProfitEvent;
+        WinWithProfitEvent = paths.WinWithProfitEvent;
+        UIBackEvent = paths.UIBackEvent;
+        UIClickEvent = paths.UIClickEvent;
+        UIEnterGameEvent = paths.UIEnterGameEvent;
+    }
 
     public static bool fmodInitialized { get; private set; }
     public static bool audioInitialized { get; private set; }

@@ -7,7 +7,7 @@ using Trov.Engine.Rendering;
 
 namespace TD.GM;
 
-public sealed partial class GameManager
+public sealed partial class GameManager : TD.Audio.IVolumeOptions
 {
     public const float MutedFXVolumeDb = -83f;
 
@@ -63,6 +63,10 @@ public sealed partial class GameManager
 
     public static float MaxAmbientVolume => _instance?._maxAmbientVolume ?? 0f;
 
+    float TD.Audio.IVolumeOptions.ShootFXVolume => _shootFXVolume;
+    float TD.Audio.IVolumeOptions.AmbientVolume => _ambientVolume;
+    float TD.Audio.IVolumeOptions.SoundFXVolume => _soundFXVolume;
+
     /// <summary>The quality level, 0 to 4; other values are ignored.</summary>
     public static int GraphicQuality
     {
@@ -72,7 +76,7 @@ public sealed partial class GameManager
             if (_instance == null || value < 0 || value > 4) return;
             _instance._graphicQuality = value;
             Quality.Set(value, true);
-            GameManagerLinks.SetRenderQuality?.Invoke(value);
+            GameManagerLinks.SetRenderQuality.Value?.Invoke(value);
         }
     }
 
@@ -149,7 +153,7 @@ public sealed partial class GameManager
     {
         AmbientVolume = Math.Clamp(_savedOptions.AmbientVolume, 0f, 1f);
         SoundFXVolume = Math.Clamp(_savedOptions.SoundFXVolume, 0f, 1f);
-        GameManagerLinks.SetRenderQuality?.Invoke(_savedOptions.GraphicQuality);
+        GameManagerLinks.SetRenderQuality.Value?.Invoke(_savedOptions.GraphicQuality);
     }
 
     /// <summary>Stores the live options: each volume as a share of its maximum, quality and rotation.</summary>

@@ -34,7 +34,7 @@ public sealed partial class GameManager
     public static void ChangeSpeed(float speed) => SimulationSpeed = Math.Clamp(speed, 0f, MaxSimulationSpeed);
 
     static bool CanPauseOrResume =>
-        _instance != null && Level.CurrentLevel != null && GameManagerLinks.CoachMarks?.IsDisplayingImmediately != true;
+        _instance != null && Level.CurrentLevel != null && GameManagerLinks.CoachMarks.Value?.IsDisplayingImmediately != true;
 
     public static void PauseGame()
     {
@@ -42,14 +42,14 @@ public sealed partial class GameManager
         SetPauseMenuShown(true);
         GameEvents.OnGamePaused.Invoke();
         VORN.CurrentGameState = GameState.IDLE;
-        _instance!.oldVelocity = LevelServices.Overclock?.IsOverclocking == true ? 1f : SimulationSpeed;
+        _instance!.oldVelocity = LevelServices.Overclock.Value?.IsOverclocking == true ? 1f : SimulationSpeed;
         SimulationSpeed = 0;
     }
 
     public static void ResumeGame(bool resetVelocity)
     {
         if (!CanPauseOrResume) return;
-        LevelServices.AudioManager?.Unmute();
+        TD.Audio.AudioManager.LevelLink.Value?.Unmute();
         SetPauseMenuShown(false);
         VORN.CurrentGameState = GameState.PLAYING;
         GameEvents.OnGameResume.Invoke();
@@ -70,8 +70,7 @@ public sealed partial class GameManager
     /// <summary>Starts play in the level: the spawner, the clock and the running flag.</summary>
     public static void StartGame()
     {
-        if (LevelServices.Spawner != null) LevelServices.Spawner.StartSpawning(_instance!);
-        else LevelServices.Missing("The wave spawner");
+        TD.WaveSystem.LevelSpawner.Current.Value?.StartSpawning(_instance!);
         ResumeGame(false);
         Level.LevelRunning = true;
         Level.StartTime = (float)Trov.Engine.Timing.Time.UnscaledNow;

@@ -73,6 +73,7 @@ public sealed partial class GameManager : Behaviour
 
         MainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
         _instance = this;
+        TD.Audio.AudioVolumes.Options.Set(this);
 
         if (!fmodInitialized)
         {
@@ -83,7 +84,7 @@ public sealed partial class GameManager : Behaviour
         App.TargetFrameRate = TargetFramerate;
         _player = new Player();
         RestoreDataFromSave();
-        GameManagerLinks.SetLifeTagOffset?.Invoke(new Vector3(0, 2, 0));
+        GameManagerLinks.SetLifeTagOffset.Value?.Invoke(new Vector3(0, 2, 0));
         World.KeepAcrossLoads(SceneObject);
     }
 
@@ -109,7 +110,7 @@ public sealed partial class GameManager : Behaviour
         if (!audioInitialized) CreateAudioInstances();
 
         ReloadSettings();
-        LevelServices.AudioManager?.ReloadAudio();
+        TD.Audio.AudioManager.LevelLink.Value?.ReloadAudio();
 
         if (_player!.HasTutorial("STORY_0")) _gameSoundState?.Start();
         else ShowGameIntro();
@@ -158,6 +159,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
+        TD.Audio.AudioVolumes.Options.Clear(this);
         if (_instance == this) _instance = null;
     }
 
@@ -178,7 +180,7 @@ public sealed partial class GameManager : Behaviour
 
         _restoreLightProbes = SceneManager.ActiveScene.Lighting.LightProbes;
         var load = SceneManager.LoadAsync(STORY_SCENE_ID, LoadMode.Additive);
-        GameManagerLinks.LoadingScreen?.Show(load, "", false);
+        GameManagerLinks.LoadingScreen.Value?.Show(load, "", false);
 
         _hiddenForIntro = new[] { World.FindWithTag("MainCanvas"), World.Find("3D_mainMenu") }
             .Where(o => o != null).Select(o => o!).ToArray();
@@ -187,12 +189,9 @@ public sealed partial class GameManager : Behaviour
         _player!.MarkTutorial("STORY_0");
         load.Completed += _ =>
         {
-            if (GameManagerLinks.Story != null) GameManagerLinks.Story.ShowStory(0, EndGameIntro);
-            else
-            {
-                LevelServices.Missing("The story player");
-                EndGameIntro();
-            }
+            var story = GameManagerLinks.Story.Value;
+            if (story != null) story.ShowStory(0, EndGameIntro);
+            else EndGameIntro();
         };
     }
 
@@ -213,7 +212,7 @@ public sealed partial class GameManager : Behaviour
         RestoreDataFromSave();
         ReloadSettings();
         _player?.Restore();
-        GameManagerLinks.CoachMarks?.Restore();
+        GameManagerLinks.CoachMarks.Value?.Restore();
     }
 
     void OnAndroidSaveDataUnavailable(string reason) => TrovSave.CloudReadFailed();
@@ -237,7 +236,7 @@ public sealed partial class GameManager : Behaviour
         Log.Info("DONE!");
     }
 
-    public void ClearOtherSaves() => GameManagerLinks.CoachMarks?.ClearSaves();
+    public void ClearOtherSaves() => GameManagerLinks.CoachMarks.Value?.ClearSaves();
 
     // ---- helpers read by other parts ----
 

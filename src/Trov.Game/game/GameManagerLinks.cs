@@ -26,29 +26,18 @@ public interface ILoadingScreen
 
 /// <summary>
 /// The game manager's links to subsystems built on it: coach marks, the story, the loading screen,
-/// the entities' render quality and the life bars. Each registers itself here;
-/// until then the game manager skips it.
+/// the entities' render quality and the life bars. Each is filled at start-up or by its part;
+/// until then the game manager logs it once and skips it.
 /// </summary>
 public static class GameManagerLinks
 {
-    static GameManagerLinks() => StaticState.Register(ResetStatics);
-
-    public static ICoachMarks? CoachMarks { get; set; }
-    public static IStoryPlayer? Story { get; set; }
-    public static ILoadingScreen? LoadingScreen { get; set; }
+    public static readonly OptionalLink<ICoachMarks> CoachMarks = new("The coach-mark controller");
+    public static readonly OptionalLink<IStoryPlayer> Story = new("The story player");
+    public static readonly OptionalLink<ILoadingScreen> LoadingScreen = new("The loading screen");
 
     /// <summary>Receives the quality level for the entities' render quality.</summary>
-    public static Action<int>? SetRenderQuality { get; set; }
+    public static readonly OptionalLink<Action<int>> SetRenderQuality = new("The entities' render quality");
 
     /// <summary>Receives the life bars' tag offset at start-up.</summary>
-    public static Action<Vector3>? SetLifeTagOffset { get; set; }
-
-    static void ResetStatics()
-    {
-        CoachMarks = null;
-        Story = null;
-        LoadingScreen = null;
-        SetRenderQuality = null;
-        SetLifeTagOffset = null;
-    }
+    public static readonly OptionalLink<Action<Vector3>> SetLifeTagOffset = new("The life bars' tag offset");
 }

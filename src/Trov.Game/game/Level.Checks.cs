@@ -1,4 +1,5 @@
 using System.Collections;
+using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Timing;
@@ -9,7 +10,11 @@ public sealed partial class Level
 {
     public const int WinCheckPeriodFrames = 60;
 
-    bool NodePerformanceIsLow => _nodePerformance / _maxNodePerformance <= _nodePerformanceLowCheck;
+    static bool SpawnerActive => LevelSpawner.Current.Peek?.LevelActive ?? false;
+
+    static SceneObject? SpawnData(string identifier) => LevelSpawner.Current.Value?.SpawnData(identifier);
+
+    bool NodePerformanceIsLow => _health.IsAtOrBelow(_nodePerformanceLowCheck);
 
     /// <summary>Every <c>_levelFrequencyCheck</c> seconds of game time: while performance is low, the low-performance spawner runs.</summary>
     IEnumerator LowPerformanceCheck()
@@ -29,7 +34,7 @@ public sealed partial class Level
         _enemyRoutineRunning = true;
         while (true)
         {
-            if (!NodePerformanceIsLow || BossIsOnLevel || !LevelServices.SpawnerActive)
+            if (!NodePerformanceIsLow || BossIsOnLevel || !SpawnerActive)
             {
                 _enemyRoutineRunning = false;
                 yield break;
@@ -38,7 +43,7 @@ public sealed partial class Level
             {
                 EngineRandom.Shared.InitState(Clocks.Current.TickCount);
                 var identifier = _enemiesOnLowNP[EngineRandom.Shared.Range(0, _enemiesOnLowNP.Length)];
-                try { LevelServices.SpawnData(identifier); }
+                try { SpawnData(identifier); }
                 catch (Exception) { Log.Error("There was an error when spawning an enemy on low performance"); }
             }
             if (_spawnWait == null || _spawnWait.Seconds != _enemySpawnRateOnLowNP) _spawnWait = new WaitForSeconds(_enemySpawnRateOnLowNP);
@@ -50,7 +55,7 @@ public sealed partial class Level
     void CheckForWin()
     {
         if (Time.FrameCount % WinCheckPeriodFrames != 1) return;
-        if (LevelServices.SpawnerActive && !LevelRunningOnDebug) return;
+        if (SpawnerActive && !LevelRunningOnDebug) return;
         for (int i = 0; i < allData.Count; i++)
             if (allData[i].MustFinish) return;
         if (NumOfCoinsOnLvl != 0) return;

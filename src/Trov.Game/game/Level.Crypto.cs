@@ -1,4 +1,3 @@
-using System.Globalization;
 using TD.Security;
 using Trov.Engine;
 
@@ -13,7 +12,7 @@ public sealed partial class Level
     {
         get
         {
-            if (_currentLevel != null) return _currentLevel._currentCrypto;
+            if (_currentLevel != null) return _currentLevel._ledger.Balance;
             Log.Error("Unable to get the current level crypto!");
             return SFloat.Zero;
         }
@@ -33,10 +32,8 @@ public sealed partial class Level
             Log.Error(NoLevelForCrypto);
             return false;
         }
-        value = Normalized(value);
-        if (triggerAnimation) CryptoValueAnimator?.SetTrigger(CoinEarned);
-        level._levelStats.cryptoEarned += value;
-        level._currentCrypto = level._currentCrypto + value;
+        if (triggerAnimation) OnCryptoAnimated?.Invoke(true);
+        level._ledger.Increase(value);
         OnCryptoChange();
         return true;
     }
@@ -50,49 +47,31 @@ public sealed partial class Level
             Log.Error(NoLevelForCrypto);
             return false;
         }
-        value = Normalized(value);
-        if (level._currentCrypto - value < 0) return false;
-        if (triggerAnimation) CryptoValueAnimator?.SetTrigger(CoinLost);
-        level._cryptoLost = true;
-        level._levelStats.cryptoLost += value;
-        level._currentCrypto = level._currentCrypto - value;
+        if (!level._ledger.TryDecrease(value)) return false;
+        if (triggerAnimation) OnCryptoAnimated?.Invoke(false);
+        level._flags.CryptoLost = true;
         OnCryptoChange();
         return true;
     }
 
-    static SFloat Normalized(SFloat value)
-    {
-        int whole = value.ToInt();
-        return whole < 0 ? new SFloat(-whole) : value;
-    }
-
-    /// <summary>Writes the balance into the crypto label and raises <see cref="OnCryptoChanged"/>.</summary>
-    public static void OnCryptoChange()
-    {
-        _currentLevel?.WriteCryptoLabel();
-        OnCryptoChanged?.Invoke();
-    }
-
-    void WriteCryptoLabel()
-    {
-        if (CryptoValue != null) CryptoValue.Text = Math.Round((double)(float)_currentCrypto, 2).ToString(CultureInfo.CurrentCulture);
-    }
+    /// <summary>Raises <see cref="OnCryptoChanged"/> (the interface rewrites the balance on it).</summary>
+    public static void OnCryptoChange() => OnCryptoChanged?.Invoke();
 
     // ---- one-frame flags ----
 
     public static bool MinedCrypto
     {
-        get => _currentLevel?._minedCrypto ?? false;
-        set { if (_currentLevel != null) _currentLevel._minedCrypto = value; }
+        get => _currentLevel?._flags.MinedCrypto ?? false;
+        set { if (_currentLevel != null) _currentLevel._flags.MinedCrypto = value; }
     }
 
     public static bool HasEnemyStolenCrypto
     {
-        get => _currentLevel?._enemyStoleCrypto ?? false;
-        set { if (_currentLevel != null) _currentLevel._enemyStoleCrypto = value; }
+        get => _currentLevel?._flags.EnemyStoleCrypto ?? false;
+        set { if (_currentLevel != null) _currentLevel._flags.EnemyStoleCrypto = value; }
     }
 
-    public static bool CryptoLost => _currentLevel?._cryptoLost ?? false;
-    public static bool EarnedNounce => _currentLevel?._earnedNounce ?? false;
-    public static bool BlockFound => _currentLevel?._blockFound ?? false;
+    public static bool CryptoLost => _currentLevel?._flags.CryptoLost ?? false;
+    public static bool EarnedNounce => _currentLevel?._flags.EarnedNounce ?? false;
+    public static bool BlockFound => _currentLevel?._flags.BlockFound ?? false;
 }

@@ -10,8 +10,8 @@ public sealed partial class Level
     public const string LowHealthWarning = "<b>WARNING!</b>\nYour NODE is low on Health! Don't let enemies get processed by your CPU/GPU";
     public const string CriticalHealthWarning = "Critical Health!";
 
-    public static float NodePerformance => _currentLevel?._nodePerformance ?? 0f;
-    public static float GetMaxNodePerformance() => _currentLevel?._maxNodePerformance ?? 0f;
+    public static float NodePerformance => _currentLevel?._health.Performance ?? 0f;
+    public static float GetMaxNodePerformance() => _currentLevel?._health.Maximum ?? 0f;
 
     /// <summary>
     /// Adds to node performance (negative is damage). The result is truncated to a whole number and
@@ -25,9 +25,8 @@ public sealed partial class Level
         if (value.ToInt() < 0) OnNodePerformanceLost?.Invoke(value);
         else OnNodePerformanceGain?.Invoke(value);
 
-        int whole = (level._nodePerformance + value).ToInt();
-        level._nodePerformance = Math.Clamp(whole, 0, level._maxNodePerformance.ToInt());
-        level.OnNodePerformanceChanged();
+        level._health.Change(value);
+        level.ReactToNodePerformance();
     }
 
     /// <summary>Sets node performance as given (no clamping), then reacts to it.</summary>
@@ -35,31 +34,29 @@ public sealed partial class Level
     {
         var level = _currentLevel;
         if (level == null) return;
-        level._nodePerformance = value;
-        level.OnNodePerformanceChanged();
+        level._health.Set(value);
+        level.ReactToNodePerformance();
     }
 
-    void OnNodePerformanceChanged()
+    void ReactToNodePerformance()
     {
-        float performance = _nodePerformance;
-        float maximum = _maxNodePerformance;
+        float performance = _health.Performance;
+        float maximum = _health.Maximum;
         float share = Mathf.InverseLerp(0, maximum, performance);
 
         var background = GameManager.LevelBGGradient;
         if (background != null) BackgroundLevelColor = (Color)(Color32)background.Evaluate(1 - share);
 
-        var slider = NodePerformanceSlider;
-        if (slider != null) slider.Value = GameManager.Map(performance, 0, maximum, slider.Min, slider.Max);
+        OnNodePerformanceChanged?.Invoke();
 
         var bonus = GameManager.LifeBonusGradient;
         if (_levelParticles != null && bonus != null) _levelParticles.Main.StartColor = bonus.Evaluate(performance / maximum);
 
         UpdateHealthSound();
 
-        int wholePerformance = (int)performance;
         if (_damageLevelParticles != null)
         {
-            bool damaged = (int)(maximum * 0.5f) >= wholePerformance;
+            bool damaged = _health.IsDamaged;
             foreach (var p in _damageLevelParticles)
             {
                 if (damaged) p.Play(withChildren: true);
@@ -67,20 +64,11 @@ public sealed partial class Level
             }
         }
 
-        int lowThreshold = (int)(maximum * 0.3f);
-        if (!_isLowNP && lowThreshold >= wholePerformance)
-        {
-            DisplayNotification(LowHealthWarning, 4, Color.red, Color.white, 220, true);
-            _isLowNP = true;
-        }
-        if (!_isCriticalNP && (int)(maximum * 0.1f) >= wholePerformance)
-        {
-            DisplayNotification(CriticalHealthWarning, 3, Color.red, null, 160, false);
-            _isCriticalNP = true;
-        }
-        if (lowThreshold < wholePerformance) _isLowNP = _isCriticalNP = false;
+        var alarm = _health.CheckThresholds();
+        if ((alarm & NodeAlarm.Low) != 0) DisplayNotification(LowHealthWarning, 4, Color.red, Color.white, 220, true);
+        if ((alarm & NodeAlarm.Critical) != 0) DisplayNotification(CriticalHealthWarning, 3, Color.red, null, 160, false);
 
-        if (wholePerformance == 0) LoseGame();
+        if (_health.IsDepleted) LoseGame();
     }
 
     /// <summary>Sets the music's "Health" parameter to the share of node performance left (0 to 100).</summary>
@@ -88,7 +76,6 @@ public sealed partial class Level
     {
         var level = _currentLevel;
         if (level == null) return;
-        float health = Math.Clamp(100f * (level._nodePerformance / level._maxNodePerformance), 0f, 100f);
-        GameManager.GameMusic?.SetParameter("Health", float.IsNaN(health) ? 0f : health);
+        GameManager.GameMusic?.SetParameter("Health", level._health.HealthPercent);
     }
 }

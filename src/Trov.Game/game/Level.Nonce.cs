@@ -18,17 +18,17 @@ public sealed partial class Level
         if (level._nonceQuantity + 1 < level._nonceQuantityTrigger)
         {
             level._nonceQuantity = level._nonceQuantity + 1;
-            level._earnedNounce = true;
+            level._flags.EarnedNounce = true;
             return;
         }
         level._nonceQuantity = 0;
         if (string.IsNullOrEmpty(level._nonceRewardID)) return;
-        if (LevelServices.SpawnData(level._nonceRewardID) == null)
+        if (SpawnData(level._nonceRewardID) == null)
         {
             Log.Warning("I had problems spawning the nonce block!");
             return;
         }
-        level._blockFound = true;
+        level._flags.BlockFound = true;
     }
 
     public static void DecrementNonce()

@@ -1,5 +1,7 @@
+using TD.Entities;
+using TD.Enums;
+using TD.Nodes;
 using Trov.Engine;
-using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
 using Trov.Engine.UI;
@@ -21,19 +23,10 @@ public sealed partial class Level
     public static SceneObject? ChooseMenu { get; private set; }
     public static SceneObject? PauseMenu { get; private set; }
     public static SceneObject? WaveCycleUI { get; private set; }
-    public static Image? CryptoValueUIImg { get; private set; }
-    public static Label? CryptoValue { get; private set; }
-    public static Label? WaveValue { get; private set; }
-    public static Animator? CryptoValueAnimator { get; private set; }
-    public static Slider? NodePerformanceSlider { get; private set; }
     public static bool LevelRunningOnDebug { get; set; }
     public static bool HasNukeTower { get; set; }
     public static float StartTime { get; set; }
     public static string PreviousCoinSymbol { get; private set; } = "";
-
-    /// <summary>The crypto label's animator triggers.</summary>
-    public static readonly int CoinEarned = Animator.Hash("CoinEarned");
-    public static readonly int CoinLost = Animator.Hash("CoinLost");
 
     static bool _bossIsOnLevel;
 
@@ -44,8 +37,9 @@ public sealed partial class Level
         set
         {
             _bossIsOnLevel = value;
-            if (LevelServices.Overclock != null) LevelServices.Overclock.IsActive = !value;
-            LevelServices.Proposals?.ToggleProposal(!value);
+            var overclock = LevelServices.Overclock.Value;
+            if (overclock != null) overclock.IsActive = !value;
+            LevelServices.Proposals.Value?.ToggleProposal(!value);
         }
     }
 
@@ -73,7 +67,7 @@ public sealed partial class Level
 
     // ---- level scene access ----
 
-    public static INodePath? CurrentPath => _currentLevel?._currentPath;
+    public static NodePath? CurrentPath => _currentLevel?._currentPath;
     public static List<ILevelTower> AllTowers => _currentLevel?.allTowers ?? new List<ILevelTower>();
     public static List<ILevelData> AllData => _currentLevel?.allData ?? new List<ILevelData>();
 
@@ -105,7 +99,7 @@ public sealed partial class Level
     }
     public static List<IRadarTower> RadarTowers => _currentLevel?._radarTowers ?? new List<IRadarTower>();
     public static bool LvlHasRadar => RadarTowers.Count > 0;
-    public static LevelStats? LevelStat => _currentLevel?._levelStats;
+    public static LevelStats? LevelStat => _currentLevel?._ledger.Stats;
     public static TargetMode TargetMode => _currentLevel?._targetMode ?? TargetMode.EFFICIENCY;
     public static SceneObject? IntroLevel => _currentLevel?._introMenu;
     public static SceneObject? LifeCanvas => _currentLevel?._lifeCanvas;
@@ -176,8 +170,8 @@ public sealed partial class Level
     /// <summary>Whether the level's path has an active node of the given hardware type.</summary>
     public static bool HasComponent(int componentType)
     {
-        var node = _currentLevel?._currentPath?.FirstNodeOfType(componentType);
-        return node != null && node.ActiveInHierarchy;
+        var node = _currentLevel?._currentPath?.FirstNodeOfType((IHardwareType)componentType);
+        return node != null && node.SceneObject.ActiveInHierarchy;
     }
 
     public static void DisplayNotification(string text, float time, Color? stripeColor, Color? textColor, float height, bool disableAllUppercase)
@@ -201,10 +195,6 @@ public sealed partial class Level
         CryptoReceivedFromStake = EndLevelSellCryptoReturn = 0;
         LevelName = SceneName = "";
         PauseButtonUI = ChooseMenu = PauseMenu = WaveCycleUI = null;
-        CryptoValueUIImg = null;
-        CryptoValue = WaveValue = null;
-        CryptoValueAnimator = null;
-        NodePerformanceSlider = null;
         LevelRunningOnDebug = HasNukeTower = false;
         StartTime = 0;
         PreviousCoinSymbol = "";

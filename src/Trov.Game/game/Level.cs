@@ -1,5 +1,7 @@
+using TD.Audio;
+using TD.Entities;
 using TD.GM;
-using Trov.Engine.Animation;
+using TD.Nodes;
 using Trov.Engine.Audio;
 using Trov.Engine.Particles;
 using TD.Security;
@@ -33,6 +35,12 @@ public sealed partial class Level : Behaviour
     public static event Action<float>? OnNodePerformanceGain;
     public static event Action<float>? OnNodePerformanceLost;
     public static event Action? OnCryptoChanged;
+
+    /// <summary>A crypto change that asks for the balance's animation: true when earned, false when lost.</summary>
+    public static event Action<bool>? OnCryptoAnimated;
+
+    /// <summary>Raised after every change of node performance, before the level reacts to it.</summary>
+    public static event Action? OnNodePerformanceChanged;
     public static event Action<int>? OnNumOfPropertiesChanged;
     public static event Action<int>? OnNumOfLvl1BasesChanged;
 
@@ -41,9 +49,11 @@ public sealed partial class Level : Behaviour
     readonly Dictionary<ILevelData, int> _dataSlots = new(ReferenceEqualityComparer.Instance);
     readonly List<ILevelData> _dataToKill = new();
     readonly List<IRadarTower> _radarTowers = new();
-    LevelStats _levelStats = new();
+    CryptoLedger _ledger = new();
+    NodeHealth _health = new();
+    readonly LevelFlags _flags = new();
     bool _levelRunning;
-    INodePath? _currentPath;
+    NodePath? _currentPath;
     Canvas? _mainCanvas;
 
     // ---- values set per scene ----
@@ -98,19 +108,15 @@ public sealed partial class Level : Behaviour
     string[] _enemiesOnLowNP = Array.Empty<string>();
     float _enemySpawnRateOnLowNP;
     bool _enemyRoutineRunning;
-    SFloat _nodePerformance, _maxNodePerformance;
-    SFloat _currentCrypto;
     SInt _nonceQuantityTrigger, _nonceQuantity;
     float _returnCashPercentage;
     public bool isUplander;
     LevelStates _levelState = LevelStates.RUNNING;
     LevelStates _realLevelState = LevelStates.RUNNING;
     TargetMode _targetMode = TargetMode.EFFICIENCY;
-    bool _earnedNounce, _blockFound, _cryptoLost, _enemyStoleCrypto, _minedCrypto;
     bool _windowClick;
     IWaveIndicator? _waveIndicator;
     ParticleSystem[]? _damageLevelParticles;
-    bool _isLowNP, _isCriticalNP;
     WaitForSeconds? _checkWait, _spawnWait;
 
     int _numOfPropertyBases, _numOfLvl1Bases;
@@ -147,10 +153,10 @@ public sealed partial class Level : Behaviour
         FindSceneParts();
         _levelState = LevelStates.RUNNING;
         _targetMode = TargetMode.EFFICIENCY;
-        _mainCanvas = World.FindWithTag("MainCanvas")?.GetComponent<Canvas>();
+        _mainCanvas = World.FindWithTag(LevelTags.MainCanvas)?.GetComponent<Canvas>();
         _nonceQuantity = 0;
 
-        _currentPath = World.FindFirst<INodePath>();
+        _currentPath = World.FindFirst<NodePath>();
         if (_currentPath == null) Log.Error("No Node path found on this map!", SceneObject);
 
         if (_coinMaterial != null) _coinMaterial.MainTexture = _levelCoinUV;
@@ -159,46 +165,39 @@ public sealed partial class Level : Behaviour
 
     void LoadLevelValues()
     {
-        _levelStats = new LevelStats();
+        _ledger = new CryptoLedger();
+        _health = new NodeHealth();
         var values = LevelValues.CurrentValues;
         if (values == null)
         {
             Log.Error("Level Values haven't been initialized!", SceneObject);
             return;
         }
-        _nodePerformance = values.InitNodePerformance;
-        _maxNodePerformance = values.InitMaxNodePerformance;
-        _currentCrypto = values.InitCryptoValue;
+        _health = new NodeHealth(values.InitNodePerformance, values.InitMaxNodePerformance);
+        _ledger = new CryptoLedger(values.InitCryptoValue);
         _nonceQuantityTrigger = values.InitNonceQuantityTrigger;
         _nodePerformanceLowCheck = values.NodePerformanceLowCheck;
         _enemySpawnRateOnLowNP = values.EnemySpawnRateOnLowNP;
         _returnCashPercentage = values.ReturnCashPercentage;
         _enemiesOnLowNP = values.EnemiesOnLowNP ?? Array.Empty<string>();
-        _levelStats.cryptoEarned = values.InitCryptoValue;
         _levelBackgroundMusic = values.LvlBgMusicName;
     }
 
     void FindSceneParts()
     {
         _waveIndicator = World.FindFirst<IWaveIndicator>();
-        var top = World.FindFirst<TopAreaHandler>();
-        CryptoValue = top?.CryptoValueTag;
-        CryptoValueUIImg = top?.LevelCoinImage;
-        WaveValue = top?.WaveValueTag;
+        PauseMenu = FindTagged(LevelTags.PauseMenu, "Error when getting the pause menu!");
+        PauseButtonUI = FindTagged(LevelTags.PauseButton, "Error when getting the pause button UI!");
+        ChooseMenu = FindTagged(LevelTags.TowerChooseMenu, "Error when getting the tower choose menu!");
+        WaveCycleUI = FindTagged(LevelTags.WaveCycle, "Error when getting the wave cycle UI!");
+        // The interface moves the bar on OnNodePerformanceChanged; the level only checks it is there.
+        if (World.FindWithTag(LevelTags.NodePerformanceSlider)?.GetComponent<Slider>() == null)
+            Log.Error("Error when getting the node performance slider!", SceneObject);
 
-        PauseMenu = FindTagged("PauseMenu", "Error when getting the pause menu!");
-        PauseButtonUI = FindTagged("PauseButton", "Error when getting the pause button UI!");
-        ChooseMenu = FindTagged("TowerChooseMenu", "Error when getting the tower choose menu!");
-        WaveCycleUI = FindTagged("WaveCycle", "Error when getting the wave cycle UI!");
-        NodePerformanceSlider = World.FindWithTag("NodePerformanceSlider")?.GetComponent<Slider>();
-        if (NodePerformanceSlider == null) Log.Error("Error when getting the node performance slider!", SceneObject);
-
-        CryptoValueAnimator = CryptoValue?.GetComponent<Animator>();
-
-        _levelBgColor = World.FindWithTag("BackgroundColor")?.GetComponent<SpriteRenderer>();
+        _levelBgColor = World.FindWithTag(LevelTags.BackgroundColor)?.GetComponent<SpriteRenderer>();
         if (_levelBgColor == null) Log.Error("Error when getting the background color sprite renderer!", SceneObject);
 
-        var damage = World.FindWithTag("DamageParticles");
+        var damage = World.FindWithTag(LevelTags.DamageParticles);
         if (damage != null) _damageLevelParticles = damage.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
         else Log.Error("Error when getting the damage level particles!", SceneObject);
     }
@@ -215,6 +214,7 @@ public sealed partial class Level : Behaviour
     protected override void OnEnable()
     {
         _currentLevel = this;
+        EntityLevel.Register(LevelBridge.Instance);
         EndLevelSellCryptoReturn = 0;
         CryptoReceivedFromStake = 0;
         CryptoWastedOnProperties = CryptoWastedOnPropertyBases = CryptoEarnedBySellingProperties = 0;
@@ -260,7 +260,6 @@ public sealed partial class Level : Behaviour
 
     protected override void Start()
     {
-        WriteCryptoLabel();
         if (!IsRepeat) _introMenu?.SetActive(true);
         else _introMenu?.SetActive(false);
         if (ChooseMenu != null && ChooseMenu.Transform.ChildCount > 0) ChooseMenu.Transform.GetChild(0).SceneObject.SetActive(true);
@@ -280,7 +279,11 @@ public sealed partial class Level : Behaviour
         OnLostGame.RemoveAllListeners();
         OnNodePerformanceGain = null;
         OnNodePerformanceLost = null;
-        if (_currentLevel == this) _currentLevel = null;
+        if (_currentLevel == this)
+        {
+            _currentLevel = null;
+            EntityLevel.Unregister(LevelBridge.Instance);
+        }
         SceneName = "";
         LevelName = "";
     }
@@ -289,20 +292,20 @@ public sealed partial class Level : Behaviour
 
     void OnTowersSelected()
     {
-        LevelServices.AudioManager?.StopAllSounds();
-        World.FindWithTag("3DUIObject")?.SetActive(false);
+        AudioManager.LevelLink.Value?.StopAllSounds();
+        World.FindWithTag(LevelTags.UiObject3D)?.SetActive(false);
     }
 
     void OnLevelPaused()
     {
         GameManager.GameMusic?.SetParameter("Health", 100);
-        LevelServices.AudioManager?.Mute();
+        AudioManager.LevelLink.Value?.Mute();
     }
 
     void OnLevelResume()
     {
         UpdateHealthSound();
-        LevelServices.AudioManager?.Unmute();
+        AudioManager.LevelLink.Value?.Unmute();
     }
 
     // ---- per frame ----
@@ -311,11 +314,7 @@ public sealed partial class Level : Behaviour
 
     protected override void LateUpdate()
     {
-        _minedCrypto = false;
-        _earnedNounce = false;
-        _blockFound = false;
-        _cryptoLost = false;
-        _enemyStoleCrypto = false;
+        _flags.Clear();
     }
 
     static void ResetStatics()
@@ -323,6 +322,8 @@ public sealed partial class Level : Behaviour
         _currentLevel = null;
         OnNodePerformanceGain = OnNodePerformanceLost = null;
         OnCryptoChanged = null;
+        OnCryptoAnimated = null;
+        OnNodePerformanceChanged = null;
         OnNumOfPropertiesChanged = OnNumOfLvl1BasesChanged = null;
         ResetSceneStatics();
     }

@@ -1,6 +1,6 @@
 using Utils;
 
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>Where a level stood when a headless run of it stopped.</summary>
 /// <param name="WavesOver">True while the spawner is not active: after the last wave, or before the first has started.</param>

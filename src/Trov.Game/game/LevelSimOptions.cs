@@ -2,12 +2,13 @@ using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Engine.Scenes;
 
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>
-/// How <see cref="LevelSimulator"/> runs a scene. The defaults run a level of the game's content
-/// on a bare host; a program that starts the game its own way (the game manager in the first
-/// scene, saves in a data folder) names its build list and sets its services up in <see cref="Setup"/>.
+/// How <see cref="LevelSimulator"/> runs a scene. Run through the content's level runs, the
+/// defaults run a level of the game's content on a bare host; a program that starts the game its
+/// own way (the game manager in the first scene, saves in a data folder) names its build list and
+/// sets its services up in <see cref="Setup"/>.
 /// </summary>
 public sealed record LevelSimOptions
 {
@@ -24,7 +25,8 @@ public sealed record LevelSimOptions
 
     /// <summary>
     /// The scenes of the run in build-list order, when the caller builds its own (say with the
-    /// game's long-lived objects added to the first); by default the content's level scenes.
+    /// game's long-lived objects added to the first); the content's level runs fill in the
+    /// content's level scenes when it is not given.
     /// The scene run may then be any of them: one without a level runs until the game quits.
     /// </summary>
     public IReadOnlyList<ISceneDefinition>? BuildList { get; init; }

@@ -1,4 +1,4 @@
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>
 /// What a headless run ended with: the scene, how it stopped and how long it ran, the level's

@@ -8,7 +8,7 @@ using Trov.Engine.Scenes;
 using Trov.Engine.Timing;
 using Utils;
 
-namespace Trov.Game.Content;
+namespace TD.GM;
 
 /// <summary>
 /// Runs a scene without a window at 60 frames per simulated second on the headless host's
@@ -27,7 +27,7 @@ public static class LevelSimulator
     /// <summary>The wall-clock start of a run with <paramref name="seed"/> unless the options name one.</summary>
     public static DateTime SeededStart(int seed) => FixedClock.DefaultStart.AddMilliseconds(seed * 7919L);
 
-    /// <exception cref="ArgumentException">The scene is not a level of the content, or not in the given build list.</exception>
+    /// <exception cref="ArgumentException">No build list is given, or the scene is not in it.</exception>
     public static LevelSimResult Run(string scene, LevelSimOptions? options = null)
     {
         options ??= new LevelSimOptions();
@@ -48,15 +48,10 @@ public static class LevelSimulator
 
     static ISceneDefinition[] BuildListFor(string scene, LevelSimOptions options)
     {
-        if (options.BuildList is { } given)
-        {
-            foreach (var d in given)
-                if (d.Name == scene) return given.ToArray();
-            throw new ArgumentException($"No scene '{scene}' in the build list.", nameof(scene));
-        }
-        var list = SceneList.Load(options.ContentRoot);
-        if (list.Find(scene) == null) throw new ArgumentException($"No level '{scene}' in the scene list.", nameof(scene));
-        return list.BuildList();
+        var given = options.BuildList ?? throw new ArgumentException("The run needs a build list (the content's level runs give the scene list's levels).", nameof(options));
+        foreach (var d in given)
+            if (d.Name == scene) return given.ToArray();
+        throw new ArgumentException($"No scene '{scene}' in the build list.", nameof(scene));
     }
 
     static LevelSimResult Play(HeadlessHost host, string scene, LevelSimOptions options)
@@ -69,7 +64,7 @@ public static class LevelSimulator
         bool isLevel = Level.CurrentLevel != null;
         if (isLevel) GameManager.StartGame();
         long allocatedAtWarmUp = -1, warmUpFrame = 0;
-        while (host.FramesRun < options.MaxFrames && !host.Engine.HasQuit && (!isLevel || Level.ImmediateLevelState == LevelStates.RUNNING))
+        while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || Level.ImmediateLevelState == LevelStates.RUNNING))
         {
             host.Step(1, FrameDelta);
             if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
@@ -83,12 +78,12 @@ public static class LevelSimulator
             : 0;
         watch.Stop();
 
-        bool quitByGame = host.Engine.HasQuit;
+        bool quitByGame = host.GameLoop.HasQuit;
         var progress = isLevel ? ReadProgress() : null;
         string state = isLevel && Level.ImmediateLevelState != LevelStates.RUNNING ? Level.ImmediateLevelState.ToString()
             : quitByGame ? "QUIT" : LevelStates.RUNNING.ToString();
         // Quitting runs the game's saves; what they log counts in the run.
-        if (!quitByGame) host.Engine.Quit();
+        if (!quitByGame) host.GameLoop.Quit();
         var (warnings, errors) = Count(host.Logs);
 
         double fps = watch.Elapsed.TotalSeconds > 0 ? host.FramesRun / watch.Elapsed.TotalSeconds : 0;

@@ -25,7 +25,7 @@ public sealed class PlayServicesHandler : Behaviour
     /// <summary>The services client: the host's, or none (sign-in refused) when it has none.</summary>
     public static IGamesServices Client
     {
-        get => _client ??= Engine.Current?.Backend.GetService<IGamesServices>() ?? new NoGamesServices();
+        get => _client ??= GameLoop.Current?.Backend.GetService<IGamesServices>() ?? new NoGamesServices();
         set => _client = value;
     }
 

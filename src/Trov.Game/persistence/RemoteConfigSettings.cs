@@ -28,7 +28,7 @@ public sealed class RemoteConfigSettings : Behaviour
     /// <summary>The remote-configuration service: the host's, or the offline defaults.</summary>
     public static IRemoteConfig Client
     {
-        get => _client ??= Engine.Current?.Backend.GetService<IRemoteConfig>() ?? new OfflineRemoteConfig();
+        get => _client ??= GameLoop.Current?.Backend.GetService<IRemoteConfig>() ?? new OfflineRemoteConfig();
         set => _client = value;
     }
 

@@ -101,7 +101,8 @@ public static partial class TrovSave
 
     /// <summary>
     /// Reads one copy. Missing, empty and unreadable entries give the default with a zero stamp; an
-    /// entry of another type gives the default but keeps its stamp.
+    /// entry of another type than T gives the default but keeps its stamp, and so does an entry of a
+    /// T the store does not hold (only string, int and float are).
     /// </summary>
     public static T GetSavedKeyValue<T>(StorageLocation location, string key, out DateTime saveTimeStamp, T defaultValue)
     {
@@ -117,11 +118,16 @@ public static partial class TrovSave
             return defaultValue;
         }
 
-        if (entry.ValueType != TagOf<T>())
+        if (entry.ValueType != typeof(T).FullName)
         {
             saveTimeStamp = entry.SaveTimestamp;
-            if (TagOf<T>() != null) Log.Error("Wrong type in key '" + key + "' detected!");
-            else Log.Error("Bad Type indicated!");
+            Log.Error("Wrong type in key '" + key + "' detected!");
+            return defaultValue;
+        }
+        if (TagOf<T>() == null)
+        {
+            saveTimeStamp = entry.SaveTimestamp;
+            Log.Error("Bad Type indicated!");
             return defaultValue;
         }
 

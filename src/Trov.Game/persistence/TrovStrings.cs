@@ -4,7 +4,7 @@ using Trov.Engine.Platform;
 namespace TD.Persistence;
 
 /// <summary>Display texts by identifier and language; the language can follow the device's.</summary>
-public sealed partial class TrovStrings : Behaviour
+public sealed class TrovStrings : Behaviour
 {
     public enum Language { NULL = 0, ENGLISH_US = 1, PORTUGUESE_PT = 2 }
 

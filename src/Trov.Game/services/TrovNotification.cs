@@ -24,7 +24,7 @@ public static class TrovNotification
     /// <summary>The device's notification service: the host's, or an in-memory schedule when it has none.</summary>
     public static ILocalNotifications Scheduler
     {
-        get => _scheduler ??= Engine.Current?.Backend.GetService<ILocalNotifications>() ?? new FakeLocalNotifications();
+        get => _scheduler ??= GameLoop.Current?.Backend.GetService<ILocalNotifications>() ?? new FakeLocalNotifications();
         set => _scheduler = value;
     }
 

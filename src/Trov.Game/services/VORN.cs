@@ -17,7 +17,7 @@ public static class VORN
 
     public static IRewardPlatform Client
     {
-        get => _client ??= Attach(Engine.Current?.Backend.GetService<IRewardPlatform>() ?? new OfflineRewardPlatform());
+        get => _client ??= Attach(GameLoop.Current?.Backend.GetService<IRewardPlatform>() ?? new OfflineRewardPlatform());
         set
         {
             ArgumentNullException.ThrowIfNull(value);

@@ -1,5 +1,5 @@
+using Trov.Game.Content;
 using TD.Audio;
-using TD.Content;
 using Trov.Desktop.Audio;
 
 namespace Trov.Desktop.Tests.Audio;
@@ -19,8 +19,8 @@ public class ContentSoundKindTests
     [InlineData("BLOCKED_CLICK", SoundKind.Click)]
     public void A_content_sound_renders_as_its_kind(string sound, SoundKind kind)
     {
-        var folder = ContentFolders.Find(SoundLibrary.Folder) ?? throw new InvalidOperationException("content/sounds not found");
-        var clip = SoundLibrary.LoadFolder(folder).Sounds.Single(s => s.name == sound).audioClip!;
+        var folder = ContentFolders.Find(SoundListFile.Folder) ?? throw new InvalidOperationException("content/sounds not found");
+        var clip = SoundListFile.LoadFolder(folder).Sounds.Single(s => s.name == sound).audioClip!;
         Assert.Equal(kind, SoundKinds.ForName(clip.Name, music: false));
     }
 }

@@ -28,7 +28,7 @@ public class AnimatorAllocationTests
         {
             if (f % 13 == 0) foreach (var a in animators) a.SetTrigger(hurt);
             foreach (var a in animators) a.SetFloat("walking_speed", f % 5);
-            system.Run(t.Host.Engine);
+            system.Run(t.Host.GameLoop);
         }
 
         t.Host.Step();

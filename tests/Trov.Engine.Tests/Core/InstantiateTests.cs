@@ -68,6 +68,50 @@ public class InstantiateTests
         Assert.Equal(1, c.Awakes);
     }
 
+    public struct PlainSpan { public string Id; public List<float> Values; public Transform? Pivot; }
+
+    [AuthoredData]
+    public struct AuthoredSpan { public string Id; public List<float> Values; public Transform? Pivot; }
+
+    public sealed class StructHolder : Behaviour
+    {
+        [Authored] public PlainSpan Plain;
+        [Authored] public AuthoredSpan Authored;
+        [Authored] public PlainSpan[] PlainRows = Array.Empty<PlainSpan>();
+    }
+
+    [Theory]
+    [InlineData("plain", "p")]
+    [InlineData("authored", "a")]
+    [InlineData("plain in an array", "r")]
+    public void A_struct_in_an_authored_field_is_copied_deeply_and_shares_no_list_with_the_source(string kind, string expectedId)
+    {
+        using var host = new HeadlessHost();
+        var src = World.Create("src");
+        var pivot = World.Create("pivot", src.Transform);
+        var h = src.AddComponent<StructHolder>();
+        h.Plain = new PlainSpan { Id = "p", Values = new() { 1f }, Pivot = pivot.Transform };
+        h.Authored = new AuthoredSpan { Id = "a", Values = new() { 1f }, Pivot = pivot.Transform };
+        h.PlainRows = new[] { new PlainSpan { Id = "r", Values = new() { 1f }, Pivot = pivot.Transform } };
+
+        var c = World.Instantiate(src).GetComponent<StructHolder>()!;
+        (string Id, List<float> Values, Transform? Pivot) Read(StructHolder x) => kind switch
+        {
+            "plain" => (x.Plain.Id, x.Plain.Values, x.Plain.Pivot),
+            "authored" => (x.Authored.Id, x.Authored.Values, x.Authored.Pivot),
+            _ => (x.PlainRows[0].Id, x.PlainRows[0].Values, x.PlainRows[0].Pivot),
+        };
+        var (id, values, copyPivot) = Read(c);
+        values.Add(2f);
+
+        Assert.Equal(expectedId, id);
+        Assert.NotSame(Read(h).Values, values);
+        Assert.Equal(new[] { 1f }, Read(h).Values);           // the source's list is untouched
+        Assert.Equal(new[] { 1f, 2f }, values);
+        Assert.Same(c.SceneObject.Transform.GetChild(0), copyPivot);   // inner references point into the copy
+        Assert.Same(pivot.Transform, Read(h).Pivot);
+    }
+
     [Fact]
     public void An_inactive_source_gives_an_inactive_copy_that_wakes_only_when_activated()
     {

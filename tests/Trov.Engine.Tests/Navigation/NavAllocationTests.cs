@@ -19,7 +19,7 @@ public class NavAllocationTests
         {
             foreach (var a in agents)
                 if (!a.HasPath) a.SetDestination(g.GetNode((f + a.RegistryIndex) % 8));
-            system.Run(w.Host.Engine);
+            system.Run(w.Host.GameLoop);
         }
 
         for (int f = 0; f < 200; f++) Frame(f);

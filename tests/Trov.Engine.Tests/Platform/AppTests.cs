@@ -88,8 +88,8 @@ public class AppTests
         App.Quitting += () => Quitter.Journal.Add("app quitting");
         host.Step();
 
-        host.Engine.Quit();
-        host.Engine.Quit();
+        host.GameLoop.Quit();
+        host.GameLoop.Quit();
 
         Assert.Equal(new[] { "behaviour quit", "app quitting" }, Quitter.Journal);
     }
@@ -104,7 +104,7 @@ public class AppTests
         App.Quit();
 
         Assert.Equal(1, raised);
-        Assert.True(host.Engine.HasQuit);
+        Assert.True(host.GameLoop.HasQuit);
     }
 
     [Fact]

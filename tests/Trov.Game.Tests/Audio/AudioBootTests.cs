@@ -1,5 +1,5 @@
+using Trov.Game.Content;
 using TD.Audio;
-using TD.Content;
 using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;
@@ -47,7 +47,7 @@ public class AudioBootTests
     /// <summary>A copy of the game's content in a folder named "content", to break one file of.</summary>
     static string CopyContent(TempFolder dir)
     {
-        var from = TD.Content.ContentFolders.Find(".") ?? throw new InvalidOperationException("no content folder");
+        var from = Trov.Game.Content.ContentFolders.Find(".") ?? throw new InvalidOperationException("no content folder");
         var to = Path.Combine(dir.Path, ContentFolders.FolderName);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -65,7 +65,7 @@ public class AudioBootTests
         Assert.Empty(boot.AudioErrors);
         Assert.True(GameManager.audioInitialized);
 
-        var paths = AudioEventLibrary.LoadFolder(ContentFolders.Find(AudioEventLibrary.Folder)!).GameManager;
+        var paths = AudioEventFile.LoadFolder(ContentFolders.Find(AudioEventFile.Folder)!).GameManager;
         var gm = GameManager.Instance!;
         Assert.Equal(paths, new GameEventPaths(gm.GameStateEvent, gm.WinWithoutProfitEvent, gm.WinWithProfitEvent, gm.UIBackEvent, gm.UIClickEvent, gm.UIEnterGameEvent));
         Assert.Equal(paths.GameStateEvent, GameManager.GameMusic!.Path);
@@ -100,8 +100,8 @@ public class AudioBootTests
     {
         using var dir = new TempFolder();
         var root = CopyContent(dir);
-        var audio = Path.Combine(root, AudioEventLibrary.Folder);
-        var file = Path.Combine(audio, AudioEventLibrary.FileName);
+        var audio = Path.Combine(root, AudioEventFile.Folder);
+        var file = Path.Combine(audio, AudioEventFile.FileName);
         switch (breakage)
         {
             case "missing folder": Directory.Delete(audio, recursive: true); break;

@@ -1,5 +1,4 @@
 using TD.Audio;
-using TD.Content;
 using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;
@@ -11,9 +10,9 @@ namespace Trov.Game.Tests.Audio;
 /// <summary>content/audio/events.json: what it defines, and how a bad list is refused.</summary>
 public class AudioEventContentTests
 {
-    static string Folder => ContentFolders.Find(AudioEventLibrary.Folder) ?? throw new InvalidOperationException("content/audio not found");
+    static string Folder => ContentFolders.Find(AudioEventFile.Folder) ?? throw new InvalidOperationException("content/audio not found");
 
-    static AudioEventSetup Shipped() => AudioEventLibrary.LoadFolder(Folder);
+    static AudioEventSetup Shipped() => AudioEventFile.LoadFolder(Folder);
 
     [Fact]
     public void Every_path_the_game_manager_and_the_stories_use_is_defined()
@@ -95,7 +94,7 @@ public class AudioEventContentTests
     [InlineData("{\"clip\":" + Track + ",\"fadeOutSeconds\":-1}", "a.json: $.events.event:/M.fadeOutSeconds: -1 is out of range")]
     public void A_bad_event_is_refused_with_the_file_and_the_place(string music, string message)
     {
-        var e = Assert.Throws<ContentError>(() => AudioEventLibrary.Parse("a.json", ListWith(music)));
+        var e = Assert.Throws<ContentError>(() => AudioEventFile.Parse("a.json", ListWith(music)));
         Assert.StartsWith(message, e.Message);
     }
 
@@ -117,14 +116,14 @@ public class AudioEventContentTests
     [MemberData(nameof(BadLists))]
     public void A_bad_event_list_is_refused_with_the_file_and_the_place(string text, string message)
     {
-        var e = Assert.Throws<ContentError>(() => AudioEventLibrary.Parse("a.json", text));
+        var e = Assert.Throws<ContentError>(() => AudioEventFile.Parse("a.json", text));
         Assert.StartsWith(message, e.Message);
     }
 
     [Fact]
     public void A_good_list_reads_into_the_definition_the_engine_plays()
     {
-        var setup = AudioEventLibrary.Parse("a.json", ListWith(
+        var setup = AudioEventFile.Parse("a.json", ListWith(
             "{\"clip\":{\"name\":\"fallback\",\"length\":4},\"trackParameter\":\"Level\",\"tracks\":{\"-1\":" + Track + ",\"3\":{\"name\":\"boss\",\"length\":8}}," +
             "\"loop\":false,\"fadeOutSeconds\":0.25,\"group\":\"FX\",\"defaults\":{\"Health\":100}," +
             "\"ducking\":[{\"parameter\":\"Health\",\"min\":0,\"max\":20,\"gain\":0.5}]}"));
@@ -150,7 +149,7 @@ public class AudioEventContentTests
     public void A_missing_event_list_is_reported()
     {
         using var dir = new TempFolder();
-        var e = Assert.Throws<ContentError>(() => AudioEventLibrary.LoadFolder(dir.Path));
+        var e = Assert.Throws<ContentError>(() => AudioEventFile.LoadFolder(dir.Path));
         Assert.EndsWith("events.json: $: the audio event list is missing", e.Message);
     }
 

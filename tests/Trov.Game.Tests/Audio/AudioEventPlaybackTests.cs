@@ -1,5 +1,5 @@
+using Trov.Game.Content;
 using TD.Audio;
-using TD.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;
@@ -16,7 +16,7 @@ public sealed class AudioEventPlaybackTests : IDisposable
     public AudioEventPlaybackTests()
     {
         _host.With<IAudioBackend>(_backend);
-        _setup = AudioEventLibrary.LoadFolder(ContentFolders.Find(AudioEventLibrary.Folder)!);
+        _setup = AudioEventFile.LoadFolder(ContentFolders.Find(AudioEventFile.Folder)!);
         _setup.RegisterAll();
     }
 

@@ -124,7 +124,7 @@ public class AudioManagerTests
         using var rig = new AudioRig();
         Assert.Same(rig.Manager, AudioManager.Instance);
         Assert.True(rig.Manager.SceneObject.Scene.IsPersistent);
-        Assert.NotNull(LevelServices.AudioManager);
+        Assert.NotNull(AudioManager.LevelLink.Peek);
         var second = World.Create("Second").AddComponent<AudioManager>();
         rig.Host.Step();
         Assert.False(World.Exists(second));
@@ -136,7 +136,7 @@ public class AudioManagerTests
     {
         using var rig = new AudioRig(m => m.sounds = new[] { AudioRig.Sound("HUM", SoundType.AMBIENT_SOUND, loop: true) });
         AudioManager.PlaySound("HUM");
-        var link = LevelServices.AudioManager!;
+        var link = AudioManager.LevelLink.Peek!;
         link.Mute();
         Assert.True(AudioManager.IsAudioMuted);
         Assert.Equal(0f, rig.Source("HUM").Volume);

@@ -1,5 +1,5 @@
+using Trov.Engine;
 using TD.Audio;
-using TD.Content;
 using Trov.Game.Content;
 using Trov.Engine.Audio;
 using Trov.Engine.Hosting;
@@ -9,12 +9,12 @@ namespace Trov.Game.Tests.Audio;
 
 public class SoundContentTests
 {
-    static string Folder => ContentFolders.Find(SoundLibrary.Folder) ?? throw new InvalidOperationException("content/sounds not found");
+    static string Folder => ContentFolders.Find(SoundListFile.Folder) ?? throw new InvalidOperationException("content/sounds not found");
 
     [Fact]
     public void The_sound_list_loads_with_a_definition_for_every_type_and_the_sounds_the_game_plays()
     {
-        var setup = SoundLibrary.LoadFolder(Folder);
+        var setup = SoundListFile.LoadFolder(Folder);
         Assert.Equal(Enum.GetValues<SoundType>().Length, setup.Types.Count);
         var names = setup.Sounds.Select(s => s.name).ToList();
         foreach (var needed in new[] { "COINS", "GIVE_COINS", "HEALING", "BLOCKED_CLICK", "BADDATA_EXPLOSION", "COIN_PREVIEW", "CardDeal", "SELL_TOWER", "START_LEVEL", "WeaponReady" })
@@ -27,7 +27,7 @@ public class SoundContentTests
     [InlineData("{\"name\":\"A\",\"type\":\"NORMAL_SOUND\",\"length\":1,\"clip\":\"A_LOST\"}", "A_LOST")]
     public void A_sound_plays_the_clip_it_names_or_else_the_clip_of_its_own_name(string sound, string clip)
     {
-        var setup = SoundLibrary.Parse("s.json", "{\"sounds\":[" + sound + "]}");
+        var setup = SoundListFile.Parse("s.json", "{\"sounds\":[" + sound + "]}");
         var only = Assert.Single(setup.Sounds);
         Assert.Equal("A", only.name);
         Assert.Equal(clip, only.audioClip!.Name);
@@ -40,7 +40,7 @@ public class SoundContentTests
         using var host = new HeadlessHost();
         var backend = new NullAudioBackend();
         host.With<IAudioBackend>(backend);
-        var setup = SoundLibrary.LoadFolder(Folder);
+        var setup = SoundListFile.LoadFolder(Folder);
         var manager = SoundLibrary.BuildManager(setup);
         Assert.Same(manager, AudioManager.Instance);
         Assert.All(manager.sounds, s => Assert.NotNull(s.source));
@@ -63,7 +63,7 @@ public class SoundContentTests
     [InlineData("{\"sounds\":[{\"name\":\"A\",\"type\":\"NORMAL_SOUND\",\"length\":1,\"clip\":3}]}", "s.json: $.sounds[0].clip: expected a string")]
     public void A_bad_sound_list_is_refused_with_the_file_and_the_place(string text, string message)
     {
-        var e = Assert.Throws<ContentError>(() => SoundLibrary.Parse("s.json", text));
+        var e = Assert.Throws<ContentError>(() => SoundListFile.Parse("s.json", text));
         Assert.StartsWith(message, e.Message);
     }
 
@@ -73,7 +73,7 @@ public class SoundContentTests
         var dir = Directory.CreateTempSubdirectory("trov-sounds-");
         try
         {
-            var e = Assert.Throws<ContentError>(() => SoundLibrary.LoadFolder(dir.FullName));
+            var e = Assert.Throws<ContentError>(() => SoundListFile.LoadFolder(dir.FullName));
             Assert.EndsWith("sounds.json: $: the sound list is missing", e.Message);
         }
         finally { dir.Delete(recursive: true); }

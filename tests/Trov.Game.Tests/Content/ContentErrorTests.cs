@@ -1,3 +1,4 @@
+using Trov.Engine;
 using Trov.Game.Content;
 
 namespace Trov.Game.Tests.Content;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using TD.Audio;
-using TD.Content;
 using TD.Entities;
 using TD.ParticleHandler;
 using Trov.Engine;
@@ -14,10 +13,10 @@ public class ContentNameTests
     static string Root => ContentRoot.Find();
 
     static HashSet<string> Effects() =>
-        EffectLibrary.LoadFolder(ContentFolders.Find(EffectLibrary.Folder)!).Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        EffectFiles.LoadFolder(ContentFolders.Find(EffectFiles.Folder)!).Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
 
     static HashSet<string> Sounds() =>
-        SoundLibrary.LoadFolder(ContentFolders.Find(SoundLibrary.Folder)!).Sounds.Select(s => s.name).ToHashSet(StringComparer.Ordinal);
+        SoundListFile.LoadFolder(ContentFolders.Find(SoundListFile.Folder)!).Sounds.Select(s => s.name).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>The entity templates and every level file.</summary>
     static IEnumerable<string> NamingFiles() =>
@@ -76,6 +75,6 @@ public class ContentNameTests
     [MemberData(nameof(CodeEffects))]
     public void The_effects_the_code_asks_for_by_name_are_in_the_content(string constant, string effect)
     {
-        Assert.True(Effects().Contains(effect), $"{constant}: no effect named '{effect}' in content/{EffectLibrary.Folder}");
+        Assert.True(Effects().Contains(effect), $"{constant}: no effect named '{effect}' in content/{EffectFiles.Folder}");
     }
 }

@@ -1,3 +1,4 @@
+using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Platform;
 using Trov.Engine.Scenes;
@@ -15,8 +16,8 @@ public class LevelSimulatorTests
     public void A_seeded_demo_run_gives_the_same_result_twice_and_plays_to_its_end()
     {
         var options = new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 };
-        var a = LevelSimulator.Run("DEMO", options);
-        var b = LevelSimulator.Run("DEMO", options);
+        var a = LevelRuns.Run("DEMO", options);
+        var b = LevelRuns.Run("DEMO", options);
 
         Assert.Equal(Repeatable(a), Repeatable(b));
         Assert.NotEqual("RUNNING", a.State);
@@ -125,7 +126,7 @@ public class LevelSimulatorTests
     public void An_unknown_scene_or_frame_limit_is_refused(bool withBuildList, string message)
     {
         var options = withBuildList ? new LevelSimOptions { BuildList = [new SceneDefinition("Menu", _ => { })] } : null;
-        Assert.Contains(message, Assert.Throws<ArgumentException>(() => LevelSimulator.Run("NOPE", options)).Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelSimulator.Run("DEMO", new LevelSimOptions { MaxFrames = 0 }));
+        Assert.Contains(message, Assert.Throws<ArgumentException>(() => LevelRuns.Run("NOPE", options)).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelRuns.Run("DEMO", new LevelSimOptions { MaxFrames = 0 }));
     }
 }

@@ -2,16 +2,18 @@ using Entities;
 using TD.Entities;
 using TD.EntityLister;
 using Trov.Engine;
+// A bare EntityType here is the live entity's kind; the catalogue's own is written in full.
+using EntityType = Entities.EntityType;
 
 namespace Trov.Game.Tests.Entities;
 
 public class CatalogueTests
 {
     [Theory]
-    [InlineData("EntityType.TOWER", (int)global::Entities.EntityType.TOWER, 3)]
-    [InlineData("EntityType.GOODDATA", (int)global::Entities.EntityType.GOODDATA, 5)]
-    [InlineData("EntityType.BADDATA", (int)global::Entities.EntityType.BADDATA, 6)]
-    [InlineData("EntityType.BLOCK_REWARD", (int)global::Entities.EntityType.BLOCK_REWARD, 7)]
+    [InlineData("EntityType.TOWER", (int)EntityType.TOWER, 3)]
+    [InlineData("EntityType.GOODDATA", (int)EntityType.GOODDATA, 5)]
+    [InlineData("EntityType.BADDATA", (int)EntityType.BADDATA, 6)]
+    [InlineData("EntityType.BLOCK_REWARD", (int)EntityType.BLOCK_REWARD, 7)]
     [InlineData("EntityGroup.BOSS", (int)EntityGroup.BOSS, 4)]
     [InlineData("EntityGroup.TOWERS", (int)EntityGroup.TOWERS, 6)]
     [InlineData("MainEntityEffsGroups.HYBRID", (int)MainEntityEffsGroups.HYBRID, 2)]

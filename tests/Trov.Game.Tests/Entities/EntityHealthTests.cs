@@ -8,7 +8,7 @@ public class EntityHealthTests
 {
     static Entity Spawned(out Entity template, FakeHitTags tags)
     {
-        EntityServices.HitTags = tags;
+        EntityServices.HitTags.Set(tags);
         template = EntityKit.Template<Entity>("E", t => { t.InitHealth = 100f; t.InitHealthCap = 100f; });
         return EntityKit.Spawn(template);
     }

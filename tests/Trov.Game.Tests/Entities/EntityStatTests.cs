@@ -7,13 +7,13 @@ namespace Trov.Game.Tests.Entities;
 public class EntityStatTests
 {
     [Theory]
-    [InlineData(global::Entities.EntityType.TOWER, 60f)]
-    [InlineData(global::Entities.EntityType.GOODDATA, 60f)]
-    [InlineData(global::Entities.EntityType.BADDATA, 20f)]
-    [InlineData(global::Entities.EntityType.HARDWARE, 20f)]
-    [InlineData(global::Entities.EntityType.BLOCK_REWARD, 20f)]
-    [InlineData(global::Entities.EntityType.DATA, 20f)]
-    public void Damage_applies_the_side_modifier_and_difficulty_by_type(global::Entities.EntityType type, float expected)
+    [InlineData(EntityType.TOWER, 60f)]
+    [InlineData(EntityType.GOODDATA, 60f)]
+    [InlineData(EntityType.BADDATA, 20f)]
+    [InlineData(EntityType.HARDWARE, 20f)]
+    [InlineData(EntityType.BLOCK_REWARD, 20f)]
+    [InlineData(EntityType.DATA, 20f)]
+    public void Damage_applies_the_side_modifier_and_difficulty_by_type(EntityType type, float expected)
     {
         using var host = EntityKit.Host(out var level);
         level.FriendlyDmgModifier = 1.5f;
@@ -25,12 +25,12 @@ public class EntityStatTests
     }
 
     [Theory]
-    [InlineData(global::Entities.EntityType.BADDATA, 6f)]
-    [InlineData(global::Entities.EntityType.GOODDATA, 2f)]
-    [InlineData(global::Entities.EntityType.TOWER, 4f)]
-    [InlineData(global::Entities.EntityType.HARDWARE, 4f)]
-    [InlineData(global::Entities.EntityType.BLOCK_REWARD, 4f)]
-    public void Movement_speed_applies_the_modifiers_by_type(global::Entities.EntityType type, float expected)
+    [InlineData(EntityType.BADDATA, 6f)]
+    [InlineData(EntityType.GOODDATA, 2f)]
+    [InlineData(EntityType.TOWER, 4f)]
+    [InlineData(EntityType.HARDWARE, 4f)]
+    [InlineData(EntityType.BLOCK_REWARD, 4f)]
+    public void Movement_speed_applies_the_modifiers_by_type(EntityType type, float expected)
     {
         using var host = EntityKit.Host(out var level);
         level.LevelSpeedModifier = 2f;
@@ -118,7 +118,7 @@ public class EntityStatTests
     {
         using var host = EntityKit.Host(out _);
         var lifeBars = new FakeLifeBars();
-        EntityServices.LifeBars = lifeBars;
+        EntityServices.LifeBars.Set(lifeBars);
         var e = EntityKit.Spawn(EntityKit.Template<Entity>("E", t => t.InitHealth = initHealth));
         Assert.Equal(bars, lifeBars.Created);
         Assert.Equal(bars == 1, e.LifeBar != null);

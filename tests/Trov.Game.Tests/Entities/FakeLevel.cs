@@ -14,7 +14,6 @@ public sealed class FakeLevel : IEntityLevel
     public float LevelSpeedModifier { get; set; } = 1f;
     public float EnemySpeedModifier { get; set; } = 1f;
     public float FriendlySpeedModifier { get; set; } = 1f;
-    public NodePath? CurrentPath { get; set; }
 
     public readonly List<Data> AllData = new();
     public readonly List<string> Journal = new();
@@ -23,8 +22,8 @@ public sealed class FakeLevel : IEntityLevel
     public bool EnemyStole;
     public Action? OnNodePerformanceChanged;
 
-    public void AddData(Data data) { if (!AllData.Contains(data)) AllData.Add(data); }
-    public void RemoveData(Data data) => AllData.Remove(data);
+    public void AddData(ILevelData data) { if (data is Data d && !AllData.Contains(d)) AllData.Add(d); }
+    public void RemoveData(ILevelData data) { if (data is Data d) AllData.Remove(d); }
 
     public void ChangeNodePerformance(SFloat value)
     {

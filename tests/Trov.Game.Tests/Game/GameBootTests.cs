@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.GM;
 using TD.Persistence;
 using Trov.Engine;
@@ -24,7 +25,7 @@ public class GameBootTests
         host.LoadScene("Menu");
         host.Step(10);
         during?.Invoke(host);
-        host.Engine.Quit();
+        host.GameLoop.Quit();
         StaticState.ResetAll();
     }
 
@@ -66,7 +67,7 @@ public class GameBootTests
             Assert.Equal(2, GameManager.GraphicQuality);
             Assert.Equal("LUCRO", TrovStrings.GetString("profit_uppercase_string", TrovStrings.Language.PORTUGUESE_PT));
         });
-        Assert.Single(TrovStrings.LoadTable(TrovStrings.FindDefaultTable()!, out _), s => s.StringID == "won_game_string");
+        Assert.Single(TextTableFile.Read(TextTableFile.FindDefault()!, out _), s => s.StringID == "won_game_string");
     }
 
     [Fact]

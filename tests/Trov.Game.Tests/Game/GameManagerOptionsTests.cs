@@ -72,7 +72,7 @@ public class GameManagerOptionsTests
     {
         int? entities = null;
         using var rig = new GameRig();
-        GameManagerLinks.SetRenderQuality = q => entities = q;
+        GameManagerLinks.SetRenderQuality.Set(q => entities = q);
         GameManager.GraphicQuality = 5;
         GameManager.GraphicQuality = -1;
         Assert.Equal(2, GameManager.GraphicQuality);
@@ -105,7 +105,7 @@ public class GameManagerOptionsTests
             GameManager.ShootFXVolume = 0.5f;
             GameManager.GraphicQuality = 4;
             GameManager.Player!.UnlockTower("LASER_TOWER");
-            first.Host.Engine.Quit();
+            first.Host.GameLoop.Quit();
         }
         using var second = new GameRig(new FilePreferenceStore(path));
         Assert.Equal(0.1f, GameManager.ShootFXVolume, 6);
@@ -121,12 +121,12 @@ public class GameManagerOptionsTests
         using (var first = new GameRig(new FilePreferenceStore(path)))
         {
             GameManager.Player!.UnlockTower("LASER_TOWER");
-            first.Host.Engine.Quit();
+            first.Host.GameLoop.Quit();
         }
         using (var second = new GameRig(new FilePreferenceStore(path)))
         {
             GameManager.ShootFXVolume = 0.5f;
-            second.Host.Engine.Quit(); // the first session's file becomes the backup
+            second.Host.GameLoop.Quit(); // the first session's file becomes the backup
         }
         var text = File.ReadAllText(path);
         File.WriteAllText(path, text[..(text.Length / 2)]);
@@ -185,7 +185,7 @@ public class GameManagerOptionsTests
         var store = new FilePreferenceStore(Path.Combine(dir.Path, "prefs.json"));
         using var rig = new GameRig(store);
         GameManager.Player!.Inventory.TutorialFlags.Add("tower_choose_tuto");
-        rig.Host.Engine.Quit();
+        rig.Host.GameLoop.Quit();
         Assert.False(store.IsDirty);
         Assert.Contains("tower_choose_tuto", TrovSave.GetString(Player.SAVE_LOCATION, ""));
     }

@@ -1,3 +1,4 @@
+using TD.Entities;
 using Trov.Game.Tests.Support;
 using Utils;
 

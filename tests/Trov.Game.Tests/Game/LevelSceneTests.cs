@@ -127,9 +127,11 @@ public class LevelSceneTests
     public void HasComponent_needs_an_active_node_of_the_type()
     {
         using var rig = new LevelRig();
-        var path = World.FindFirst<FakeNodePath>()!;
-        var psu = World.Create("PSU");
-        path.Nodes[3] = psu;
+        var path = World.FindFirst<TD.Nodes.NodePath>()!;
+        var psuNode = World.Create("PSU").AddComponent<TD.Nodes.NodeHandler>();
+        psuNode.NodeType = (TD.Enums.IHardwareType)3;
+        path.Nodes.Add(psuNode);
+        var psu = psuNode.SceneObject;
         Assert.True(Level.HasComponent(3));
         psu.SetActive(false);
         Assert.False(Level.HasComponent(3));

@@ -22,10 +22,11 @@ public class DemoHudTests
         Assert.NotNull(Level.PauseButtonUI.GetComponent<Button>());
         Assert.Equal(LevelHud.ChooseMenuTag, Level.ChooseMenu!.Tag);
         Assert.Equal(TopBar.WaveCycleTag, Level.WaveCycleUI!.Tag);
-        Assert.Equal(PerformanceBar.SliderTag, Level.NodePerformanceSlider!.SceneObject.Tag);
-        Assert.NotNull(Level.CryptoValue);
-        Assert.NotNull(Level.WaveValue);
-        Assert.NotNull(Level.CryptoValueUIImg);
+        Assert.Equal(PerformanceBar.SliderTag, World.FindFirst<PerformanceSlider>()!.SceneObject.Tag);
+        var top = World.FindFirst<TopAreaHandler>()!;
+        Assert.NotNull(top.CryptoValueTag);
+        Assert.NotNull(top.WaveValueTag);
+        Assert.NotNull(top.LevelCoinImage);
         Assert.Same(World.FindWithTag(LevelHud.CanvasTag)!.GetComponent<Canvas>(), Level.MainCanvas);
         Assert.NotNull(World.FindWithTag("BackgroundColor")!.GetComponent<SpriteRenderer>());
         var damage = World.FindWithTag("DamageParticles")!.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
@@ -95,7 +96,7 @@ public class DemoHudTests
         using var rig = new DemoRig();
         var parts = World.FindFirst<LevelHudDriver>()!;
         if (change != 0f) Level.ChangeNodePerformance(change);
-        var slider = Level.NodePerformanceSlider!;
+        var slider = World.FindFirst<PerformanceSlider>()!.GetComponent<Slider>()!;
         Assert.Equal(share, slider.NormalizedValue, 3);
         Assert.Equal(text, parts.PerformanceValue!.Text);
         Assert.Equal(LevelHudDriver.FillFor(share), parts.PerformanceFill!.Color);
@@ -118,7 +119,8 @@ public class DemoHudTests
         using var rig = new DemoRig();
         var intro = Level.IntroLevel!;
         var waveCycle = Level.WaveCycleUI!.GetComponent<Label>()!;
-        Assert.Equal("0 / 4", Level.WaveValue!.Text);
+        var waveValue = World.FindFirst<TopAreaHandler>()!.WaveValueTag!;
+        Assert.Equal("0 / 4", waveValue.Text);
         Assert.Equal(LevelHudDriver.BeforeWaves, waveCycle.Text);
         Assert.Equal("Starting in 3 s", FindCountdown().Text);
 
@@ -129,7 +131,7 @@ public class DemoHudTests
         rig.Host.Step();
         Assert.False(intro.ActiveSelf);
         Assert.True(WaveSpawner.LevelActive);
-        Assert.Equal("1 / 4", Level.WaveValue.Text);
+        Assert.Equal("1 / 4", waveValue.Text);
         Assert.Equal("FIRST CONTACT", waveCycle.Text);
     }
 

@@ -143,7 +143,7 @@ public class BannerTests
         var (host, _) = Rig();
         using var __ = host;
         bool coachMark = true;
-        NotificationLinks.CoachMarkDisplaying = () => coachMark;
+        NotificationLinks.CoachMarkDisplaying.Set(() => coachMark);
         var banner = New("t", "m", 5f, null, NotificationType.INFORMATION)!;
         host.Step();
         Assert.Equal(0f, banner._canvasGroup!.Alpha);

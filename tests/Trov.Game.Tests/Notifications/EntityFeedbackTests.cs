@@ -36,10 +36,10 @@ public class EntityFeedbackTests
     {
         using var host = EntityKit.Host(out _);
         FeedbackServices.Install();
-        Assert.Same(EntityLifeBars.Shared, EntityServices.LifeBars);
+        Assert.Same(EntityLifeBars.Shared, EntityServices.LifeBars.Peek);
         Assert.Same(PooledParticleLibrary.Shared, EntityServices.Particles);
         Assert.Same(AudioManagerSounds.Shared, EntityServices.Sounds);
-        Assert.Same(EntityNotices.Shared, EntityServices.Notifications);
+        Assert.Same(EntityNotices.Shared, EntityServices.Notifications.Peek);
     }
 
     [Fact]

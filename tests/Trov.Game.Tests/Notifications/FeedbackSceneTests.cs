@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.Audio;
 using TD.ParticleHandler;
 using Trov.Engine;
@@ -15,7 +16,7 @@ public class FeedbackSceneTests
     {
         using var host = new HeadlessHost();
         var root = World.Create("GameManager");
-        var (particles, audio) = FeedbackScene.AddLongLived(root.Transform);
+        var (particles, audio) = FeedbackContent.AddLongLived(root.Transform);
         host.Step();
         Assert.Same(particles, ParticleHandle.instance);
         Assert.Same(audio, AudioManager.Instance);
@@ -30,7 +31,7 @@ public class FeedbackSceneTests
         var dir = Directory.CreateTempSubdirectory("trov-empty-");
         try
         {
-            var (particles, audio) = FeedbackScene.AddLongLived(World.Create("GameManager").Transform, dir.FullName);
+            var (particles, audio) = FeedbackContent.AddLongLived(World.Create("GameManager").Transform, dir.FullName);
             Assert.Null(particles);
             Assert.Null(audio);
             Assert.True(host.Logs.Contains(LogLevel.Error, "The effects folder content/effects was not found; effects are not shown."));
@@ -50,7 +51,7 @@ public class FeedbackSceneTests
             File.WriteAllText(Path.Combine(dir.FullName, "effects", "x.json"), "{\"effects\":[{\"name\":\"A\"}]}");
             Directory.CreateDirectory(Path.Combine(dir.FullName, "sounds"));
             File.WriteAllText(Path.Combine(dir.FullName, "sounds", "sounds.json"), "{\"sounds\":[]}");
-            var (particles, audio) = FeedbackScene.AddLongLived(World.Create("GameManager").Transform, dir.FullName);
+            var (particles, audio) = FeedbackContent.AddLongLived(World.Create("GameManager").Transform, dir.FullName);
             Assert.Null(particles);
             Assert.NotNull(audio);
             Assert.Contains(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.EndsWith("x.json: $.effects[0].emitters: missing required field (effects are not shown)", StringComparison.Ordinal));

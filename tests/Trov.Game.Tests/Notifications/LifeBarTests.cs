@@ -222,7 +222,7 @@ public class LifeBarTests
     {
         using var host = new HeadlessHost();
         FeedbackServices.Install();
-        TD.GM.GameManagerLinks.SetLifeTagOffset!(new Vector3(0, 2, 0));
+        TD.GM.GameManagerLinks.SetLifeTagOffset.Value!(new Vector3(0, 2, 0));
         Assert.Equal(new Vector3(0, 2, 0), LifeUIHandler.TagOffset);
     }
 }

@@ -113,7 +113,7 @@ public class AnimationUtilsTests
         var (host, data, utils) = Rig();
         using var _ = host;
         var calls = new List<(string, IAnimationData?, Vector3?)>();
-        ParticleLinks.SpawnData = (id, origin, at) => { calls.Add((id, origin, at)); return null; };
+        ParticleLinks.SpawnData.Set((id, origin, at) => { calls.Add((id, origin, at)); return null; });
         utils.SpawnData("MINION");
         Assert.Equal(new[] { ("MINION", (IAnimationData?)data, (Vector3?)null) }, calls);
     }
@@ -137,7 +137,7 @@ public class AnimationUtilsTests
         var utils = World.Create("Model", root.Transform).AddComponent<AnimationUtils>();
         host.Step();
         var calls = new List<Vector3?>();
-        ParticleLinks.SpawnData = (_, _, at) => { calls.Add(at); return null; };
+        ParticleLinks.SpawnData.Set((_, _, at) => { calls.Add(at); return null; });
 
         EngineRandom.Shared.InitState(42);
         int expected = new EngineRandom(42).Range(0, 3);
@@ -165,7 +165,7 @@ public class AnimationUtilsTests
         var (host, _, utils) = Rig();
         using var __ = host;
         var shakes = new List<(float, float, float)>();
-        ParticleLinks.ShakeCamera = (d, a, f) => shakes.Add((d, a, f));
+        ParticleLinks.ShakeCamera.Set((d, a, f) => shakes.Add((d, a, f)));
         utils.ShakeCamera();
         Assert.Equal(new[] { (1f, 2f, 0.2f) }, shakes);
     }

@@ -1,5 +1,7 @@
+using Trov.Game.Content;
 using TD.Entities;
 using TD.ParticleHandler;
+using TD.GM;
 using Trov.Engine;
 using Trov.Game.Tests.Entities;
 
@@ -11,6 +13,7 @@ public class DataAnimationTests
     public void The_helper_on_a_data_model_drives_the_data_speed_factor_and_movement()
     {
         using var host = EntityKit.Host(out _);
+        GameBoot.WireLinks();   // the walking data and its spawn reach the animation helpers through the start-up links
         var template = EntityKit.Template<BadData>("BOSS_GODZILLA", d =>
         {
             d.InitMovementSpeed = 4f;
@@ -36,6 +39,7 @@ public class DataAnimationTests
     public void A_spawn_that_fails_is_logged_and_the_animation_goes_on()
     {
         using var host = EntityKit.Host(out _);
+        GameBoot.WireLinks();   // the walking data and its spawn reach the animation helpers through the start-up links
         EntityKit.Catalogue();
         var template = EntityKit.Template<BadData>("BOSS", d => World.Create("Model", d.Transform).AddComponent<AnimationUtils>());
         var copy = EntityKit.Spawn(template);

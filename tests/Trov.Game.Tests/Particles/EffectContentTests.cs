@@ -1,4 +1,3 @@
-using TD.Content;
 using Trov.Game.Content;
 using TD.ParticleHandler;
 using Trov.Engine;
@@ -9,12 +8,12 @@ namespace Trov.Game.Tests.Particles;
 
 public class EffectContentTests
 {
-    static string Folder => ContentFolders.Find(EffectLibrary.Folder) ?? throw new InvalidOperationException("content/effects not found");
+    static string Folder => ContentFolders.Find(EffectFiles.Folder) ?? throw new InvalidOperationException("content/effects not found");
 
     [Fact]
     public void Every_effect_file_loads_and_holds_the_effects_the_code_asks_for()
     {
-        var effects = EffectLibrary.LoadFolder(Folder);
+        var effects = EffectFiles.LoadFolder(Folder);
         var names = effects.Select(e => e.Name).ToList();
         foreach (var needed in new[] { "NUKE_EXPLOSION", "HW_LittleEXPLOSION", "FREEZE_EFFECT", "BLACKOUT", "LEVEL_EXPLOSION" })
             Assert.Contains(needed, names);
@@ -25,7 +24,7 @@ public class EffectContentTests
     public void A_handle_built_from_the_content_has_a_filled_ring_per_effect()
     {
         using var host = new HeadlessHost();
-        var effects = EffectLibrary.LoadFolder(Folder);
+        var effects = EffectFiles.LoadFolder(Folder);
         var handle = EffectFactory.BuildHandle(effects, quality: 2);
         host.Step();
         Assert.Same(handle, ParticleHandle.instance);
@@ -73,7 +72,7 @@ public class EffectContentTests
     [InlineData("{\"effects\":[{\"name\":\"A\",\"emitters\":[{\"name\":\"e\",\"rate\":1}]},{\"name\":\"A\",\"emitters\":[{\"name\":\"e\",\"rate\":1}]}]}", "fx.json: $.effects[1].name: the effect name 'A' is used twice in this file")]
     public void A_bad_effect_file_is_refused_with_the_file_and_the_place(string text, string message)
     {
-        var e = Assert.Throws<ContentError>(() => EffectLibrary.Parse("fx.json", text));
+        var e = Assert.Throws<ContentError>(() => EffectFiles.Parse("fx.json", text));
         Assert.StartsWith(message, e.Message);
     }
 
@@ -86,7 +85,7 @@ public class EffectContentTests
             const string one = "{\"effects\":[{\"name\":\"A\",\"emitters\":[{\"name\":\"e\",\"rate\":1}]}]}";
             File.WriteAllText(Path.Combine(dir.FullName, "a.json"), one);
             File.WriteAllText(Path.Combine(dir.FullName, "b.json"), one);
-            var e = Assert.Throws<ContentError>(() => EffectLibrary.LoadFolder(dir.FullName));
+            var e = Assert.Throws<ContentError>(() => EffectFiles.LoadFolder(dir.FullName));
             Assert.EndsWith("b.json: $.effects[0].name: the effect name 'A' is already used in " + Path.Combine(dir.FullName, "a.json"), e.Message);
         }
         finally { dir.Delete(recursive: true); }

@@ -1,4 +1,6 @@
+using Trov.Game.Content;
 using System.Numerics;
+using TD.GM;
 using TD.ParticleHandler;
 using Trov.Engine;
 using Trov.Engine.Hosting;
@@ -25,6 +27,7 @@ public class NukeAndBulletTests
     public void Nuking_the_level_explodes_at_the_model_and_loses_the_level()
     {
         using var rig = new LevelRig();
+        GameBoot.WireLinks();   // the level's loss reaches the animation helpers through the start-up links
         Handle("LEVEL_EXPLOSION");
         var model = World.Create("Boss");
         model.Transform.Position = new Vector3(4, 0, 7);
@@ -43,6 +46,7 @@ public class NukeAndBulletTests
     public void Nuking_without_the_explosion_effect_still_loses_the_level()
     {
         using var rig = new LevelRig();
+        GameBoot.WireLinks();   // the level's loss reaches the animation helpers through the start-up links
         Handle("OTHER");
         var utils = World.Create("Boss").AddComponent<AnimationUtils>();
         rig.Host.Step();

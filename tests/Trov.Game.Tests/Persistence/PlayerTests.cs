@@ -14,9 +14,9 @@ public class PlayerTests : SaveEnvironment
 
     public PlayerTests()
     {
-        PlayerLinks.SceneExists = id => id is "VORN_1" or "Demo" or "L2" or "L3";
-        PlayerLinks.GameLevels = () => new[] { "VORN_1", "L2", "L3" };
-        PlayerLinks.AllTowers = () => Catalogue;
+        PlayerLinks.SceneExists.Set(id => id is "VORN_1" or "Demo" or "L2" or "L3");
+        PlayerLinks.GameLevels.Set(() => new[] { "VORN_1", "L2", "L3" });
+        PlayerLinks.AllTowers.Set(() => Catalogue);
     }
 
     string StoredProfile => TrovSave.GetString(Player.SAVE_LOCATION, "");
@@ -153,7 +153,7 @@ public class PlayerTests : SaveEnvironment
     [Fact]
     public void Without_a_scene_list_unlocks_are_refused()
     {
-        PlayerLinks.SceneExists = null;
+        PlayerLinks.SceneExists.Set(null);
         var player = new Player();
         player.UnlockLevel("L2");
         Assert.False(player.HasLevelUnlocked("L2"));

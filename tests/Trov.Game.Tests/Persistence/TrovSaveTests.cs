@@ -54,6 +54,19 @@ public class TrovSaveTests : SaveEnvironment
         Assert.True(Logs.Contains(LogLevel.Error, "Wrong type in key 'K' detected!"));
     }
 
+    [Theory]
+    [InlineData("System.String", "x", "Wrong type in key 'K' detected!", "Bad Type indicated!")]   // a string read as a double
+    [InlineData("System.Int32", "4", "Wrong type in key 'K' detected!", "Bad Type indicated!")]    // an int read as a double
+    [InlineData("System.Double", "1.5", "Bad Type indicated!", "Wrong type in key 'K' detected!")] // a double: a type the store does not hold
+    public void Reading_an_unsupported_type_tells_a_wrong_entry_from_a_bad_type(string tag, string data, string logged, string notLogged)
+    {
+        Local.SetString("K", Entry(tag, data, SaveEnvironment.T0));
+        Assert.Equal(9.5, TrovSave.GetSavedKeyValue(TrovSave.StorageLocation.LOCAL, "K", out var stamp, 9.5));
+        Assert.Equal(SaveEnvironment.T0, stamp);
+        Assert.True(Logs.Contains(LogLevel.Error, logged));
+        Assert.False(Logs.Contains(LogLevel.Error, notLogged));
+    }
+
     [Fact]
     public void An_unsupported_type_writes_nothing()
     {

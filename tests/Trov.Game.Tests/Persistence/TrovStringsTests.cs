@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using TD.Persistence;
 using Trov.Engine;
 using Trov.Engine.Hosting;
@@ -53,9 +54,9 @@ public class TrovStringsTests : IDisposable
     [Fact]
     public void The_game_texts_load_in_english_and_portuguese()
     {
-        var path = FindDefaultTable();
+        var path = TextTableFile.FindDefault();
         Assert.NotNull(path);
-        var table = LoadTable(path!, out var errors);
+        var table = TextTableFile.Read(path!, out var errors);
         Assert.Empty(errors);
         Assert.Contains(table, s => s.StringID == "won_game_string");
         Assert.All(table, s =>
@@ -64,7 +65,7 @@ public class TrovStringsTests : IDisposable
             Assert.Contains(s.String, t => t.Language == Language.PORTUGUESE_PT && t.Text != "");
         });
         var strings = Make(Language.PORTUGUESE_PT);
-        Assert.True(strings.Load(path!));
+        Assert.True(TextTableFile.LoadInto(strings, path!));
         Assert.Equal("LUCRO", GetString("profit_uppercase_string", Language.NULL));
     }
 
@@ -80,7 +81,7 @@ public class TrovStringsTests : IDisposable
         File.WriteAllText(path, text);
         try
         {
-            LoadTable(path, out var errors);
+            TextTableFile.Read(path, out var errors);
             var error = Assert.Single(errors);
             Assert.StartsWith(path + ": ", error);
             Assert.Contains(problem, error);

@@ -1,3 +1,4 @@
+using TD.Entities;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using TD.GM;
@@ -12,12 +13,6 @@ public sealed class FakeWaveIndicator : Component, IWaveIndicator
         => Shown.Add((text, time, stripeColor, textColor, height, disableAllUppercase));
     public void StartDisplaying(string text, string audioClip, float time, Color? color, float height)
         => Shown.Add((text, time, color, null, height, false));
-}
-
-public sealed class FakeNodePath : Component, INodePath
-{
-    public Dictionary<int, SceneObject> Nodes { get; } = new();
-    public SceneObject? FirstNodeOfType(int hardwareType) => Nodes.TryGetValue(hardwareType, out var n) ? n : null;
 }
 
 public sealed class FakeData : ILevelData
@@ -35,7 +30,7 @@ public sealed class FakeData : ILevelData
     }
 }
 
-public sealed class FakeSpawner : IWaveSpawner
+public sealed class FakeSpawner : TD.WaveSystem.IWaveSpawner
 {
     public bool LevelActive { get; set; }
     public bool Fails { get; set; }
@@ -67,7 +62,7 @@ public sealed class FakeProposals : IProposalSwitch
     public void ToggleProposal(bool on) => LastToggle = on;
 }
 
-public sealed class FakeAudioManager : IAudioManagerLink
+public sealed class FakeAudioManager : TD.Audio.IAudioManagerLink
 {
     public List<string> Calls { get; } = new();
     public void Mute() => Calls.Add("Mute");

@@ -43,11 +43,11 @@ public sealed class GameRig : IDisposable
         PlayServicesHandler.Client = Games;
         TrovNotification.Scheduler = Notifications;
         VORN.Client = Reward;
-        GameManagerLinks.CoachMarks = CoachMarks;
-        GameManagerLinks.Story = Story;
-        LevelServices.Spawner = Spawner;
-        LevelServices.Overclock = Overclock;
-        LevelServices.AudioManager = Audio;
+        GameManagerLinks.CoachMarks.Set(CoachMarks);
+        GameManagerLinks.Story.Set(Story);
+        TD.WaveSystem.LevelSpawner.Current.Set(Spawner);
+        LevelServices.Overclock.Set(Overclock);
+        TD.Audio.AudioManager.LevelLink.Set(Audio);
         if (storySeen && !Store.HasKey(Player.SAVE_LOCATION))
             TrovSave.SetString(Player.SAVE_LOCATION,
                 "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);

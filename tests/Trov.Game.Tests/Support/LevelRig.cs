@@ -42,10 +42,10 @@ public sealed class LevelRig : IDisposable
         Setup = setup ?? new LevelSetup();
         Host = new HeadlessHost(new ISceneDefinition[] { new SceneDefinition("Level1", Build) }.Concat(extraScenes).ToArray());
         RegisterAudioEvents();
-        LevelServices.Spawner = Spawner;
-        LevelServices.AudioManager = Audio;
-        LevelServices.Overclock = Overclock;
-        LevelServices.Proposals = Proposals;
+        TD.WaveSystem.LevelSpawner.Current.Set(Spawner);
+        TD.Audio.AudioManager.LevelLink.Set(Audio);
+        LevelServices.Overclock.Set(Overclock);
+        LevelServices.Proposals.Set(Proposals);
         VORN.Client = Reward;
         if (Setup.StorySeen)
             TrovSave.SetString(Player.SAVE_LOCATION,
@@ -142,6 +142,7 @@ public sealed class LevelRig : IDisposable
             slider.Tag = "NodePerformanceSlider";
             Slider = slider.AddComponent<Slider>();
             Slider.Max = 10;
+            slider.AddComponent<UI.Hud.PerformanceSlider>();
             var bg = b.Create("Background");
             bg.Tag = "BackgroundColor";
             Background = bg.AddComponent<SpriteRenderer>();
@@ -159,7 +160,7 @@ public sealed class LevelRig : IDisposable
             canvas.AddComponent<Canvas>();
         }
 
-        if (Setup.WithPath) b.Create("Path").AddComponent<FakeNodePath>();
+        if (Setup.WithPath) b.Create("Path").AddComponent<TD.Nodes.NodePath>();
 
         var levelObject = b.Create("Level");
         Intro = b.Create("Intro");

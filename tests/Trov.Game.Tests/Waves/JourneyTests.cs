@@ -95,7 +95,7 @@ public class JourneyTests
         using var host = EntityKit.Host(out var level);
         level.Crypto = balance;
         var notices = new FakeNotifications();
-        EntityServices.Notifications = notices;
+        EntityServices.Notifications.Set(notices);
         var (path, o, _, _) = Line(level);
         var data = EntityKit.Spawn(PathKit.DataTemplate<BadData>(id, new[] { IHardwareType.CPU_IN }, setup: d => { d.InitCrypto = value; d.EntityName = "Virus"; }));
         host.Step();

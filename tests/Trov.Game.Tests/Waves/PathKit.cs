@@ -23,7 +23,6 @@ public static class PathKit
     {
         var o = World.Create("Path");
         var path = o.AddComponent<NodePath>();
-        level.CurrentPath = path;
         return path;
     }
 

@@ -1,3 +1,4 @@
+using Entities;
 using TD.Entities;
 using TD.EntityLister;
 using TD.Enums;
@@ -38,7 +39,7 @@ public static class SpawnerKit
             PathKit.DataTemplate<BadData>("VIRUS", new[] { IHardwareType.CPU_IN }).SceneObject,
             PathKit.DataTemplate<BadData>("LOST", new[] { IHardwareType.CPU_IN }, new[] { IHardwareType.RAM_IN }).SceneObject,
             PathKit.DataTemplate<BadData>("NOWHERE", new[] { IHardwareType.GPU_IN }).SceneObject,
-            PathKit.DataTemplate<BadData>("BOSS_X", new[] { IHardwareType.CPU_IN }, setup: d => d.EntityGroup = global::Entities.EntityGroup.BOSS).SceneObject,
+            PathKit.DataTemplate<BadData>("BOSS_X", new[] { IHardwareType.CPU_IN }, setup: d => d.EntityGroup = EntityGroup.BOSS).SceneObject,
         };
         if (extraBad != null) bad.AddRange(extraBad);
         EntityKit.Catalogue(goodDatas: new[] { PathKit.DataTemplate<GoodData>("TX", new[] { IHardwareType.CPU_IN }).SceneObject }, badDatas: bad);

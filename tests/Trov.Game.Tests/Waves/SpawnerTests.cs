@@ -19,7 +19,7 @@ public class SpawnerTests
             Wave(1, false, false, Entry("VIRUS", 1, 0, 1)),
             Wave(1, false, false, Entry("VIRUS", 1, 0, 1)),
         });
-        WaveServices.Display = scrolls;
+        WaveServices.Display.Set(scrolls);
         Assert.Equal(2, WaveSpawner.TotalWaves);
         spawner.StartSpawner(null);
         Assert.Equal(1, WaveSpawner.CurrentWaveNumberDisplay);
@@ -37,27 +37,50 @@ public class SpawnerTests
     [Fact]
     public void Entry_copies_come_at_their_gaps_without_drift()
     {
-        using var host = Level(out _, out var spawner, s => s.Waves = new[]
-        {
-            Wave(0, false, false, Entry("VIRUS", 3, 2, 5), Entry("TX", 0), Entry("BOSS_X", 1, 0, 1)),
-        });
-        var times = new List<double>();
-        Data.OnAnyDataReachedEnd += (_, _) => { };
-        double start = Time.Now;
-        spawner.StartSpawner(null);
-        times.Add(0);
-        int seen = 1;
-        while (Time.Now - start < 12)
-        {
-            host.Step();
-            int live = Live("VIRUS") + Live("BOSS_X");
-            if (live > seen) { times.Add(Time.Now - start); seen = live; }
-        }
+        var times = SpawnTimes(new[] { Entry("VIRUS", 3, 2, 5), Entry("TX", 0), Entry("BOSS_X", 1, 0, 1) }, 12, "VIRUS", "BOSS_X");
         Assert.Equal(4, times.Count);
         Assert.Equal(0, times[0], 2);
         Assert.Equal(2, times[1], 2);
         Assert.Equal(4, times[2], 2);
         Assert.Equal(9, times[3], 2);
+
+        // A gap that is not a whole number of frames: each copy comes in the first frame at or after
+        // its own time (k gaps from the first), so the frames' rounding never adds up.
+        const float gap = 0.11f;
+        const double frame = 1.0 / 60;
+        var fine = SpawnTimes(new[] { Entry("VIRUS", 30, gap, 0) }, 30 * gap + 0.2, "VIRUS");
+        Assert.Equal(30, fine.Count);
+        for (int k = 0; k < fine.Count; k++)
+            Assert.InRange(fine[k], k * (double)gap - 1e-6, k * (double)gap + frame + 1e-6);
+    }
+
+    /// <summary>
+    /// Runs one wave of the entries for the given seconds and returns when each copy of the listed
+    /// identifiers came, from the spawner's start. None of them may leave the line on the way, so the
+    /// live count is the count of copies that came.
+    /// </summary>
+    static List<double> SpawnTimes(WaveEntry[] entries, double seconds, params string[] ids)
+    {
+        using var host = Level(out _, out var spawner, s => s.Waves = new[] { Wave(0, false, false, entries) });
+        int reachedEnd = 0;
+        Data.OnAnyDataReachedEnd += (_, _) => reachedEnd++;
+        var times = new List<double>();
+        double start = Time.Now;
+        spawner.StartSpawner(null);
+        int seen = 0;
+        void Look()
+        {
+            int live = ids.Sum(Live);
+            while (live > seen) { times.Add(Time.Now - start); seen++; }
+        }
+        Look();
+        while (Time.Now - start < seconds)
+        {
+            host.Step();
+            Look();
+        }
+        Assert.Equal(0, reachedEnd);
+        return times;
     }
 
     [Fact]
@@ -69,13 +92,21 @@ public class SpawnerTests
         });
         Assert.Equal(6, spawner.totalInSpawn);
         spawner.StartSpawner(null);
+        // While the friendly entry spawns, the count stays at the first entry's three copies.
+        Assert.True(host.RunUntil(() => Live("TX") == 4, 1f));
+        Assert.Equal(3, Live("VIRUS"));
+        Assert.Equal(3, spawner.currentSpawned);
+        Assert.Equal(50f, WaveSpawner.WaveFinishPercentage, 3);
         host.Step(60);
         Assert.Equal(4, Live("TX"));
         Assert.Equal(4, Live("VIRUS"));
         Assert.Equal(4, spawner.currentSpawned);
-        host.RunUntil(() => spawner.currentSpawned == 3, 0);
-        spawner.currentSpawned = 3;
-        Assert.Equal(50f, WaveSpawner.WaveFinishPercentage, 3);
+        Assert.Equal(400f / 6f, WaveSpawner.WaveFinishPercentage, 3);
+        // Every hostile copy out: the count is theirs alone and the waves are done.
+        Assert.True(host.RunUntil(() => Live("VIRUS") == 6, 65f));
+        Assert.Equal(4, Live("TX"));
+        Assert.Equal(6, spawner.currentSpawned);
+        Assert.Equal(100f, WaveSpawner.WaveFinishPercentage, 3);
     }
 
     [Fact]

@@ -35,6 +35,6 @@ static class FloatText
         };
     }
 
-    public static string Shortest(float v) => v.ToString("R", CultureInfo.InvariantCulture);
-    public static string Shortest(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+    /// <summary>The shortest text that reads back as the same float or double.</summary>
+    public static string Shortest<T>(T v) where T : IFormattable => v.ToString("R", CultureInfo.InvariantCulture);
 }

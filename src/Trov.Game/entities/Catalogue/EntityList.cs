@@ -23,8 +23,9 @@ public sealed class EntityList : Behaviour
 
     readonly List<Tower?> _initTowers = new();
     readonly List<Hardware?> _initHardwares = new();
-    readonly List<GoodData?> _initGoodDatas = new();
-    readonly List<BadData?> _initBadDatas = new();
+    // Data templates are filed by their catalogue list; their classes live with the data, above the catalogue.
+    readonly List<Entity?> _initGoodDatas = new();
+    readonly List<Entity?> _initBadDatas = new();
     readonly List<Entity> _allEntities = new();
     readonly List<EntityCoachMark> _coachMarks = new();
     // Identifier → its one entry; null marks an identifier used more than once.
@@ -37,8 +38,8 @@ public sealed class EntityList : Behaviour
     public static IReadOnlyList<Entity> AllEntities => _instance?._allEntities ?? (IReadOnlyList<Entity>)Array.Empty<Entity>();
     public static IReadOnlyList<Tower?> AllTowers => _instance?._initTowers ?? (IReadOnlyList<Tower?>)Array.Empty<Tower?>();
     public static IReadOnlyList<Hardware?> AllHardwares => _instance?._initHardwares ?? (IReadOnlyList<Hardware?>)Array.Empty<Hardware?>();
-    public static IReadOnlyList<GoodData?> AllGoodData => _instance?._initGoodDatas ?? (IReadOnlyList<GoodData?>)Array.Empty<GoodData?>();
-    public static IReadOnlyList<BadData?> AllBadData => _instance?._initBadDatas ?? (IReadOnlyList<BadData?>)Array.Empty<BadData?>();
+    public static IReadOnlyList<Entity?> AllGoodData => _instance?._initGoodDatas ?? (IReadOnlyList<Entity?>)Array.Empty<Entity?>();
+    public static IReadOnlyList<Entity?> AllBadData => _instance?._initBadDatas ?? (IReadOnlyList<Entity?>)Array.Empty<Entity?>();
     public static IReadOnlyList<SceneObject?> AllTowersObjects => _instance?.towers ?? (IReadOnlyList<SceneObject?>)Array.Empty<SceneObject?>();
     public static IReadOnlyList<SceneObject?> AllHardwaresObjects => _instance?.hardwares ?? (IReadOnlyList<SceneObject?>)Array.Empty<SceneObject?>();
     public static IReadOnlyList<SceneObject?> AllGoodDatasObjects => _instance?.goodDatas ?? (IReadOnlyList<SceneObject?>)Array.Empty<SceneObject?>();
@@ -68,10 +69,10 @@ public sealed class EntityList : Behaviour
         _coachMarks.Clear();
         _allEntities.Clear();
         _byId.Clear();
-        Fill(towers, _initTowers, "towers");
-        Fill(hardwares, _initHardwares, "hardwares");
-        Fill(goodDatas, _initGoodDatas, "goodDatas");
-        Fill(badDatas, _initBadDatas, "badDatas");
+        Fill(towers, _initTowers, "towers", nameof(Tower));
+        Fill(hardwares, _initHardwares, "hardwares", nameof(Hardware));
+        Fill(goodDatas, _initGoodDatas, "goodDatas", "GoodData", EntityType.GOODDATA);
+        Fill(badDatas, _initBadDatas, "badDatas", "BadData", EntityType.BADDATA);
         // Entries without their component stay in their own list as empty entries, but not in
         // the lookup: one broken template must not break every other lookup.
         AddAll(_initTowers);
@@ -80,7 +81,8 @@ public sealed class EntityList : Behaviour
         AddAll(_initBadDatas);
     }
 
-    void Fill<T>(List<SceneObject?> templates, List<T?> into, string listName) where T : Entity
+    /// <summary>Copies the templates of one list; with a <paramref name="kind"/>, an entry counts only when its class files itself in that list.</summary>
+    void Fill<T>(List<SceneObject?> templates, List<T?> into, string listName, string kindName, EntityType kind = EntityType.NONE) where T : Entity
     {
         into.Clear();
         for (int i = 0; i < templates.Count; i++)
@@ -96,10 +98,11 @@ public sealed class EntityList : Behaviour
             _copies.Add(copy);
             var entity = copy.GetComponent<Entity>();
             T? typed = entity as T;
+            if (typed != null && kind != EntityType.NONE && typed.CatalogueList != kind) typed = null;
             if (entity == null)
                 Log.Error($"The catalogue template '{template!.Name}' in {listName} has no entity component.", SceneObject);
             else if (typed == null)
-                Log.Error($"The catalogue template '{template!.Name}' in {listName} is a {entity.GetType().Name}, not a {typeof(T).Name}.", SceneObject);
+                Log.Error($"The catalogue template '{template!.Name}' in {listName} is a {entity.GetType().Name}, not a {kindName}.", SceneObject);
             if (typed != null && typed.DisplayCoachMark)
                 _coachMarks.Add(new EntityCoachMark(typed.IdentifierName + CoachMarkSuffix, typed.CoachMarkTitle, typed.CoachMarkText, typed.CoachMarkSprite));
             into.Add(typed);

@@ -3,8 +3,8 @@ using Trov.Engine.Rendering;
 
 namespace TD.Entities;
 
-// What entities ask of the subsystems around them. Each subsystem implements its interface and
-// registers it in EntityServices; while none is registered the call does nothing.
+// What entities ask of the subsystems built above them. Each subsystem implements its interface and
+// fills its slot in EntityServices; while a slot is empty the call is logged once and skipped.
 
 /// <summary>The floating damage and heal numbers.</summary>
 public interface IHitTags
@@ -32,24 +32,6 @@ public interface IEntityCoachMarks
     void Display(Entity entity, string title, string text, Sprite? sprite, float initialDelay, bool saveAsSeen, bool simple);
 }
 
-/// <summary>A pooled particle looked up by name.</summary>
-public interface IPulledParticle
-{
-    void Play(Vector3 position, Quaternion rotation);
-}
-
-/// <summary>The pooled particles by name.</summary>
-public interface IParticleLibrary
-{
-    IPulledParticle? Find(string name);
-}
-
-/// <summary>The audio manager's named sounds.</summary>
-public interface ISoundPlayer
-{
-    void PlaySound(string name, bool allowMultiple, float pitch, float volume);
-}
-
 /// <summary>The kinds of notification an entity posts.</summary>
 public enum EntityNoticeKind { INFO = 0, WARNING = 1 }
 
@@ -57,10 +39,4 @@ public enum EntityNoticeKind { INFO = 0, WARNING = 1 }
 public interface IEntityNotifications
 {
     void New(string title, string message, float duration, Sprite? sprite, EntityNoticeKind kind);
-}
-
-/// <summary>Localized texts by identifier.</summary>
-public interface ILocalizedStrings
-{
-    string Get(string id);
 }

@@ -1,13 +1,12 @@
-using TD.Nodes;
 using TD.Security;
 using Trov.Engine.Mathx;
 
 namespace TD.Entities;
 
 /// <summary>
-/// What entities and data need of the running level: its modifiers, its list of live data, node
-/// performance, crypto, the path and the notification strip. <see cref="EntityLevel.Current"/> is
-/// null while no level is running.
+/// The running level as entities and data see it: its modifiers, its list of live data, node
+/// performance, crypto and the notification strip. The level implements it and registers it in
+/// <see cref="EntityLevel"/> while it is enabled; tests install a stand-in there.
 /// </summary>
 public interface IEntityLevel
 {
@@ -18,11 +17,8 @@ public interface IEntityLevel
     float EnemySpeedModifier { get; }
     float FriendlySpeedModifier { get; }
 
-    /// <summary>The level's one node graph, or null.</summary>
-    NodePath? CurrentPath { get; }
-
-    void AddData(Data data);
-    void RemoveData(Data data);
+    void AddData(ILevelData data);
+    void RemoveData(ILevelData data);
 
     /// <summary>Negative values harm the node.</summary>
     void ChangeNodePerformance(SFloat value);

@@ -1,4 +1,3 @@
-using TD.GM;
 using Trov.Engine.Audio;
 
 namespace TD.Audio;
@@ -13,17 +12,6 @@ public sealed record GameEventPaths(string GameStateEvent, string WinWithoutProf
         nameof(GameStateEvent), nameof(WinWithoutProfitEvent), nameof(WinWithProfitEvent),
         nameof(UIBackEvent), nameof(UIClickEvent), nameof(UIEnterGameEvent),
     });
-
-    /// <summary>Writes the paths into the manager's fields.</summary>
-    public void ApplyTo(GameManager manager)
-    {
-        manager.GameStateEvent = GameStateEvent;
-        manager.WinWithoutProfitEvent = WinWithoutProfitEvent;
-        manager.WinWithProfitEvent = WinWithProfitEvent;
-        manager.UIBackEvent = UIBackEvent;
-        manager.UIClickEvent = UIClickEvent;
-        manager.UIEnterGameEvent = UIEnterGameEvent;
-    }
 }
 
 /// <summary>The event list as the content gives it: every path with what it plays, and the game manager's paths.</summary>

@@ -1,4 +1,3 @@
-using TD.GM;
 using Trov.Engine;
 using Trov.Engine.Audio;
 using Trov.Engine.Mathx;
@@ -48,14 +47,14 @@ public sealed partial class AudioManager : Behaviour
         _instance = this;
         Initialize();
         World.KeepAcrossLoads(SceneObject);
-        LevelServices.AudioManager = Link.Shared;
+        LevelLink.Set(Link.Shared);
     }
 
     protected override void OnDestroy()
     {
         if (_instance != this) return;
         _instance = null;
-        if (LevelServices.AudioManager == Link.Shared) LevelServices.AudioManager = null;
+        LevelLink.Clear(Link.Shared);
     }
 
     // ---- start-up and reload ----
@@ -114,12 +113,17 @@ public sealed partial class AudioManager : Behaviour
     };
 
     /// <summary>The player's volume option for a category: shooting, ambient (ambient and menu) or effects (all others).</summary>
-    static float CategoryVolume(SoundType type) => type switch
+    static float CategoryVolume(SoundType type)
     {
-        SoundType.SHOOT_SOUND => GameManager.ShootFXVolume,
-        SoundType.AMBIENT_SOUND or SoundType.MENU_SOUND => GameManager.AmbientVolume,
-        _ => GameManager.SoundFXVolume,
-    };
+        var options = AudioVolumes.Options.Peek;
+        if (options == null) return 0f;
+        return type switch
+        {
+            SoundType.SHOOT_SOUND => options.ShootFXVolume,
+            SoundType.AMBIENT_SOUND or SoundType.MENU_SOUND => options.AmbientVolume,
+            _ => options.SoundFXVolume,
+        };
+    }
 
     /// <summary>Replaces the definition of one type.</summary>
     public void SetDefinition(SoundType type, SoundTypeDefinitions definition)
@@ -176,7 +180,10 @@ public sealed partial class AudioManager : Behaviour
         _isAudioMuted = false;
     }
 
-    /// <summary>The level's view of the manager (registered in <see cref="LevelServices"/>).</summary>
+    /// <summary>The level-wide controls: the manager's while one is up, or a stand-in set by a test.</summary>
+    public static readonly OptionalLink<IAudioManagerLink> LevelLink = new("The audio manager");
+
+    /// <summary>The level's view of the manager (registered in <see cref="LevelLink"/>).</summary>
     sealed class Link : IAudioManagerLink
     {
         public static readonly Link Shared = new();

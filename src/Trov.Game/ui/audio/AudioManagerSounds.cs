@@ -2,7 +2,7 @@ using TD.Entities;
 
 namespace TD.Audio;
 
-/// <summary>The audio manager as entities play sounds through it.</summary>
+/// <summary>The audio manager as entities play sounds through it (their default sound player).</summary>
 public sealed class AudioManagerSounds : ISoundPlayer
 {
     public static readonly AudioManagerSounds Shared = new();

@@ -22,8 +22,8 @@ public sealed record LevelHudParts(
 /// </summary>
 public static class LevelHud
 {
-    public const string CanvasTag = "MainCanvas";
-    public const string ChooseMenuTag = "TowerChooseMenu";
+    public const string CanvasTag = LevelTags.MainCanvas;
+    public const string ChooseMenuTag = LevelTags.TowerChooseMenu;
 
     public static LevelHudParts Build(SceneBuilder b, LevelHudSetup setup)
     {

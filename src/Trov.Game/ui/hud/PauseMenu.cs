@@ -2,6 +2,7 @@ using System.Numerics;
 using TD.GM;
 using Trov.Engine;
 using Trov.Engine.UI;
+using Utils;
 
 namespace UI.Hud;
 
@@ -11,7 +12,7 @@ namespace UI.Hud;
 /// </summary>
 public static class PauseMenu
 {
-    public const string Tag = "PauseMenu";
+    public const string Tag = LevelTags.PauseMenu;
 
     public sealed record Parts(SceneObject Menu, SceneObject Window, Button Resume);
 

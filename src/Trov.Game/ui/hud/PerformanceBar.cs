@@ -1,16 +1,17 @@
 using System.Numerics;
 using Trov.Engine;
 using Trov.Engine.UI;
+using Utils;
 
 namespace UI.Hud;
 
 /// <summary>
 /// The node's health in the lower left: a caption, the value as "now / most", and the slider the
-/// level moves with node performance (0 to 1, its fill from the left).
+/// bar moves with node performance (0 to 1, its fill from the left).
 /// </summary>
 public static class PerformanceBar
 {
-    public const string SliderTag = "NodePerformanceSlider";
+    public const string SliderTag = LevelTags.NodePerformanceSlider;
 
     public sealed record Parts(Slider Slider, Image Fill, Label Value);
 
@@ -34,6 +35,7 @@ public static class PerformanceBar
         slider.Min = 0f;
         slider.Max = 1f;
         slider.Value = 1f;
+        track.SceneObject.AddComponent<PerformanceSlider>();
         return new Parts(slider, fill, value);
     }
 }

@@ -10,12 +10,12 @@ namespace UI.Hud;
 /// <summary>
 /// The bar across the top of a level: the coin and crypto balance on the left, profit or loss
 /// beside it, the level's name in the middle, the wave and its name on the right, then the pause
-/// button. Its <see cref="TopAreaHandler"/> is where the level takes its labels from.
+/// button. Its <see cref="TopAreaHandler"/> keeps the crypto balance.
 /// </summary>
 public static class TopBar
 {
-    public const string WaveCycleTag = "WaveCycle";
-    public const string PauseButtonTag = "PauseButton";
+    public const string WaveCycleTag = LevelTags.WaveCycle;
+    public const string PauseButtonTag = LevelTags.PauseButton;
 
     public sealed record Parts(TopAreaHandler Handler, Label WaveCycle, Button Pause);
 

@@ -1,3 +1,4 @@
+using Entities;
 using TD.Entities;
 using Trov.Engine;
 using Trov.Engine.Rendering;
@@ -23,7 +24,7 @@ public sealed class EntityLifeBarSubject : ILifeBarEntity
     public Entity Entity => _entity;
     public float Health => _entity.Health;
     public float InitHealth => _entity.InitHealth;
-    public bool IsFriendlyData => _entity is GoodData || _entity.EntityType == global::Entities.EntityType.GOODDATA;
+    public bool IsFriendlyData => _entity is GoodData || _entity.EntityType == EntityType.GOODDATA;
     public Transform? HealthPivot => _entity.HealthPivot;
     public Renderer? MainRenderer => _entity.MainEntityRenderers.Length > 0 ? _entity.MainEntityRenderers[0] : null;
 

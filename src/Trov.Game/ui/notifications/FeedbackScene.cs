@@ -1,42 +1,26 @@
 using TD.Audio;
-using TD.Content;
 using TD.ParticleHandler;
 using Trov.Engine;
 using Trov.Engine.Rendering;
-using Trov.Game.Content;
 
 namespace UI;
 
 /// <summary>
-/// Puts the feedback pieces into scenes. The long-lived ones (the particle handle with the
-/// effects of content/effects, the audio manager with the sounds of content/sounds) go with the
-/// game manager into the first scene; the per-level ones (banners, labels, the message box) into
-/// each level. Content that cannot be read is reported and the game goes on without it.
+/// Puts the feedback pieces into scenes. The long-lived ones (the particle handle with its
+/// effects, the audio manager with its sounds) go with the game manager into the first scene; the
+/// per-level ones (banners, labels, the message box) into each level.
 /// </summary>
 public static class FeedbackScene
 {
-    /// <summary>The particle handle and the audio manager under <paramref name="parent"/>; either is null when its content could not be read.</summary>
-    public static (ParticleHandle? Particles, AudioManager? Audio) AddLongLived(Transform parent, string? contentRoot = null)
+    /// <summary>
+    /// The particle handle with the given effects and the audio manager with the given sounds under
+    /// <paramref name="parent"/>; either is left out (null) when its content is null.
+    /// </summary>
+    public static (ParticleHandle? Particles, AudioManager? Audio) AddLongLived(Transform parent, IReadOnlyList<EffectDefinition>? effects, SoundSetup? sounds)
     {
         FeedbackServices.Install();
-        ParticleHandle? particles = null;
-        AudioManager? audio = null;
-
-        var effects = ContentFolders.Find(EffectLibrary.Folder, contentRoot);
-        if (effects == null) Log.Error($"The effects folder content/{EffectLibrary.Folder} was not found; effects are not shown.");
-        else
-        {
-            try { particles = EffectFactory.BuildHandle(EffectLibrary.LoadFolder(effects), Quality.Level, parent); }
-            catch (ContentError e) { Log.Error(e.Message + " (effects are not shown)"); }
-        }
-
-        var sounds = ContentFolders.Find(SoundLibrary.Folder, contentRoot);
-        if (sounds == null) Log.Error($"The sounds folder content/{SoundLibrary.Folder} was not found; effect sounds are not played.");
-        else
-        {
-            try { audio = SoundLibrary.BuildManager(SoundLibrary.LoadFolder(sounds), parent); }
-            catch (ContentError e) { Log.Error(e.Message + " (effect sounds are not played)"); }
-        }
+        var particles = effects != null ? EffectFactory.BuildHandle(effects, Quality.Level, parent) : null;
+        var audio = sounds != null ? SoundLibrary.BuildManager(sounds, parent) : null;
         return (particles, audio);
     }
 

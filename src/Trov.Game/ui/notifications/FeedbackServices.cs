@@ -1,22 +1,25 @@
-using TD.Audio;
 using TD.Entities;
-using TD.ParticleHandler;
+using TD.GM;
+using Trov.Engine;
 
 namespace UI;
 
 /// <summary>
-/// Plugs the feedback pieces into the hooks the rest of the game offers: entities' life bars,
-/// effects, sounds and notifications, and the game manager's life-bar offset. Hooks already set
-/// are kept. Safe to call more than once.
+/// Plugs the feedback pieces into the slots the rest of the game offers: entities' life bars and
+/// notifications, and the game manager's life-bar offset. Called by the start-up wiring and by the
+/// feedback pieces when they come up; slots already filled are kept. Safe to call more than once.
 /// </summary>
 public static class FeedbackServices
 {
     public static void Install()
     {
-        NotificationLinks.Install();
-        EntityServices.LifeBars ??= EntityLifeBars.Shared;
-        EntityServices.Particles ??= PooledParticleLibrary.Shared;
-        EntityServices.Sounds ??= AudioManagerSounds.Shared;
-        EntityServices.Notifications ??= EntityNotices.Shared;
+        FillIfEmpty(GameManagerLinks.SetLifeTagOffset, new Action<System.Numerics.Vector3>(NotificationLinks.SetLifeTagOffset));
+        FillIfEmpty(EntityServices.LifeBars, EntityLifeBars.Shared);
+        FillIfEmpty(EntityServices.Notifications, EntityNotices.Shared);
+    }
+
+    static void FillIfEmpty<T>(OptionalLink<T> link, T value) where T : class
+    {
+        if (!link.IsSet) link.Set(value);
     }
 }

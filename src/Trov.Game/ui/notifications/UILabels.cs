@@ -1,4 +1,5 @@
 using System.Numerics;
+using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Rendering;
 using Trov.Engine.UI;

@@ -4,7 +4,6 @@ using Trov.Engine;
 using Trov.Engine.Animation;
 using Trov.Engine.Mathx;
 using Trov.Engine.Particles;
-using Utils;
 
 namespace TD.ParticleHandler;
 
@@ -43,7 +42,7 @@ public sealed class AnimationUtils : Behaviour
 
     protected override void Start()
     {
-        _dataEntity = DataAnimationTarget.On(Transform.Parent?.SceneObject) ?? DataAnimationTarget.On(SceneObject);
+        _dataEntity = ParticleLinks.DataOn(Transform.Parent?.SceneObject) ?? ParticleLinks.DataOn(SceneObject);
         if (_dataEntity == null)
         {
             Log.Error("No data entity found!", SceneObject);
@@ -119,7 +118,7 @@ public sealed class AnimationUtils : Behaviour
         {
             Log.Error("Error when playing particle: " + LevelExplosionName);
         }
-        Level.LoseGame();
+        ParticleLinks.Lose();
     }
 
     /// <summary>Hostile data runs its tower-jamming attack.</summary>

@@ -1,55 +1,40 @@
 using System.Numerics;
-using TD.WaveSystem;
 using Trov.Engine;
-using Utils;
 
 namespace TD.ParticleHandler;
 
 /// <summary>
-/// What the animation helpers need from parts built elsewhere: the wave spawner's spawn with an
-/// origin, and the level camera's shake. Each is set by the part that provides it; until then a
-/// spawn goes to the level's spawner and a shake is logged once and skipped.
+/// What the animation helpers need from parts built above them: the walking data a model drives,
+/// the spawn of data with an origin, the level camera's shake and losing the level. The start-up
+/// wiring fills them (the camera's shake comes with the level camera); an empty one is logged
+/// once and skipped.
 /// </summary>
 public static class ParticleLinks
 {
-    static ParticleLinks() => StaticState.Register(ResetStatics);
+    /// <summary>The walking data entity on an object as animation data, or null.</summary>
+    public static readonly OptionalLink<Func<SceneObject, IAnimationData?>> WalkingData = new("The walking data for animations");
 
-    /// <summary>
-    /// Spawns data by identifier with an origin data (or none) and an optional position. Unset,
-    /// the wave spawner does it: from the origin's place when the origin is walking data, else
-    /// from an origin node of its own; a failure is logged and nothing is spawned.
-    /// </summary>
-    public static Func<string, IAnimationData?, Vector3?, SceneObject?>? SpawnData { get; set; }
+    /// <summary>Spawns data by identifier with an origin data (or none) and an optional position.</summary>
+    public static readonly OptionalLink<Func<string, IAnimationData?, Vector3?, SceneObject?>> SpawnData = new("The data spawner for animations");
 
     /// <summary>Shakes the level camera: duration, amount, decrease factor.</summary>
-    public static Action<float, float, float>? ShakeCamera { get; set; }
+    public static readonly OptionalLink<Action<float, float, float>> ShakeCamera = new("The level camera");
+
+    /// <summary>Loses the level that is running.</summary>
+    public static readonly OptionalLink<Action> LoseLevel = new("The level");
+
+    /// <summary>The data on <paramref name="o"/>: a component that is animation data itself, else a walking data entity.</summary>
+    internal static IAnimationData? DataOn(SceneObject? o)
+    {
+        if (o == null) return null;
+        return o.GetComponent<IAnimationData>() ?? WalkingData.Value?.Invoke(o);
+    }
 
     internal static SceneObject? Spawn(string identifier, IAnimationData? origin, Vector3? position)
-    {
-        if (SpawnData != null) return SpawnData(identifier, origin, position);
-        try
-        {
-            var spawned = origin is DataAnimationTarget data
-                ? WaveSpawner.SpawnData(identifier, data.Data, position, null, null)
-                : WaveSpawner.SpawnData(identifier);
-            return spawned?.SceneObject;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Error("Couldn't spawn " + identifier + " from an animation: " + e.Message);
-            return null;
-        }
-    }
+        => SpawnData.Value?.Invoke(identifier, origin, position);
 
     internal static void Shake(float duration, float amount, float decreaseFactor)
-    {
-        if (ShakeCamera != null) ShakeCamera(duration, amount, decreaseFactor);
-        else LevelServices.Missing("The level camera");
-    }
+        => ShakeCamera.Value?.Invoke(duration, amount, decreaseFactor);
 
-    static void ResetStatics()
-    {
-        SpawnData = null;
-        ShakeCamera = null;
-    }
+    internal static void Lose() => LoseLevel.Value?.Invoke();
 }

@@ -1,3 +1,4 @@
+using Entities;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -29,7 +30,7 @@ public partial class Data
             // The change may have ended the level, which takes every data back at once.
             if (!StillOnJourney) return;
             if (!string.IsNullOrEmpty(EntityToSpawnOnReachEnd)) WaveSpawner.SpawnData(EntityToSpawnOnReachEnd);
-            if (_entityType != global::Entities.EntityType.BLOCK_REWARD && CryptoValue < 0f && AllowSteal) StealCrypto();
+            if (_entityType != EntityType.BLOCK_REWARD && CryptoValue < 0f && AllowSteal) StealCrypto();
             if (!StillOnJourney) return;
             OnDataReachTarget(endNode);
             RaiseAnyReachedTarget(this, endNode);
@@ -59,7 +60,7 @@ public partial class Data
         if (IsHostileData) level.MarkEnemyStoleCrypto();
         string verb = EntityServices.Localized(IdentifierName == "FEE" ? "cost_string" : "stolen_string");
         string message = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}!", EntityName, verb, CryptoValue);
-        EntityServices.Notifications?.New(EntityServices.Localized("money_stolen_string"), message, 4f, EntitySpriteImage, EntityNoticeKind.WARNING);
+        EntityServices.Notifications.Value?.New(EntityServices.Localized("money_stolen_string"), message, 4f, EntitySpriteImage, EntityNoticeKind.WARNING);
     }
 
     /// <summary>The base plays the reach particle at the centre pivot, pointing up.</summary>

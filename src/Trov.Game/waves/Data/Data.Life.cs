@@ -15,10 +15,10 @@ public partial class Data
     protected override void StartEntity()
     {
         base.StartEntity();
-        _entityType = global::Entities.EntityType.DATA;
+        _entityType = EntityType.DATA;
         IgnoreCollision = false;
         if (_entityGroup == EntityGroup.BOSS) MustFinish = true;
-        ReachTargetParticle = string.IsNullOrEmpty(ReachTargetParticleName) ? null : EntityServices.Particles?.Find(ReachTargetParticleName);
+        ReachTargetParticle = string.IsNullOrEmpty(ReachTargetParticleName) ? null : EntityServices.Particles.Find(ReachTargetParticleName);
         FaceImage = SceneObject.GetComponentInChildren<Trov.Engine.Rendering.SpriteRenderer>(includeInactive: true);
         if (FaceImage != null && DataFaces.Happy != null) FaceImage.Sprite = DataFaces.Happy;
     }

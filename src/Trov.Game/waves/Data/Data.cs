@@ -14,7 +14,7 @@ namespace TD.Entities;
 /// navigation agent, and at a node with no way on ends its journey: at a target it changes node
 /// performance, may take crypto and may spawn a follow-up; then it goes back to its pool.
 /// </summary>
-public partial class Data : Entity, Utils.ILevelData
+public partial class Data : Entity, ILevelData
 {
     public delegate void AnyDataEndJourney(Data data, NodeHandler node);
     public delegate void DataEndJourney(NodeHandler node);
@@ -29,7 +29,7 @@ public partial class Data : Entity, Utils.ILevelData
 
     static Data() => StaticState.Register(ResetStatics);
 
-    bool Utils.ILevelData.MustFinish => MustFinish;
+    bool ILevelData.MustFinish => MustFinish;
 
     public static event AnyDataEndJourney? OnAnyDataReachedEnd;
     public static event AnyDataEndJourney? OnAnyDataReachedTarget;

@@ -9,11 +9,18 @@ namespace TD.Nodes;
 
 /// <summary>
 /// A level's graph of nodes: the nodes where data is born, every node, and the end nodes (for
-/// authoring). The level holds its one path.
+/// authoring). The path enabled last is the level's, <see cref="Current"/>.
 /// </summary>
-public sealed class NodePath : Behaviour, Utils.INodePath
+public sealed class NodePath : Behaviour
 {
     public const string NoNodesOfTypes = "No nodes found of hardware types: ";
+
+    static NodePath? _current;
+
+    static NodePath() => StaticState.Register(() => _current = null);
+
+    /// <summary>The level's node graph: the path enabled last and still enabled, or null.</summary>
+    public static NodePath? Current => _current;
 
     [Authored] public SceneObject? NodeObject;
     [Authored] public List<NodeHandler> OriginNodes = new();
@@ -21,6 +28,13 @@ public sealed class NodePath : Behaviour, Utils.INodePath
     [Authored] public List<NodeHandler> EndNodes = new();
 
     readonly List<NodeHandler> _candidates = new();
+
+    protected override void OnEnable() => _current = this;
+
+    protected override void OnDisable()
+    {
+        if (_current == this) _current = null;
+    }
 
     /// <summary>
     /// An origin node whose type is one of the given ones, each origin counted once per matching
@@ -57,8 +71,6 @@ public sealed class NodePath : Behaviour, Utils.INodePath
             if (n != null && n.NodeType == type) return n;
         return null;
     }
-
-    SceneObject? Utils.INodePath.FirstNodeOfType(int hardwareType) => FirstNodeOfType((IHardwareType)hardwareType)?.SceneObject;
 
     /// <summary>Authoring: a new node from <see cref="NodeObject"/> under the path, appended to the nodes.</summary>
     public NodeHandler? AddNewNode()

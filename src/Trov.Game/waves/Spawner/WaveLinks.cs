@@ -14,11 +14,9 @@ public interface ILevelMusicState
     void SetState(float value);
 }
 
-/// <summary>The services the spawner calls into, registered by the subsystems that provide them.</summary>
+/// <summary>The services the spawner calls into, filled by the subsystems that provide them (an empty one is logged once).</summary>
 public static class WaveServices
 {
-    static WaveServices() => StaticState.Register(() => { Display = null; Music = null; });
-
-    public static IWaveDisplay? Display { get; set; }
-    public static ILevelMusicState? Music { get; set; }
+    public static readonly OptionalLink<IWaveDisplay> Display = new("The wave display");
+    public static readonly OptionalLink<ILevelMusicState> Music = new("The level music");
 }

@@ -2,9 +2,6 @@ using Trov.Engine;
 
 namespace TD.WaveSystem;
 
-/// <summary>The kind of a wave's warning.</summary>
-public enum WindowType { INFO = 0, WARNING = 1 }
-
 /// <summary>One wave: its entries in order and the pause after the last.</summary>
 [AuthoredData]
 public sealed class Wave

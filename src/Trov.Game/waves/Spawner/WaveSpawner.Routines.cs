@@ -46,7 +46,7 @@ public sealed partial class WaveSpawner
                     var entry = entries[entityNumber];
                     if (entry == null) continue;
                     bool friendly = entry.entityType == TD.EntityLister.EntityType.GOODDATA;
-                    if (!(waveNumber == 0 && entityNumber == 0) && !friendly) WaveServices.Display?.TriggerScroll();
+                    if (!(waveNumber == 0 && entityNumber == 0) && !friendly) WaveServices.Display.Value?.TriggerScroll();
                     for (int i = 0; i < entry.Quantity; i++)
                     {
                         if (paused)

@@ -37,7 +37,7 @@ public sealed partial class WaveSpawner
             return null;
         }
         var spawner = _instance;
-        var path = spawner?.Path ?? EntityLevel.Current?.CurrentPath;
+        var path = spawner?.Path ?? NodePath.Current;
         NodeHandler? origin = null;
         if (path != null)
             origin = hardwareType is IHardwareType t ? spawner != null ? spawner.RandomNodeOrigin(t) : path.GetRandomOriginNode(new[] { t }) : path.GetRandomOriginNode(copy.DataSpawners);
@@ -61,7 +61,7 @@ public sealed partial class WaveSpawner
         var template = EntityList.SearchEntity<Data>(entityName);
         if (template.Get() is not Data copy) return null;
         var spawner = _instance;
-        var path = originData.CurrentPath ?? spawner?.Path ?? EntityLevel.Current?.CurrentPath;
+        var path = originData.CurrentPath ?? spawner?.Path ?? NodePath.Current;
         var origin = originData.CurrentNode;
         if (path == null || origin == null)
         {

@@ -10,7 +10,7 @@ namespace TD.WaveSystem;
 /// spawners, and offers <see cref="SpawnData(string, TD.Enums.IHardwareType?)"/>, the only way
 /// to put data into a level.
 /// </summary>
-public sealed partial class WaveSpawner : Behaviour, Utils.IWaveSpawner
+public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
 {
     public const string AlreadySpawning = "Spawner is already spawning! | Skipping start command...";
     public const string AlreadyStopped = "Spawner is already stopped! | Skipping stop command...";
@@ -87,13 +87,13 @@ public sealed partial class WaveSpawner : Behaviour, Utils.IWaveSpawner
 
     public bool IsSpawning => spawning;
 
-    /// <summary>The path data walk: the level's, or the one in this scene when no level holds one.</summary>
-    internal NodePath? Path => EntityLevel.Current?.CurrentPath ?? (World.Exists(_ownPath) ? _ownPath : _ownPath = World.FindFirst<NodePath>());
+    /// <summary>The path data walk: the level's, or the first one in this scene when none is enabled.</summary>
+    internal NodePath? Path => NodePath.Current ?? (World.Exists(_ownPath) ? _ownPath : _ownPath = World.FindFirst<NodePath>());
 
     protected override void Awake()
     {
         _instance = this;
-        Utils.LevelServices.Spawner = this;
+        LevelSpawner.Current.Set(this);
         _levelActive = false;
         _waveEntityList.Clear();
         totalInSpawn = 0;
@@ -112,13 +112,13 @@ public sealed partial class WaveSpawner : Behaviour, Utils.IWaveSpawner
     protected override void OnDestroy()
     {
         if (_instance == this) _instance = null;
-        if (ReferenceEquals(Utils.LevelServices.Spawner, this)) Utils.LevelServices.Spawner = null;
+        LevelSpawner.Current.Clear(this);
     }
 
-    bool Utils.IWaveSpawner.LevelActive => _levelActive;
-    SceneObject? Utils.IWaveSpawner.SpawnData(string identifier) => SpawnData(identifier)?.SceneObject;
-    void Utils.IWaveSpawner.StartSpawning(object starter) => StartSpawner(starter);
-    void Utils.IWaveSpawner.StopSpawning() => StopSpawner();
+    bool IWaveSpawner.LevelActive => _levelActive;
+    SceneObject? IWaveSpawner.SpawnData(string identifier) => SpawnData(identifier)?.SceneObject;
+    void IWaveSpawner.StartSpawning(object starter) => StartSpawner(starter);
+    void IWaveSpawner.StopSpawning() => StopSpawner();
 
     // ---- class-wide commands ----
 
@@ -145,7 +145,7 @@ public sealed partial class WaveSpawner : Behaviour, Utils.IWaveSpawner
         _constantStakeSpawnerRoutine = StartRoutine(StakeRoutine());
         _waveRoutine = StartRoutine(WaveRoutine());
         spawning = true;
-        WaveServices.Music?.SetState(2f);
+        WaveServices.Music.Value?.SetState(2f);
     }
 
     /// <summary>Stops every routine. A pause in force is lifted too, so that a later start starts afresh.</summary>

@@ -1,16 +1,16 @@
-using Trov.Engine;
-using TD.Content;
 using Trov.Game.Content;
+using TD.ParticleHandler;
+using Trov.Engine;
 using Trov.Engine.Particles;
 
-namespace TD.ParticleHandler;
+namespace Trov.Game.Content;
 
 /// <summary>
 /// Reads the effect definitions in content/effects: each file holds {"effects": [...]}. Every
 /// problem (bad JSON, an unknown field, a value out of range, a name used twice) stops the load
 /// with a message naming the file and the place in it.
 /// </summary>
-public static class EffectLibrary
+public static class EffectFiles
 {
     public const string Folder = "effects";
 
@@ -31,7 +31,7 @@ public static class EffectLibrary
         foreach (var path in Directory.GetFiles(folder, "*.json").OrderBy(p => p, StringComparer.Ordinal))
         {
             var file = ContentFolders.Describe(path);
-            var effects = Parse(file, File.ReadAllText(path));
+            var effects = Read(ContentNode.Load(path, file));
             for (int i = 0; i < effects.Count; i++)
             {
                 var e = effects[i];
@@ -45,16 +45,18 @@ public static class EffectLibrary
     }
 
     /// <summary>The definitions of one file's text.</summary>
-    public static List<EffectDefinition> Parse(string file, string text)
+    public static List<EffectDefinition> Parse(string file, string text) => Read(ContentNode.Parse(file, text));
+
+    static List<EffectDefinition> Read(ContentNode top)
     {
-        var root = ContentNode.Parse(file, text).Object(FileFields);
+        var root = top.Object(FileFields);
         var list = new List<EffectDefinition>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var node in root.Required("effects").Items())
         {
             var effect = ReadEffect(node);
             if (!names.Add(effect.Name)) throw node.Required("name").Error($"the effect name '{effect.Name}' is used twice in this file");
-            effect.Source = file;
+            effect.Source = top.File;
             list.Add(effect);
         }
         return list;

@@ -1,10 +1,10 @@
 using System.Globalization;
-using TD.Content;
+using TD.Audio;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
-using Trov.Game.Content;
 
-namespace TD.Audio;
+namespace Trov.Game.Content;
 
 /// <summary>One event of the audio event list turned into what the audio engine plays.</summary>
 static class AudioEventReader

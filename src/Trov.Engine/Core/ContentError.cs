@@ -1,4 +1,4 @@
-namespace Trov.Game.Content;
+namespace Trov.Engine;
 
 /// <summary>A content file that cannot be used: the file, the place inside it (a JSON path) and what is wrong.</summary>
 public sealed class ContentError : Exception

@@ -1,11 +1,10 @@
-using TD.Nodes;
+using TD.Entities;
 using TD.Security;
 using Trov.Engine.Mathx;
-using Utils;
 
-namespace TD.Entities;
+namespace Utils;
 
-/// <summary>The level runtime as entities see it: every call goes to the class-wide operations of <see cref="Level"/>.</summary>
+/// <summary>The level as entities and data see it: every call goes to the class-wide operations of <see cref="Level"/>.</summary>
 internal sealed class LevelBridge : IEntityLevel
 {
     public static readonly LevelBridge Instance = new();
@@ -16,11 +15,9 @@ internal sealed class LevelBridge : IEntityLevel
     public float LevelSpeedModifier => Level.LevelSpeedModifier;
     public float EnemySpeedModifier => Level.EnemySpeedModifier;
     public float FriendlySpeedModifier => Level.FriendlySpeedModifier;
-    public NodePath? CurrentPath => Level.CurrentPath as NodePath;
 
-    public void AddData(Data data) => Level.AddData(data);
-
-    public void RemoveData(Data data) => Level.RemoveData(data);
+    public void AddData(ILevelData data) => Level.AddData(data);
+    public void RemoveData(ILevelData data) => Level.RemoveData(data);
     public void ChangeNodePerformance(SFloat value) => Level.ChangeNodePerformance(value);
     public bool DecreaseCrypto(SFloat value, bool triggerAnimation) => Level.DecreaseCrypto(value, triggerAnimation);
     public void MarkEnemyStoleCrypto() => Level.HasEnemyStolenCrypto = true;

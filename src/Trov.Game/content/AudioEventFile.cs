@@ -1,10 +1,9 @@
-using TD.Content;
-using TD.GM;
+using TD.Audio;
+using Trov.Game.Content;
 using Trov.Engine;
 using Trov.Engine.Audio;
-using Trov.Game.Content;
 
-namespace TD.Audio;
+namespace Trov.Game.Content;
 
 /// <summary>
 /// Reads content/audio/events.json: {"gameManager": {GameStateEvent, WinWithoutProfitEvent,
@@ -14,7 +13,7 @@ namespace TD.Audio;
 /// gain}]}. The host makes each track from its name. Every path the game manager names and every
 /// story path must be defined; problems name the file and the place in it.
 /// </summary>
-public static class AudioEventLibrary
+public static class AudioEventFile
 {
     public const string Folder = "audio";
     public const string FileName = "events.json";
@@ -27,12 +26,15 @@ public static class AudioEventLibrary
         var path = Path.Combine(folder, FileName);
         var file = ContentFolders.Describe(path);
         if (!File.Exists(path)) throw new ContentError(file, "$", "the audio event list is missing");
-        return Parse(file, File.ReadAllText(path));
+        return Read(ContentNode.Load(path, file));
     }
 
-    public static AudioEventSetup Parse(string file, string text)
+    /// <summary>The list of one file's text.</summary>
+    public static AudioEventSetup Parse(string file, string text) => Read(ContentNode.Parse(file, text));
+
+    static AudioEventSetup Read(ContentNode top)
     {
-        var root = ContentNode.Parse(file, text).Object(FileFields);
+        var root = top.Object(FileFields);
         var eventsNode = root.Required("events");
         var events = new Dictionary<string, AudioEventDefinition>(StringComparer.Ordinal);
         foreach (var (path, node) in eventsNode.Fields())
@@ -41,7 +43,7 @@ public static class AudioEventLibrary
             if (events.ContainsKey(path)) throw node.Error("the event path '" + path + "' is given twice");
             events[path] = AudioEventReader.Read(node);
         }
-        foreach (var story in GameManager.StoryEventPaths)
+        foreach (var story in AudioStoryEvents.Paths)
             if (!events.ContainsKey(story)) throw eventsNode.Error("the story event '" + story + "' is missing");
 
         var managerNode = root.Required("gameManager").Object(GameEventPaths.FieldNames.ToArray());

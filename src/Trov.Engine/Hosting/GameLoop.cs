@@ -23,20 +23,20 @@ namespace Trov.Engine.Hosting;
 /// 14. routines waiting for the end of the frame;
 /// 15. deferred destruction, then scene unloads.
 /// </summary>
-public sealed class Engine
+public sealed class GameLoop
 {
     public const int MaxFixedStepsPerFrame = 8;
 
-    static Engine? _current;
-    static readonly List<Assembly> ModuleAssemblies = new() { typeof(Engine).Assembly };
+    static GameLoop? _current;
+    static readonly List<Assembly> ModuleAssemblies = new() { typeof(GameLoop).Assembly };
 
     readonly IFrameSystem[][] _systems;
     double _fixedAccumulator;
     bool _quitting;
 
-    static Engine() => StaticState.Register(() => _current = null);
+    static GameLoop() => StaticState.Register(() => _current = null);
 
-    public Engine(IHostBackend backend)
+    public GameLoop(IHostBackend backend)
     {
         Backend = backend;
         _systems = DiscoverSystems();
@@ -45,7 +45,7 @@ public sealed class Engine
     }
 
     /// <summary>The running engine, or null before a host made one.</summary>
-    public static Engine? Current => _current;
+    public static GameLoop? Current => _current;
 
     public IHostBackend Backend { get; }
     public RenderList RenderList { get; } = new();

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Trov.Game.Content;
+using TD.Persistence;
+using Trov.Engine;
+using static TD.Persistence.TrovStrings;
+
+namespace Trov.Game.Content;
+
+/// <summary>
+/// Reads a text table (content/texts/strings.json): one JSON object whose members are text
+/// identifiers, each an object of language name ("ENGLISH_US", "PORTUGUESE_PT") to text. Problems
+/// name the file and the path inside it; the entries read before a problem are kept.
+/// </summary>
+public static class TextTableFile
+{
+    public const string Folder = "texts";
+    public const string DefaultFile = "strings.json";
+
+    public static List<StringData> Read(string path, out List<string> errors)
+    {
+        errors = new List<string>();
+        var table = new List<StringData>();
+        ContentNode root;
+        try { root = ContentNode.Load(path, path); }
+        catch (ContentError e)
+        {
+            errors.Add(e.Message);
+            return table;
+        }
+
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            errors.Add(root.Error($"expected an object of text identifiers, found {root.ValueKind}").Message);
+            return table;
+        }
+        foreach (var (name, entry) in root.Fields())
+        {
+            if (entry.ValueKind != JsonValueKind.Object)
+            {
+                errors.Add(entry.Error($"expected an object of language to text, found {entry.ValueKind}").Message);
+                continue;
+            }
+            if (table.Exists(s => s.StringID == name))
+            {
+                errors.Add(entry.Error("the identifier appears twice").Message);
+                continue;
+            }
+            var data = new StringData { StringID = name };
+            foreach (var (languageName, translation) in entry.Fields())
+            {
+                if (!Enum.TryParse<Language>(languageName, ignoreCase: false, out var language)
+                    || language == Language.NULL || !Enum.IsDefined(language) || languageName != language.ToString())
+                    errors.Add(translation.Error("unknown language (expected ENGLISH_US or PORTUGUESE_PT)").Message);
+                else if (translation.ValueKind != JsonValueKind.String)
+                    errors.Add(translation.Error($"expected a text, found {translation.ValueKind}").Message);
+                else data.String.Add(new TranslatedString { Language = language, Text = translation.String(allowEmpty: true) });
+            }
+            table.Add(data);
+        }
+        return table;
+    }
+
+    /// <summary>Reads a table into <paramref name="strings"/>, logging every problem; false when there was one.</summary>
+    public static bool LoadInto(TrovStrings strings, string path)
+    {
+        var table = Read(path, out var errors);
+        foreach (var e in errors) Log.Error("Text table error: " + e);
+        strings.Strings = table;
+        return errors.Count == 0;
+    }
+
+    /// <summary>The game's text table beside the program (content/texts/strings.json), or null when it is not there.</summary>
+    public static string? FindDefault()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, ContentFolders.FolderName, Folder, DefaultFile);
+            if (System.IO.File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
