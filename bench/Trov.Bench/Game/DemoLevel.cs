@@ -27,7 +27,7 @@ sealed class DemoLevel : IDisposable
         GameManager.StartGame();
     }
 
-    public bool Running => Level.ImmediateLevelState == LevelStates.RUNNING && !Host.Engine.HasQuit;
+    public bool Running => Level.ImmediateLevelState == LevelStates.RUNNING && !Host.GameLoop.HasQuit;
 
     public void Step() => Host.Step(1, FrameDelta);
 
