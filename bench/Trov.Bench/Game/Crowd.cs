@@ -87,10 +87,17 @@ sealed class Crowd : IDisposable
         });
         dataTemplate.SceneObject.AddComponent<NavAgent>();
         dataTemplate.PopulatePool(data);
+        // Every data starts at a spot of its own: evenly along the ring's segments, heading for the
+        // segment's far node, so the crowd is spread over the board rather than stacked at the nodes.
+        int perSegment = (data + NodeCount - 1) / NodeCount;
         for (int i = 0; i < data; i++)
         {
             var d = (Data)dataTemplate.Get()!;
-            d.StartJourney(path, nodes[i % NodeCount], nodes[i % NodeCount].Transform.Position + new Vector3((i * 37 % 11) - 5, 0, (i * 53 % 11) - 5));
+            int k = i % NodeCount;
+            var from = nodes[k].Transform.Position;
+            var to = nodes[(k + 1) % NodeCount].Transform.Position;
+            float along = (i / NodeCount + 0.5f) / perSegment;
+            d.StartJourney(path, nodes[k], Vector3.Lerp(from, to, along), null, nodes[(k + 1) % NodeCount]);
             Data.Add(d);
         }
 
@@ -123,6 +130,14 @@ sealed class Crowd : IDisposable
         o.AddComponent<SphereCollider>().Radius = 0.5f;
         setup(e);
         return e;
+    }
+
+    /// <summary>How many data stand at a spot no other data shares (to the centimetre).</summary>
+    public int DistinctPositions()
+    {
+        var spots = new HashSet<(int, int)>();
+        foreach (var d in Data) spots.Add(((int)MathF.Round(d.Transform.Position.X * 100), (int)MathF.Round(d.Transform.Position.Z * 100)));
+        return spots.Count;
     }
 
     /// <summary>What a scan of every scanner over every data, without any broad phase, finds.</summary>

@@ -54,13 +54,13 @@ public class FrameAllocationBench
     }
 
     [Benchmark(Baseline = true, Description = "bare loop, 30,000 frames")]
-    public long BareLoop30000() => Measure(nameof(BareLoop30000), _bare!, LongRun, () => true);
+    public long BareLoop30000() => Measure(nameof(BareLoop30000), _bare!, BenchSmoke.Frames(LongRun), () => true);
 
     [Benchmark(Description = "crowd of 1,000, 30,000 frames")]
-    public long Crowd30000() => Measure(nameof(Crowd30000), _crowd!.Host, LongRun, () => true);
+    public long Crowd30000() => Measure(nameof(Crowd30000), _crowd!.Host, BenchSmoke.Frames(LongRun), () => true);
 
     [Benchmark(Description = "DEMO, whole level")]
-    public long DemoWholeLevel() => Measure(nameof(DemoWholeLevel), _demo!.Host, int.MaxValue, () => _demo.Running);
+    public long DemoWholeLevel() => Measure(nameof(DemoWholeLevel), _demo!.Host, BenchSmoke.Frames(int.MaxValue), () => _demo.Running);
 
     static long Measure(string name, HeadlessHost host, int frames, Func<bool> running)
     {

@@ -1,0 +1,20 @@
+using Trov.Bench.Game;
+
+namespace Trov.Bench.Tests;
+
+/// <summary>The crowd benchmarks measure a spread crowd, not deep stacks of data on a few spots.</summary>
+public class CrowdFixtureTests
+{
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(4000)]
+    public void Every_data_of_the_crowd_stands_at_a_spot_of_its_own(int data)
+    {
+        using var crowd = new Crowd(data, 40);
+        Assert.Equal(data, crowd.Data.Count);
+        Assert.Equal(data, crowd.DistinctPositions());
+        crowd.Host.Step(600);
+        // Ten seconds on, branch choices have brought a few together, but the crowd is still spread.
+        Assert.True(crowd.DistinctPositions() > data * 9 / 10, $"{crowd.DistinctPositions()} distinct spots of {data}");
+    }
+}
