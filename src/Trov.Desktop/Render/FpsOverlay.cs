@@ -4,8 +4,8 @@ namespace Trov.Desktop.Render;
 
 /// <summary>
 /// The live frame rate in the window's top-left corner: frames per second and the mean frame time
-/// over the last half second. The text changes twice a second and is kept between, so drawing it
-/// allocates nothing in between.
+/// over the last half second. The text changes twice a second while shown and is kept between, so
+/// drawing it allocates nothing in between.
 /// </summary>
 public sealed class FpsOverlay
 {
@@ -25,6 +25,13 @@ public sealed class FpsOverlay
         _since += seconds;
         _frames++;
         if (_since < Period) return;
+        // Hidden, the text is not renewed, so a window without the overlay allocates nothing for it.
+        if (!Visible)
+        {
+            _since = 0;
+            _frames = 0;
+            return;
+        }
         double fps = _frames / _since;
         _text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"FPS {fps:0}  {1000.0 / Math.Max(1e-9, fps):0.0} ms");
         _since = 0;
