@@ -18,3 +18,19 @@ public class CrowdFixtureTests
         Assert.True(crowd.DistinctPositions() > data * 9 / 10, $"{crowd.DistinctPositions()} distinct spots of {data}");
     }
 }
+
+/// <summary>The firing crowd: every tower has data in range and keeps thousands of bullets in the air.</summary>
+public class FiringCrowdTests
+{
+    [Theory]
+    [InlineData(1000)]
+    public void Four_hundred_towers_fire_and_keep_thousands_of_bullets_in_flight_while_no_data_dies(int data)
+    {
+        using var crowd = new Crowd(data, 400, firing: true);
+        crowd.Host.Step(240);
+        int bullets = crowd.LiveBullets();
+        Assert.True(bullets >= 4500, $"{bullets} bullets in flight");
+        Assert.Equal(data, crowd.Data.Count(d => d.IsAlive));
+        Assert.Contains(crowd.Data, d => d.Health < d.InitHealth);
+    }
+}
