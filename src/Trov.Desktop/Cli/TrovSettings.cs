@@ -27,7 +27,7 @@ public class SceneSettings : TrovSettings
 public class MeasureSettings : TrovSettings
 {
     [CommandOption("--show-fps")]
-    [Description("Show the frame rate live in the top-left corner (F3 toggles it).")]
+    [Description("Show the frame rate live in the bottom-right corner (F3 toggles it).")]
     public bool ShowFps { get; init; }
 
     [CommandOption("--crowd <N>")]

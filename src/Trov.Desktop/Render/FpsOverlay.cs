@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Trov.Desktop.Render;
 
 /// <summary>
-/// The live frame rate in the window's top-left corner: frames per second and the mean frame time
+/// The live frame rate in the window's bottom-right corner: frames per second and the mean frame time
 /// over the last half second. The text changes twice a second while shown and is kept between, so
 /// drawing it allocates nothing in between.
 /// </summary>
@@ -38,11 +38,12 @@ public sealed class FpsOverlay
         _frames = 0;
     }
 
-    /// <summary>Draws the text over whatever is on screen (inside the frame's drawing).</summary>
+    /// <summary>Draws the text in the window's bottom-right corner, over whatever is on screen (inside the frame's drawing).</summary>
     public void Draw()
     {
         if (!Visible) return;
-        Raylib.DrawRectangle(4, 4, 150, 24, new Color(0, 0, 0, 170));
-        Raylib.DrawText(_text, 10, 8, 18, Color.Lime);
+        int x = Raylib.GetScreenWidth() - 164, y = Raylib.GetScreenHeight() - 32;
+        Raylib.DrawRectangle(x, y, 160, 28, Color.Black);
+        Raylib.DrawText(_text, x + 8, y + 5, 18, Color.Lime);
     }
 }
