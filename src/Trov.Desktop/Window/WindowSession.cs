@@ -45,6 +45,9 @@ abstract class WindowSession
     /// <summary>Called once the frame is drawn.</summary>
     protected abstract void EndFrame();
 
+    /// <summary>Called once the last frame is done, while the window is still open.</summary>
+    protected virtual void Stopped() { }
+
     /// <summary>
     /// Runs the scene until the game quits. With options, the live frame rate shows (F3 toggles it
     /// in any run), a crowd is put on a level's board, and a fixed number of frames after loading
@@ -134,6 +137,7 @@ abstract class WindowSession
         }
         finally
         {
+            Stopped();
             if (Target is { } t) Raylib.UnloadRenderTexture(t);
             (audio as IDisposable)?.Dispose();
         }
