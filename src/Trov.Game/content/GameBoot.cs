@@ -72,12 +72,22 @@ public static class GameBoot
         ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
+        WireTeaching();
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
         }
+    }
+
+    /// <summary>The coach marks for the game manager, the entities and the feedback pieces; the life bars for the coach marks.</summary>
+    static void WireTeaching()
+    {
+        GameManagerLinks.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        TD.Entities.EntityServices.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        UI.NotificationLinks.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        TD.Tutorial.CoachMarkLinks.LifeBarsShown.Set(shown => UI.LifeUIHandler.ShouldRender = shown);
     }
 
     /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>

@@ -18,12 +18,9 @@ public class LinkWiringTests
     static readonly string[] StillToCome =
     {
         "The wave display",
-        "The coach-mark controller",
         "The story player",
         "The loading screen",
         "The entities' render quality",
-        "The entities' coach-mark display",
-        "The coach-mark state",
         "The level camera for the feedback pieces",
         "The level camera rig",
         "The level camera",

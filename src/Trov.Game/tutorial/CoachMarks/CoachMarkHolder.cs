@@ -1,0 +1,64 @@
+using System.Numerics;
+using Trov.Engine;
+using Trov.Engine.Input;
+using Trov.Engine.Rendering;
+using Trov.Engine.UI;
+using Color = Trov.Engine.Mathx.Color;
+
+namespace TD.Tutorial;
+
+/// <summary>
+/// The coach-mark panel: title, text, picture and the accept button. Enter or Space press the
+/// accept button as a click on it does.
+/// </summary>
+public sealed class CoachMarkHolder : Behaviour
+{
+    public const int SortOrder = 900;
+
+    [Authored] public Label? TitleTag;
+    [Authored] public Label? TextTag;
+    [Authored] public Image? ImageContainer;
+    [Authored] public Button? AcceptButton;
+
+    /// <summary>The panel built in code, under <paramref name="parent"/>, hidden.</summary>
+    public static CoachMarkHolder Build(Transform? parent)
+    {
+        var root = TutorialUi.Fill("CoachMarkPanel", parent);
+        TutorialUi.OverlayCanvas(root.SceneObject, SortOrder);
+        // A dim veil over the level that also swallows clicks meant for the board.
+        TutorialUi.Panel(TutorialUi.Fill("Veil", root.Transform), new Color(0f, 0f, 0f, 0.35f), blocksPointer: true);
+
+        var card = TutorialUi.Rect("Card", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 300));
+        TutorialUi.Panel(card, TutorialUi.PanelColor, blocksPointer: true);
+        TutorialUi.Panel(TutorialUi.Rect("Stripe", card.Transform, new Vector2(0.5f, 1f), new Vector2(0, -3), new Vector2(620, 6)), TutorialUi.AccentColor);
+
+        var holder = root.SceneObject.AddComponent<CoachMarkHolder>();
+        var picture = TutorialUi.Rect("Picture", card.Transform, new Vector2(0f, 1f), new Vector2(100, -110), new Vector2(160, 160));
+        holder.ImageContainer = TutorialUi.Panel(picture, Color.white);
+        holder.ImageContainer.PreserveAspect = true;
+        holder.TitleTag = TutorialUi.Text(TutorialUi.Rect("Title", card.Transform, new Vector2(0f, 1f), new Vector2(400, -40), new Vector2(400, 40)),
+            "", 26, TutorialUi.TextColor, Alignment.MiddleLeft, bold: true);
+        holder.TextTag = TutorialUi.Text(TutorialUi.Rect("Text", card.Transform, new Vector2(0f, 1f), new Vector2(400, -140), new Vector2(400, 150)),
+            "", 17, TutorialUi.TextColor, Alignment.UpperLeft);
+        holder.AcceptButton = TutorialUi.Button("Accept", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(200, 46), "GOT IT", 18);
+        root.SceneObject.SetActive(false);
+        return holder;
+    }
+
+    public void Fill(string title, string text, Sprite? image)
+    {
+        if (TitleTag != null) TitleTag.Text = title;
+        if (TextTag != null) TextTag.Text = text;
+        if (ImageContainer != null)
+        {
+            ImageContainer.Sprite = image;
+            ImageContainer.SceneObject.SetActive(image != null);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (AcceptButton != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)))
+            AcceptButton.Press();
+    }
+}
