@@ -88,6 +88,7 @@ public static class GameBoot
         TD.Entities.EntityServices.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
         UI.NotificationLinks.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
         TD.Tutorial.CoachMarkLinks.LifeBarsShown.Set(shown => UI.LifeUIHandler.ShouldRender = shown);
+        GameManagerLinks.Story.Set(TD.Tutorial.StoryPlayerLink.Shared);
     }
 
     /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>

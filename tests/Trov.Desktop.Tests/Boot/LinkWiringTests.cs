@@ -18,7 +18,6 @@ public class LinkWiringTests
     static readonly string[] StillToCome =
     {
         "The wave display",
-        "The story player",
         "The loading screen",
         "The entities' render quality",
         "The level camera for the feedback pieces",
