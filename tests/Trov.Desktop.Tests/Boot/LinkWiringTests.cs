@@ -27,6 +27,7 @@ public class LinkWiringTests
         "The proposal handler",
         "The level taps",
         "The flying coin",
+        "The coin price request",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
