@@ -24,6 +24,8 @@ public static class NameReferences
     {
         ["DeathParticleName"] = NameKind.Effect,
         ["ReachTargetParticleName"] = NameKind.Effect,
+        ["_goodOutcomeParticle"] = NameKind.Effect,
+        ["_badOutcomeParticle"] = NameKind.Effect,
         ["DeathSound"] = NameKind.Sound,
         ["SpawningSound"] = NameKind.Sound,
         ["CollisionSound"] = NameKind.Sound,
