@@ -36,6 +36,8 @@ public static class HeadlessSim
             Setup = host =>
             {
                 GameServices.Install(host.Backend, data);
+                // The scripted player reads each coach mark at once and accepts it.
+                TD.Tutorial.CoachMarkHolder.AcceptOnSight = true;
                 host.GameLoop.Quitting += data.Flush;
                 // The quit is queued for the main thread, and waits there until the scene has loaded.
                 var queue = MainThreadQueue.Current;

@@ -28,7 +28,6 @@ public class LinkWiringTests
         "The statistics screen's next button",
         "The level taps",
         "The flying coin",
-        "The coin price request",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

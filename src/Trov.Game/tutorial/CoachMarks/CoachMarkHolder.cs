@@ -20,6 +20,14 @@ public sealed class CoachMarkHolder : Behaviour
     [Authored] public Image? ImageContainer;
     [Authored] public Button? AcceptButton;
 
+    static CoachMarkHolder() => StaticState.Register(() => AcceptOnSight = false);
+
+    /// <summary>
+    /// For the scripted players of headless runs: the accept button is pressed on the first frame a
+    /// panel shows, as a player reading it at once would, so a run never waits on a panel.
+    /// </summary>
+    public static bool AcceptOnSight { get; set; }
+
     /// <summary>The panel built in code, under <paramref name="parent"/>, hidden.</summary>
     public static CoachMarkHolder Build(Transform? parent)
     {
@@ -58,7 +66,7 @@ public sealed class CoachMarkHolder : Behaviour
 
     protected override void Update()
     {
-        if (AcceptButton != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)))
+        if (AcceptButton != null && (AcceptOnSight || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)))
             AcceptButton.Press();
     }
 }
