@@ -40,4 +40,23 @@ public class StoryBootTests
         Assert.True(GameManager.Player!.HasTutorial("STORY_0"));
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void Escape_that_skips_the_intro_over_a_level_does_not_also_pause_the_level()
+    {
+        var boot = GameBootstrap.Create();
+        using var host = new HeadlessHost(boot.BuildListOpening("DEMO"));
+        host.LoadScene("DEMO");
+        host.Step(10);
+        Assert.True(StoryController.IsDisplayingStory);
+
+        host.Input.Key(Key.Escape);
+        host.Step(5);
+        Assert.False(StoryController.IsDisplayingStory);
+        Assert.False(GameManager.IsPaused);
+
+        host.Input.Key(Key.Escape);      // with the story gone, Escape pauses as ever
+        host.Step(3);
+        Assert.True(GameManager.IsPaused);
+    }
 }

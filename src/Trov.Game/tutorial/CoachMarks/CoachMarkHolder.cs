@@ -38,17 +38,17 @@ public sealed class CoachMarkHolder : Behaviour
 
         var card = TutorialUi.Rect("Card", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 300));
         TutorialUi.Panel(card, TutorialUi.PanelColor, blocksPointer: true);
-        TutorialUi.Panel(TutorialUi.Rect("Stripe", card.Transform, new Vector2(0.5f, 1f), new Vector2(0, -3), new Vector2(620, 6)), TutorialUi.AccentColor);
+        TutorialUi.Panel(TutorialUi.Rect("Stripe", card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620, 6)), TutorialUi.AccentColor);
 
         var holder = root.SceneObject.AddComponent<CoachMarkHolder>();
-        var picture = TutorialUi.Rect("Picture", card.Transform, new Vector2(0f, 1f), new Vector2(100, -110), new Vector2(160, 160));
+        var picture = TutorialUi.Rect("Picture", card.Transform, new Vector2(0f, 1f), new Vector2(30, -50), new Vector2(160, 160));
         holder.ImageContainer = TutorialUi.Panel(picture, Color.white);
         holder.ImageContainer.PreserveAspect = true;
-        holder.TitleTag = TutorialUi.Text(TutorialUi.Rect("Title", card.Transform, new Vector2(0f, 1f), new Vector2(400, -40), new Vector2(400, 40)),
+        holder.TitleTag = TutorialUi.Text(TutorialUi.Rect("Title", card.Transform, new Vector2(0f, 1f), new Vector2(215, -28), new Vector2(380, 40)),
             "", 26, TutorialUi.TextColor, Alignment.MiddleLeft, bold: true);
-        holder.TextTag = TutorialUi.Text(TutorialUi.Rect("Text", card.Transform, new Vector2(0f, 1f), new Vector2(400, -140), new Vector2(400, 150)),
+        holder.TextTag = TutorialUi.Text(TutorialUi.Rect("Text", card.Transform, new Vector2(0f, 1f), new Vector2(215, -78), new Vector2(380, 140)),
             "", 17, TutorialUi.TextColor, Alignment.UpperLeft);
-        holder.AcceptButton = TutorialUi.Button("Accept", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(200, 46), "GOT IT", 18);
+        holder.AcceptButton = TutorialUi.Button("Accept", card.Transform, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(200, 46), "GOT IT", 18);
         root.SceneObject.SetActive(false);
         return holder;
     }

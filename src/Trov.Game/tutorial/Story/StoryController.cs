@@ -28,6 +28,7 @@ public sealed class StoryController : Behaviour
         _instance = null;
         _currentStoryID = 0;
         IsDisplayingStory = false;
+        FinishedOnFrame = -1;
     });
 
     [Authored] public Animator? _animator;
@@ -39,6 +40,9 @@ public sealed class StoryController : Behaviour
     bool _isSkipped;
 
     public static bool IsDisplayingStory { get; private set; }
+
+    /// <summary>The frame the last story finished on (a key that skipped it is not also the level's).</summary>
+    public static long FinishedOnFrame { get; private set; } = -1;
     public static StoryController? Instance => _instance;
     public static int CurrentStoryID => _currentStoryID;
 
@@ -88,6 +92,7 @@ public sealed class StoryController : Behaviour
     /// <summary>The skip button, the keys or the sequence's end: only the first call does anything.</summary>
     public void StoryFinished()
     {
+        if (IsDisplayingStory) FinishedOnFrame = Trov.Engine.Timing.Time.FrameCount;
         IsDisplayingStory = false;
         if (_isSkipped) return;
         _isSkipped = true;

@@ -8,6 +8,8 @@ public sealed class StoryPlayerLink : IStoryPlayer
 {
     public static readonly StoryPlayerLink Shared = new();
 
+    public bool HoldsKeys => StoryController.IsDisplayingStory || StoryController.FinishedOnFrame == Trov.Engine.Timing.Time.FrameCount;
+
     public void ShowStory(int index, Action onFinished)
     {
         var controller = StoryController.Instance;
