@@ -37,6 +37,9 @@ public static class NameReferences
         ["HitParticleName"] = NameKind.Effect,
         ["ShootParticleName"] = NameKind.Effect,
         ["BulletCollisionSound"] = NameKind.Sound,
+        ["ShootingSound"] = NameKind.Sound,
+        ["LookOutSound"] = NameKind.Sound,
+        ["TargetFoundSound"] = NameKind.Sound,
     };
 
     public static List<NameReference> In(string file, string json)

@@ -20,20 +20,24 @@ public class LinkWiringTests
         "The wave display",
         "The loading screen",
         "The entities' render quality",
-        "The level camera for the feedback pieces",
-        "The level camera rig",
-        "The level camera",
-        "The overclock button",
         "The amendment data",
         "The statistics screen's next button",
-        "The level taps",
         "The flying coin",
+        "The statistics menu",
+        "The tower shop's pending purchase",
+        "The statistics snapshots",
+        "The staking counter",
+        "The level counters",
+        "The coin dispensers",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
     {
         boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(scene));
+        // A returning player: the intro story (which hides the level's canvas while it plays) is not in the way.
+        TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
+            "{\"IsDebug\":false,\"UnlockedTowers\":[],\"UnlockedLevels\":[],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(scene);
         host.Step(2);
         return host;

@@ -203,7 +203,7 @@ public sealed partial class CoachMark : Behaviour
         Displaying = true;
         CoachMarkLinks.ShowLifeBars(false);
 
-        var levelCamera = Camera.Main;
+        var levelCamera = TD.Cameras.LevelCamera.Current ?? Camera.Main;
         var camObject = World.Create(TempCameraName);
         _tempCam = camObject.AddComponent<Camera>();
         if (levelCamera != null)
@@ -276,6 +276,7 @@ public sealed partial class CoachMark : Behaviour
     /// <summary>Once a frame while shown: overclocking stops; a level that ended closes the panel without resuming.</summary>
     bool WatchLevel()
     {
+        if (TD.Handlers.OverclockButton.IsOverclocking) TD.Handlers.OverclockButton.StopOverclock();
         if (Level.ImmediateLevelState == LevelStates.RUNNING) return false;
         CloseCoachMark(false);
         return true;

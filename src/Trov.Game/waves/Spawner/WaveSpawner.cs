@@ -26,6 +26,9 @@ public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
 
     public static event Action? OnSpawnerStart;
 
+    /// <summary>Raised with every data copy put into the level, once it has started its journey.</summary>
+    public static event Action<Data>? OnDataSpawned;
+
     [Authored] public bool _loopWaves;
     [Authored] public ConstantSpawn[] constantSpawners = Array.Empty<ConstantSpawn>();
     [Authored] public ConstantSpawn[] stakeSpawners = Array.Empty<ConstantSpawn>();
@@ -141,6 +144,7 @@ public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
             Log.Warning(AlreadySpawning, ContextOf(starter));
             return;
         }
+        FillPools();
         _constantSpawnerRoutine = StartRoutine(ConstantRoutine());
         _constantStakeSpawnerRoutine = StartRoutine(StakeRoutine());
         _waveRoutine = StartRoutine(WaveRoutine());
@@ -194,5 +198,6 @@ public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
         _levelActive = false;
         _waveEntityList.Clear();
         OnSpawnerStart = null;
+        OnDataSpawned = null;
     }
 }
