@@ -79,6 +79,7 @@ public static class GameBoot
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
         UI.NotificationLinks.CameraRig.Set(LevelCameraRig);
         Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
+        WireTeaching();
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
@@ -86,6 +87,18 @@ public static class GameBoot
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
+    }
+
+    /// <summary>The coach marks for the game manager, the entities and the feedback pieces; the life bars for the coach marks.</summary>
+    static void WireTeaching()
+    {
+        GameManagerLinks.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        TD.Entities.EntityServices.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        UI.NotificationLinks.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        TD.Tutorial.CoachMarkLinks.LifeBarsShown.Set(shown => UI.LifeUIHandler.ShouldRender = shown);
+        GameManagerLinks.Story.Set(TD.Tutorial.StoryPlayerLink.Shared);
+        TD.Handlers.CoachMarks.DisplayedLink.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        Utils.LevelEndLinks.StoryDisplaying.Set(() => TD.Tutorial.StoryController.IsDisplayingStory);
     }
 
     /// <summary>The level camera in a level, else the main camera.</summary>
