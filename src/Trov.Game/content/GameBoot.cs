@@ -85,6 +85,7 @@ public static class GameBoot
         TD.Entities.EnemyLinks.CoinDrops.Set(TD.Economy.EnemyCoinDrops.Shared);
         UI.AmendmentLinks.Amendments.Set(UI.AmendmentsForButton.Shared);
         Utils.LevelEndLinks.StakedValue.Set(StakedValue);
+        WireTeaching();
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
@@ -95,6 +96,18 @@ public static class GameBoot
     }
 
     static readonly Func<float> StakedValue = () => TD.Economy.StakeCounter.StakedValue;
+
+    /// <summary>The coach marks for the game manager, the entities and the feedback pieces; the life bars for the coach marks.</summary>
+    static void WireTeaching()
+    {
+        GameManagerLinks.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        TD.Entities.EntityServices.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        UI.NotificationLinks.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        TD.Tutorial.CoachMarkLinks.LifeBarsShown.Set(shown => UI.LifeUIHandler.ShouldRender = shown);
+        GameManagerLinks.Story.Set(TD.Tutorial.StoryPlayerLink.Shared);
+        TD.Handlers.CoachMarks.DisplayedLink.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        Utils.LevelEndLinks.StoryDisplaying.Set(() => TD.Tutorial.StoryController.IsDisplayingStory);
+    }
 
     /// <summary>The level camera in a level, else the main camera.</summary>
     static Trov.Engine.Rendering.Camera? LevelCameraOrMain() => TD.Cameras.LevelCamera.Current ?? Trov.Engine.Rendering.Camera.Main;

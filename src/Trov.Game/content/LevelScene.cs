@@ -185,6 +185,8 @@ public sealed class LevelScene : ISceneDefinition
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true,
             hitTagDistance: (int)MathF.Ceiling(Vector3.Distance(f.Camera.RigStart, f.Camera.Position) * 1.6f));
 
+        TD.Tutorial.CoachMarkScene.AddToLevel(b.Create("CoachMarks").Transform);
+
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);
         level.hasNukeButton = f.HasNukeButton;

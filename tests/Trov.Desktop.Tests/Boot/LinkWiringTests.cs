@@ -18,17 +18,11 @@ public class LinkWiringTests
     static readonly string[] StillToCome =
     {
         "The wave display",
-        "The coach-mark controller",
-        "The story player",
         "The loading screen",
         "The entities' render quality",
-        "The entities' coach-mark display",
-        "The coach-mark state",
-        "The coach-mark state for the shop and tags",
         "The statistics screen's next button",
         "The statistics menu",
         "The tower shop's pending purchase",
-        "The story state",
         "The statistics snapshots",
     };
 
@@ -36,6 +30,9 @@ public class LinkWiringTests
     {
         boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(scene));
+        // A returning player: the intro story (which hides the level's canvas while it plays) is not in the way.
+        TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
+            "{\"IsDebug\":false,\"UnlockedTowers\":[],\"UnlockedLevels\":[],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(scene);
         host.Step(2);
         return host;

@@ -27,6 +27,18 @@ public class EconomyBoardTests
         return tapped;
     }
 
+    /// <summary>A coach mark that comes up (the first virus) is read and accepted, as a player does.</summary>
+    static void DismissCoachMarks(EconomyBoardRig rig)
+    {
+        for (int i = 0; i < 5 && TD.Tutorial.CoachMark.Displaying; i++)
+        {
+            var accept = World.Find("Accept");
+            if (accept == null) return;
+            rig.Host.Input.QuickClick(accept.GetComponent<UiRect>()!.ScreenCenter);
+            rig.Host.Step(3);
+        }
+    }
+
     [Fact]
     public void A_player_stakes_collects_coins_and_sees_blocks_found_and_counters_react()
     {
@@ -51,6 +63,7 @@ public class EconomyBoardTests
         for (int second = 0; second < 70; second++)
         {
             rig.Host.Step(60);
+            DismissCoachMarks(rig);
             cryptoBeforeTaps = Level.Crypto;
             coinsTapped += TapCoins(rig);
             paidByTaps += Level.Crypto - cryptoBeforeTaps;
