@@ -62,6 +62,8 @@ abstract class WindowSession
             GameServices.Install(backend, data);
             // The scene opened first also holds the game manager and the game's other long-lived objects.
             SceneManager.SetBuildList(boot.BuildListOpening(scene));
+            // The player's window settings, when the window is on screen (not for off-screen shots).
+            if (!OffScreen) UI.Menus.DesktopOptions.Window.Set(window.Request);
             Loop = new GameLoop(backend);
             Loop.Quitting += data.Flush;
             Load = SceneManager.LoadAsync(scene);
@@ -80,6 +82,7 @@ abstract class WindowSession
                 }
                 stats.BeginFrame();
                 window.HandleFullScreenKey();
+                window.ApplyRequested();
                 double dt = BeginFrame(window);
                 if (Target is { } t)
                 {

@@ -30,6 +30,7 @@ public class LinkWiringTests
         "The level camera",
         "The overclock button",
         "The proposal handler",
+        "The desktop window settings",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
