@@ -45,6 +45,22 @@ abstract class WindowSession
     /// <summary>Called once the frame is drawn.</summary>
     protected abstract void EndFrame();
 
+    Trov.Engine.Platform.CursorShape _cursor;
+
+    /// <summary>The cursor the game asks for (a grab while a card is dragged), set only when it changes.</summary>
+    void ShowCursor()
+    {
+        var shape = Trov.Engine.Platform.Cursor.Shape;
+        if (shape == _cursor) return;
+        _cursor = shape;
+        Raylib.SetMouseCursor(shape switch
+        {
+            Trov.Engine.Platform.CursorShape.Grab => MouseCursor.ResizeAll,
+            Trov.Engine.Platform.CursorShape.Hand => MouseCursor.PointingHand,
+            _ => MouseCursor.Default,
+        });
+    }
+
     public int Run(GameBootstrap boot, string scene, Cli.DataFolder data)
     {
         Log.AddSink(new ConsoleLogSink());
@@ -98,6 +114,7 @@ abstract class WindowSession
 
                 backend.BeginFrame();
                 Loop.Tick(dt);
+                ShowCursor();
                 if (!backend.Presented) backend.PresentNothing();
                 if (Load.IsDone && Load.Scene?.BuildError is { } failed)
                 {

@@ -74,6 +74,7 @@ public static class GameBoot
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
+        TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);

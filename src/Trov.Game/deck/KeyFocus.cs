@@ -26,6 +26,8 @@ public sealed class KeyFocus : Behaviour
     [Authored] public SceneObject? Frame;
     /// <summary>Slider steps per arrow press, as a share of the slider's range.</summary>
     [Authored] public float SliderStep = 0.1f;
+    /// <summary>Whether Backspace goes back as Escape does (a screen may use it for itself).</summary>
+    [Authored] public bool BackspaceGoesBack = true;
 
     int _index = -1;
 
@@ -58,7 +60,7 @@ public sealed class KeyFocus : Behaviour
     protected override void Update()
     {
         if (Active != this) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Backspace))
+        if (Input.GetKeyDown(Key.Escape) || (BackspaceGoesBack && Input.GetKeyDown(Key.Backspace)))
         {
             OnBack.Invoke();
             return;
@@ -94,6 +96,7 @@ public sealed class KeyFocus : Behaviour
         if (focused == null || !Usable(focused)) { Move(+1); return; }
         switch (focused)
         {
+            case IKeyChoosable c: c.Choose(); break;
             case Button b: b.Press(); break;
             case Toggle t: t.IsOn = !t.IsOn; break;
         }

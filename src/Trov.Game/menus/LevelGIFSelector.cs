@@ -118,6 +118,9 @@ public sealed class LevelGIFSelector : Behaviour
         CheckLevelButtonState();
         UpdateButtonState();
         if (_levelButtons.Count > 0) Highlight(0);
+        // The strip starts settled on the first card.
+        if (directionalScroll != null && directionalScroll.ItemCount > 0 && string.IsNullOrEmpty(StoredSceneScroll) && !directionalScroll.IsMoving)
+            directionalScroll.ScrollTo(0, 0f, Ease.OutCubic);
         _started = true;
     }
 

@@ -48,7 +48,7 @@ public static class MainMenuBuild
         var homeFocus = Focus(homeView, play, settings, help, quit);
 
         // Settings.
-        var settingsView = View(root, "SettingsView", 0.6f);
+        var settingsView = View(root, "SettingsView", 0.85f);
         var settingsPanel = DeckKit.Panel(settingsView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620), DeckKit.PanelSolid).SceneObject;
         DeckKit.Label(settingsPanel, "Title", "SETTINGS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
         var handler = settingsView.AddComponent<SettingsHandler>();
@@ -68,7 +68,7 @@ public static class MainMenuBuild
         settingsView.SetActive(false);
 
         // Survival guide.
-        var helpView = View(root, "SurvivalGuideView", 0.6f);
+        var helpView = View(root, "SurvivalGuideView", 0.85f);
         var helpPanel = DeckKit.Panel(helpView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 600), DeckKit.PanelSolid).SceneObject;
         DeckKit.Label(helpPanel, "Title", "SURVIVAL GUIDE", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
         var helpText = DeckKit.Label(helpPanel, "Text", HelpText, DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(800, 400), Alignment.UpperLeft, pivot: new Vector2(0.5f, 1));
@@ -78,7 +78,7 @@ public static class MainMenuBuild
         helpView.SetActive(false);
 
         // Level selection.
-        var selection = View(root, "LevelSelection", 0.75f);
+        var selection = View(root, "LevelSelection", 0.94f);
         var selector = selection.AddComponent<LevelGIFSelector>();
         selector.InitialLevelName = initialArea;
         selector.scrollLevels.AddRange(areas);
@@ -120,7 +120,7 @@ public static class MainMenuBuild
         selector._carouselFocus = selectionFocus;
 
         // Sub-level list.
-        var subView = View(selection, "SubLevels", 0.7f);
+        var subView = View(selection, "SubLevels", 0.85f);
         var subPanel = DeckKit.Panel(subView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 620), DeckKit.PanelSolid).SceneObject;
         selector._subLevelTitle = DeckKit.Label(subPanel, "Title", "", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
         var status = DeckKit.Rect(subPanel, "Status", new Vector2(0.5f, 1), new Vector2(0, -76), new Vector2(600, 30)).SceneObject;
