@@ -4,11 +4,7 @@ using TD.EntityLister;
 
 namespace Trov.Game.Content;
 
-/// <summary>
-/// The catalogue's towers as the deck shows them. Price, cool-down, upgrade and shown-on-the-menu
-/// come from the tower templates once they carry them; until then every tower is offered, free,
-/// with a one-second cool-down.
-/// </summary>
+/// <summary>The catalogue's towers as the deck shows them.</summary>
 public static class DeckCatalogue
 {
     public static IReadOnlyList<DeckTower> Towers()
@@ -20,7 +16,7 @@ public static class DeckCatalogue
     }
 
     public static DeckTower Describe(Tower t) => new(
-        t.IdentifierName, t.EntityName, t.ListName, 0, false, true,
-        t.InitHealthCap, t.InitDamage, t.InitDetectionRange, 1f, t.EntityGroup, (int)t.MainEfficientGroup,
+        t.IdentifierName, t.EntityName, t.ListName, t.Price, t.IsUpgradeTower, t.ShowOnTowerSelection,
+        t.InitHealthCap, t.InitDamage, t.InitDetectionRange, t.CoolDownTimer, t.EntityGroup, (int)t.MainEfficientGroup,
         t.EntityDescription, FriendlyStats.GetHealthFriendlyStat(t), FriendlyStats.GetDamageFriendlyStat(t), t);
 }
