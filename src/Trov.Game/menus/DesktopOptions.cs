@@ -86,7 +86,7 @@ public sealed class DesktopOptions
 
     public void NextLanguage() => Language = Languages[(Array.IndexOf(Languages, Language) + 1) % Languages.Length];
 
-    public string LanguageName => Language == "PORTUGUESE_PT" ? "Português" : "English";
+    public string LanguageName() => Language == "PORTUGUESE_PT" ? "Português" : "English";
 
     public DesktopOptions Copy() => new() { FullScreen = FullScreen, WindowWidth = WindowWidth, WindowHeight = WindowHeight, Language = Language };
 }

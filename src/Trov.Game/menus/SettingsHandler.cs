@@ -107,7 +107,7 @@ public sealed class SettingsHandler : Behaviour
         var d = DesktopOptions.Current;
         SetCaption(FullScreenButton, d.FullScreen ? "FULL SCREEN: ON" : "FULL SCREEN: OFF");
         SetCaption(WindowSizeButton, $"WINDOW: {d.WindowWidth}×{d.WindowHeight}");
-        SetCaption(LanguageButton, "LANGUAGE: " + d.LanguageName);
+        SetCaption(LanguageButton, "LANGUAGE: " + d.LanguageName());
         if (QualityValue != null) QualityValue.Text = QualityName(QualitySlider != null ? (int)QualitySlider.Value : GameManager.GraphicQuality);
         if (RotationValue != null) RotationValue.Text = _currentlySelectedRotationMode.ToString();
     }
