@@ -74,6 +74,7 @@ public static class GameBoot
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
+        TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
         TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
         if (scenes != null)
         {

@@ -28,6 +28,8 @@ public sealed class MainMenuScene : ISceneDefinition
         root.Tag = "MainCanvas";
         string initial = _scenes != null ? LevelAreaList.InitialLevelName(_scenes) : "";
         MainMenuBuild.Build(root, initial, areas, Version, DebugBuild);
+        // The message box (the quit question, the platform's notes) and notifications over the menu.
+        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
     }
 
     static string Version =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trov.Engine;
 using Trov.Engine.Input;
 using Trov.Engine.Mathx;
+using Trov.Engine.Timing;
 using Trov.Engine.UI;
 
 namespace TD.Deck;
@@ -17,7 +18,7 @@ public sealed class KeyFocus : Behaviour
 {
     [StaticCache] static readonly List<KeyFocus> OnTop = new();
 
-    static KeyFocus() => StaticState.Register(() => OnTop.Clear());
+    static KeyFocus() => StaticState.Register(() => { OnTop.Clear(); _modalFrame = -10; });
 
     /// <summary>The controls in focus order.</summary>
     [Authored] public List<Selectable> Items = new();
@@ -30,6 +31,10 @@ public sealed class KeyFocus : Behaviour
     [Authored] public bool BackspaceGoesBack = true;
 
     int _index = -1;
+    static long _modalFrame = -10;
+
+    /// <summary>Whether a message box (ui/notifications) is open over the screens: it then takes the keys.</summary>
+    public static readonly OptionalLink<Func<bool>> ModalOpen = new("The message box state");
 
     /// <summary>The focus screen that takes the keys now, if any.</summary>
     public static KeyFocus? Active => OnTop.Count > 0 ? OnTop[^1] : null;
@@ -60,6 +65,9 @@ public sealed class KeyFocus : Behaviour
     protected override void Update()
     {
         if (Active != this) return;
+        // A key that closed a message box this frame or the last is the box's, not the screen's.
+        if (ModalOpen.Peek?.Invoke() == true) { _modalFrame = Time.FrameCount; return; }
+        if (Time.FrameCount - _modalFrame <= 1) return;
         if (Input.GetKeyDown(Key.Escape) || (BackspaceGoesBack && Input.GetKeyDown(Key.Backspace)))
         {
             OnBack.Invoke();

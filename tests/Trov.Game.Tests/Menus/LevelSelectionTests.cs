@@ -86,3 +86,34 @@ public class LevelSelectionTests
         Assert.False(menu.Selector._vornStatusLabel!.ActiveSelf);
     }
 }
+
+public class HomeMenuTests
+{
+    [Fact]
+    public void Escape_on_the_home_view_asks_before_quitting_and_a_second_escape_declines()
+    {
+        using var rig = new GameRig();
+        MenuLinks.Messages.Set(Trov.Game.Content.MenuMessages.Shared);
+        TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
+        World.Create("InfoBox").AddComponent<UI.InfoBox>();
+        var root = World.Create("MainCanvas");
+        var menu = MainMenuBuild.Build(root, "", new List<LevelGIFSelector.ScrollLevel>(), "1", false);
+        rig.Host.Step(3);
+        rig.Input.Key(Key.Escape);
+        rig.Host.Step(3);
+        Assert.True(UI.InfoBox.IsOpen);
+        rig.Input.Key(Key.Escape);
+        rig.Host.Step(5);
+        Assert.False(UI.InfoBox.IsOpen);
+        Assert.True(menu.HomeView.ActiveSelf);
+
+        // The keyboard reaches the settings and back.
+        rig.Input.Key(Key.DownArrow).Key(Key.DownArrow).Key(Key.Enter);
+        rig.Host.Step(5);
+        Assert.True(menu.SettingsView.ActiveSelf);
+        Assert.False(menu.HomeView.ActiveSelf);
+        rig.Input.Key(Key.Escape);
+        rig.Host.Step(3);
+        Assert.True(menu.HomeView.ActiveSelf);
+    }
+}

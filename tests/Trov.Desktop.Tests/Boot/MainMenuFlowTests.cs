@@ -1,0 +1,51 @@
+using TD.GM;
+using Trov.Desktop.Boot;
+using Trov.Engine;
+using Trov.Engine.Hosting;
+using Trov.Engine.Input;
+using Trov.Engine.Scenes;
+using UI.Menus;
+
+namespace Trov.Desktop.Tests.Boot;
+
+/// <summary>The game's main menu as `trov` opens it, driven by scripted keys and clicks.</summary>
+public class MainMenuFlowTests
+{
+    static HeadlessHost Boot()
+    {
+        var boot = GameBootstrap.Create();
+        var host = new HeadlessHost(boot.BuildListOpening(boot.FirstScene));
+        host.LoadScene(boot.FirstScene);
+        host.Step(3);
+        return host;
+    }
+
+    [Fact]
+    public void Escape_on_the_home_screen_asks_before_quitting()
+    {
+        using var host = Boot();
+        host.Input.Key(Key.Escape);
+        host.Step(3);
+        Assert.True(UI.InfoBox.IsOpen);
+        host.Input.Key(Key.Escape);
+        host.Step(3);
+        Assert.False(UI.InfoBox.IsOpen);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_demo_area_and_plays_its_level()
+    {
+        using var host = Boot();
+        GameManager.Player!.UnlockLevel("DEMO");
+        host.Input.Key(Key.DownArrow).Key(Key.Enter);
+        host.Step(5);
+        var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
+        Assert.True(selector.SceneObject.ActiveInHierarchy);
+        selector.CheckLevelButtonState();
+        host.Input.Key(Key.Enter);
+        host.Step(5);
+        Assert.True(selector.ShowingSubLevels);
+        host.Input.Key(Key.DownArrow).Key(Key.Enter);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "DEMO", 10));
+    }
+}
