@@ -11,8 +11,9 @@ namespace TD.Deck;
 /// Before the waves start, the player builds the level's deck here: one card per owned, shown,
 /// non-upgrade tower (others on a white-listed level as locked cards), a row of slots as many as
 /// the level's capacity, and one special slot more when the player has more towers to choose from
-/// than slots (never on the tutorial levels). Only cards the player can select count for that
-/// special slot, so the deck can always be completed. When every slot is filled, play unlocks and
+/// than slots (never on the tutorial levels). Only cards the player can select count, for that
+/// special slot and for the slots themselves (never more than those cards), so the deck can
+/// always be completed. When every slot is filled, play unlocks and
 /// its arrow animates; accepting writes the deck to the player's selected towers, sorted by price,
 /// hides the menu and raises <see cref="GameEvents.OnTowersSelected"/>. A retried level starts
 /// with the previous deck. Keys: Left/Right move over the cards, Enter/Space select the focused
@@ -99,8 +100,8 @@ public sealed class TowerChooseMenu : Behaviour
     {
         var setup = Setup ??= DeckSetup.FromLevel();
         FindMaxima(setup);
-        MakeSlots(setup);
         MakeCards(setup);
+        MakeSlots(setup);
         PreSelect(setup);
         MakeSpecialSlot(setup);
         if (Focus != null)
@@ -132,7 +133,9 @@ public sealed class TowerChooseMenu : Behaviour
             Log.Error(NoSlotContent, SceneObject);
             return;
         }
-        for (int i = 0; i < setup.Capacity; i++) TowerSlots.Add(SlotFactory(this));
+        // Never more slots than cards the player can put in them, so the deck can always be filled.
+        int slots = Math.Min(setup.Capacity, SelectableCards);
+        for (int i = 0; i < slots; i++) TowerSlots.Add(SlotFactory(this));
     }
 
     void MakeCards(DeckSetup setup)

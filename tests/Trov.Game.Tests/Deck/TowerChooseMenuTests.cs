@@ -78,7 +78,7 @@ public class TowerChooseMenuTests
         b.SelectCard(false);
         rig.Host.Step(30);
         Assert.False(b.selected);
-        Assert.Equal(0, TowerChooseMenu.FilledSlots);
+        Assert.DoesNotContain(rig.Menu.TowerSlots, s => s.CardInSlot == b);
     }
 
     [Fact]
@@ -207,4 +207,30 @@ public class TowerChooseMenuTests
         hint.ShowOnce(again);
         Assert.False(hint.Showing);
     }
+}
+
+public class DeckCompletionTests
+{
+    [Theory]
+    [InlineData(1, 4, 1)]
+    [InlineData(0, 4, 0)]
+    [InlineData(3, 3, 3)]
+    public void There_are_never_more_slots_than_cards_the_player_can_select(int owned, int capacity, int slots)
+    {
+        var ids = new[] { "A", "B", "C" }.Take(owned).ToArray();
+        var catalogue = new[] { "A", "B", "C" }.Select(id => new DeckTower(id, id, "", 100, false, true, 1, 1, 1, 1, EntityGroup.TOWERS, 0, "", 0, 0, new Tpl(id))).ToArray();
+        using var host = new Trov.Engine.Hosting.HeadlessHost(new Trov.Engine.Scenes.SceneDefinition("Vorn_1", b =>
+        {
+            var root = b.Create("Canvas");
+            root.AddComponent<Trov.Engine.UI.Canvas>().Rect.Stretch();
+            TowerChooseMenuBuild.Build(root, new DeckSetup(catalogue, ids, capacity, Array.Empty<string>(), "Vorn_1", null));
+        }));
+        host.LoadScene("Vorn_1");
+        host.Step(3);
+        Assert.Equal(slots, TowerChooseMenu.SlotCapacity);
+        // As many cards as slots: all selected at start, so Play is open at once.
+        Assert.Null(TowerChooseMenu.GetFreeSlot());
+    }
+
+    sealed record Tpl(string IdentifierName) : TD.Persistence.ITowerTemplate;
 }
