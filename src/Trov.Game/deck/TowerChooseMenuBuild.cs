@@ -73,7 +73,7 @@ public static class TowerChooseMenuBuild
         var playLock = play.SceneObject.AddComponent<TowerChoosePlayLock>();
         playLock.button = play;
         play.OnClick.AddListener(menu.AcceptTowers);
-        var arrow = DeckKit.Label(play.SceneObject, "Arrow", "▶", DeckKit.Title, DeckKit.Amber, new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(40, 40), Alignment.MiddleRight, pivot: new Vector2(1, 0.5f));
+        var arrow = DeckKit.Label(play.SceneObject, "Arrow", ">>", DeckKit.Title, DeckKit.Amber, new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(40, 40), Alignment.MiddleRight, pivot: new Vector2(1, 0.5f));
         var arrowAnimator = play.SceneObject.AddComponent<Trov.Engine.Animation.Animator>();
         arrowAnimator.Controller = Trov.Engine.Animation.AnimatorController.Build("ReadyArrow", c => c
             .Bool("ready_arrow")

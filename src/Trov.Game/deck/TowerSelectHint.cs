@@ -3,9 +3,9 @@ using Trov.Engine;
 namespace TD.Deck;
 
 /// <summary>
-/// The choose menu's four-step hint, shown the first time a profile sees the menu. Each press of
-/// Next hides the hints and shows hint 1, 2, 3, 4 in turn for steps 0 to 3 (so the first press
-/// shows hint 1 again), and at step 4 hides the hint.
+/// The choose menu's four-step hint, shown the first time a profile sees the menu, starting on
+/// hint 1. Each press of Next hides the hints and shows the next one; the press after hint 4
+/// hides the hint, so four hints take four presses.
 /// </summary>
 public sealed class TowerSelectHint : Behaviour
 {
@@ -22,6 +22,7 @@ public sealed class TowerSelectHint : Behaviour
         if (player == null || player.HasTutorial(TutorialMark)) return;
         Content?.SetActive(true);
         Show(1);
+        currentHint = 1;
         player.MarkTutorial(TutorialMark);
     }
 

@@ -193,13 +193,13 @@ public class TowerChooseMenuTests
         Assert.True(hint.Hint1!.ActiveSelf);
         Assert.True(player.HasTutorial(TowerSelectHint.TutorialMark));
         var shown = new List<int>();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
         {
             hint.NextHint();
             shown.Add(hint.Hint1.ActiveSelf ? 1 : hint.Hint2!.ActiveSelf ? 2 : hint.Hint3!.ActiveSelf ? 3 : hint.Hint4!.ActiveSelf ? 4 : 0);
         }
-        // The first press shows hint 1 again; the fifth hides the hint.
-        Assert.Equal(new[] { 1, 2, 3, 4, 0 }, shown);
+        // Hint 1 is up from the start: the presses show 2, 3, 4, and the fourth hides the hint.
+        Assert.Equal(new[] { 2, 3, 4, 0 }, shown);
         Assert.False(hint.Showing);
         var again = new Player();
         again.Inventory.TutorialFlags.Add(TowerSelectHint.TutorialMark);
