@@ -30,6 +30,8 @@ public class LinkWiringTests
         "The overclock button",
         "The proposal handler",
         "The desktop window settings",
+        "The next-scene loader",
+        "The scene's unlock picture",
         "The level taps",
         "The flying coin",
     };
