@@ -32,6 +32,14 @@ public static class MenuScenes
         return null;
     }
 
-    /// <summary>Loads the scene of this identifier.</summary>
-    public static void Load(string sceneId) => SceneManager.LoadAsync(sceneId);
+    /// <summary>Loads the scene of this identifier; one the build list does not have is an error in the log, and nothing loads.</summary>
+    public static void Load(string sceneId)
+    {
+        if (SceneManager.IndexOf(sceneId) < 0)
+        {
+            Log.Error("The scene " + sceneId + " is not in the build list; nothing is loaded.");
+            return;
+        }
+        SceneManager.LoadAsync(sceneId);
+    }
 }
