@@ -60,7 +60,7 @@ public static class GameBoot
     /// Fills every optional link whose provider the game has: the entities' life bars and notices
     /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
     /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
-    /// profile, and, with a scene list, the scenes and game levels it names. Links whose parts are
+    /// profile, the proposal handler's switch for the level, and, with a scene list, the scenes and game levels it names. Links whose parts are
     /// still to come (coach marks, story, loading screen, level camera, wave display, hit tags,
     /// render quality) stay empty and are logged once when used; parts that are scene components
     /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
@@ -76,11 +76,13 @@ public static class GameBoot
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
         TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
         TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
+        Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
+            Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
 

@@ -154,6 +154,7 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
+        GovernanceHud.Build(b, f, hud.Canvas);
         TD.Deck.TowerChooseMenuBuild.Build(hud.ChooseMenu);
         // Banners, labels and the message box; the level's own notices (low node performance) show as banners.
         // Hit numbers show over the whole board: the camera stands well back from it.

@@ -18,8 +18,10 @@ public sealed class SceneList
         "SceneSprite", "SceneUnlockImage", "IsGameLevel", "IsActive", "IsLastLevel",
     };
 
-    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds)
+    SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds,
+        Dictionary<string, Utils.LevelEndScene> entries)
     {
+        _entries = entries;
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
@@ -28,6 +30,10 @@ public sealed class SceneList
     }
 
     readonly HashSet<string> _sceneIds;
+    readonly Dictionary<string, Utils.LevelEndScene> _entries;
+
+    /// <summary>The entry of a scene identifier as the end of a level reads it, or null.</summary>
+    public Utils.LevelEndScene? Entry(string sceneId) => _entries.TryGetValue(sceneId, out var e) ? e : null;
 
     public string Root { get; }
     public EntityCatalogueFile Catalogue { get; }
@@ -57,6 +63,7 @@ public sealed class SceneList
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var gameLevels = new List<string>();
+        var entries = new Dictionary<string, Utils.LevelEndScene>(StringComparer.Ordinal);
         foreach (var scene in json.Required("_sceneDatas").Items())
         {
             scene.Object(SceneKeys);
@@ -64,6 +71,9 @@ public sealed class SceneList
             var id = idNode.String(allowEmpty: true);
             if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
             if (scene.Optional("IsGameLevel") is { } gameLevel && gameLevel.Bool()) gameLevels.Add(id);
+            string Text(string key) => scene.Optional(key)?.String(allowEmpty: true) ?? "";
+            entries[id] = new Utils.LevelEndScene(id, Text("SceneName"), Text("SceneSprite"), scene.Optional("IsLastLevel")?.Bool() ?? false,
+                Text("SceneAchievement"), Text("SceneHighscore"), Text("GooglePlayServiceHighscoreID"));
             if (scene.Optional("LevelFile") is not { } lf) continue;
             var file = lf.String(allowEmpty: true);
             if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
@@ -71,7 +81,7 @@ public sealed class SceneList
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
         }
-        return new SceneList(root, catalogue, levels, seen, gameLevels);
+        return new SceneList(root, catalogue, levels, seen, gameLevels, entries);
     }
 
     /// <summary>The level scenes as a build list.</summary>

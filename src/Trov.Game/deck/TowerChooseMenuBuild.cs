@@ -13,9 +13,6 @@ namespace TD.Deck;
 /// </summary>
 public static class TowerChooseMenuBuild
 {
-    /// <summary>Above the level's interface, below the message box.</summary>
-    public const int SortOrder = 500;
-
     static readonly Vector2 CardSize = new(170, 230);
     static readonly Vector2 SlotSize = new(120, 150);
 
@@ -23,10 +20,9 @@ public static class TowerChooseMenuBuild
     {
         var root = World.Create("ChooseMenu", holder.Transform);
         root.AddComponent<UiRect>().Stretch();
-        // Over the level's interface (its top bar, intro and pause menu) while the deck is chosen.
-        var layer = root.AddComponent<Canvas>();
-        layer.OverrideSorting = true;
-        layer.SortOrder = SortOrder;
+        // Over the rest of the level's interface built so far (its top bar and intro) while the deck
+        // is chosen; notifications and labels, added to the canvas later, still show over it.
+        holder.Transform.SetAsLastSibling();
         var shade = DeckKit.Fill(root, "Shade", new Color(0.01f, 0.03f, 0.02f, 0.9f));
         shade.RaycastTarget = true;
         var menu = root.AddComponent<TowerChooseMenu>();

@@ -28,12 +28,20 @@ public class LinkWiringTests
         "The level camera rig",
         "The level camera",
         "The overclock button",
-        "The proposal handler",
         "The desktop window settings",
         "The next-scene loader",
         "The scene's unlock picture",
+        "The amendment data",
+        "The statistics screen's next button",
         "The level taps",
         "The flying coin",
+        "The statistics menu",
+        "The tower shop's pending purchase",
+        "The story state",
+        "The statistics snapshots",
+        "The staking counter",
+        "The level counters",
+        "The coin dispensers",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
