@@ -6,6 +6,7 @@ using Trov.Engine.Mathx;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using Trov.Engine.UI;
+using Utils;
 
 namespace TD.Deck;
 
@@ -14,6 +15,7 @@ namespace TD.Deck;
 /// texts read "TESTNET" for "VORN"). After the last level it shows the finished-game title and,
 /// the first time only ("ENDING_VIDEO"), plays the game's ending (story 4, a slideshow on the
 /// story scene). Next (or Enter/Space) calls back, then loads the next scene or hides the window.
+/// The entries are the level end's <see cref="Unlockable"/>s; the statistics screen opens it.
 /// </summary>
 public sealed class UnlockMenu : Behaviour
 {
@@ -23,15 +25,6 @@ public sealed class UnlockMenu : Behaviour
     public const string EndingKey = "ENDING_VIDEO";
     public const string EndingStory = "STORY_4";
     public const int EndingStoryNumber = 4;
-
-    public enum UnlockableTypes { TOWER = 0, LEVEL = 1 }
-
-    public sealed class Unlockable
-    {
-        public Sprite? UnlockSprite;
-        public string WindowTitle = "", WindowSubTitle = "", UnlockTitle = "", UnlockText = "";
-        public UnlockableTypes UnlockableType;
-    }
 
     static UnlockMenu? instance;
 

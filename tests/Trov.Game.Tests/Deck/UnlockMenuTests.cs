@@ -32,8 +32,8 @@ public class UnlockMenuTests
         rig.Host.Step(1);
         UnlockMenu.Show(new[]
         {
-            new UnlockMenu.Unlockable { UnlockableType = UnlockMenu.UnlockableTypes.TOWER, UnlockText = "Laser VORN" },
-            new UnlockMenu.Unlockable { UnlockableType = UnlockMenu.UnlockableTypes.LEVEL, UnlockText = "VORN level 2" },
+            new Utils.Unlockable(null, "", "", "Laser", "Laser VORN", Utils.UnlockableTypes.TOWER),
+            new Utils.Unlockable(null, "", "", "VORN_2", "VORN level 2", Utils.UnlockableTypes.LEVEL),
         }, loadNextLevelOnNext: false, isLastLevel: false, null, null);
         Assert.Equal(new[] { ("Tower Unlocked!", "Laser VORN"), ("Level Unlocked!", "TESTNET level 2") }, menu.Entries);
         Assert.True(menu.mainWindow!.ActiveSelf);
@@ -49,7 +49,7 @@ public class UnlockMenuTests
         rig.Host.Step(1);
         var calls = new List<string>();
         UnlockMenu.LoadNextScene.Set(() => calls.Add("next scene"));
-        UnlockMenu.Show(Array.Empty<UnlockMenu.Unlockable>(), loadNext, false, null, () => calls.Add("clicked"));
+        UnlockMenu.Show(Array.Empty<Utils.Unlockable>(), loadNext, false, null, () => calls.Add("clicked"));
         rig.Input.Key(Trov.Engine.Input.Key.Enter);
         rig.Host.Step(3);
         Assert.Equal(loadNext ? new[] { "clicked", "next scene" } : new[] { "clicked" }, calls);
@@ -63,14 +63,14 @@ public class UnlockMenuTests
         var menu = Window();
         rig.Host.Step(1);
         int endings = 0;
-        UnlockMenu.Show(Array.Empty<UnlockMenu.Unlockable>(), false, true, () => endings++, null);
+        UnlockMenu.Show(Array.Empty<Utils.Unlockable>(), false, true, () => endings++, null);
         Assert.Equal(UnlockMenu.FinishedTitle, menu.titleTag!.Text);
         Assert.True(menu.finishedGameContainer!.ActiveSelf);
         Assert.False(menu.unlockContainer!.ActiveSelf);
         Assert.Equal(1, endings);
         Assert.Equal(1, TrovSave.GetInt(UnlockMenu.EndingKey, 0));
         Assert.True(TD.GM.GameManager.Player!.HasTutorial(UnlockMenu.EndingStory));
-        UnlockMenu.Show(Array.Empty<UnlockMenu.Unlockable>(), false, true, () => endings++, null);
+        UnlockMenu.Show(Array.Empty<Utils.Unlockable>(), false, true, () => endings++, null);
         Assert.Equal(1, endings);
     }
 
@@ -84,5 +84,20 @@ public class UnlockMenuTests
         Assert.Equal("warning", IconList.Get("WARNING")!.Name);
         var e = Assert.Throws<KeyNotFoundException>(() => IconList.Get("NOPE"));
         Assert.Equal("No icon with name NOPE!", e.Message);
+    }
+
+    [Fact]
+    public void The_built_window_lists_each_entry_with_its_title_and_text()
+    {
+        using var rig = new GameRig();
+        var menu = UnlockMenuBuild.Build(World.Create("Unlocks"));
+        rig.Host.Step(1);
+        UnlockMenu.Show(new[] { new Utils.Unlockable(null, "", "", "Laser", "A beam", Utils.UnlockableTypes.TOWER) }, false, false, null, null);
+        rig.Host.Step(1);
+        var shown = Enumerable.Range(0, menu.content!.Transform.ChildCount).Select(i => menu.content.Transform.GetChild(i).SceneObject).Where(o => o.ActiveSelf).ToList();
+        var entry = Assert.Single(shown);
+        Assert.Equal("Tower Unlocked!", entry.Transform.FindChild("Title")!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.Equal("A beam", entry.Transform.FindChild("Text")!.SceneObject.GetComponent<Label>()!.Text);
+        Assert.Contains(rig.Host.LastFrame!.Ui, d => d.Text == "A beam");
     }
 }
