@@ -31,6 +31,7 @@ public class LinkWiringTests
         "The desktop window settings",
         "The next-scene loader",
         "The scene's unlock picture",
+        "The coach marks seen",
         "The amendment data",
         "The statistics screen's next button",
         "The level taps",
