@@ -71,10 +71,11 @@ public static class MainMenuBuild
         var helpView = View(root, "SurvivalGuideView", 0.85f);
         var helpPanel = DeckKit.Panel(helpView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 600), DeckKit.PanelSolid).SceneObject;
         DeckKit.Label(helpPanel, "Title", "SURVIVAL GUIDE", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
-        var helpText = DeckKit.Label(helpPanel, "Text", HelpText, DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(800, 400), Alignment.UpperLeft, pivot: new Vector2(0.5f, 1));
-        helpText.Wrap = true;
+        var (_, tabs) = HelpMenuBuild.Build(helpPanel);
+        var controls = DeckKit.Label(helpPanel, "Controls", HelpText, DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(840, 40), Alignment.MiddleCenter);
+        controls.Wrap = true;
         var helpBack = DeckKit.Button(helpPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 54));
-        var helpFocus = Focus(helpView, helpBack);
+        var helpFocus = Focus(helpView, tabs[0], tabs[1], tabs[2], tabs[3], tabs[4], helpBack);
         helpView.SetActive(false);
 
         // Level selection.
@@ -166,12 +167,7 @@ public static class MainMenuBuild
             subView, subFocus, subBack, handler, settingsView, settingsFocus, settingsBack, apply, helpView, helpFocus, helpBack, versionLabel);
     }
 
-    const string HelpText =
-        "Bad data walks the board toward your NODE. Buy bases, install towers from your deck, upgrade and sell them, " +
-        "and keep the node's performance above zero until the waves are over.\n\n" +
-        "Mouse: click to choose, drag the cards into the slots, turn the wheel to scroll.\n" +
-        "Keyboard: arrows move the focus, Enter or Space chooses, Escape goes back.\n" +
-        "In a level: Esc or P pauses, the wheel zooms, WASD pans.";
+    const string HelpText = "Mouse: click, drag, wheel · Keys: arrows move, Enter/Space choose, Esc back, 1-5 tabs · In a level: Esc/P pause, wheel zooms, WASD pans";
 
     /// <summary>A full-screen view with an optional shade behind it.</summary>
     static SceneObject View(SceneObject parent, string name, float shade)

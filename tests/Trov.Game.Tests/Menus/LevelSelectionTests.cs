@@ -117,3 +117,32 @@ public class HomeMenuTests
         Assert.True(menu.HomeView.ActiveSelf);
     }
 }
+
+public class HelpMenuTests
+{
+    [Fact]
+    public void Opening_the_open_panel_again_closes_its_detail_and_only_one_panel_shows()
+    {
+        using var rig = new GameRig();
+        var root = World.Create("MainCanvas");
+        var menu = MainMenuBuild.Build(root, "", new List<LevelGIFSelector.ScrollLevel>(), "1", false);
+        menu.Home.GoToSurvivalGuide();
+        rig.Host.Step(3);
+        var help = menu.HelpView.GetComponentInChildren<HelpMenuHandler>()!;
+        help.OpenTowerPanel();
+        Assert.Equal(help._towerPanel, help.OpenPanel);
+        var window = help._towerListWindow!;
+        var tower = World.Create("Basic").AddComponent<TD.Entities.Tower>();
+        tower.EntityName = "Basic";
+        window.OpenDescription(tower);
+        Assert.True(window.DetailOpen);
+        rig.Input.Key(Key.Digit2);
+        rig.Host.Step(2);
+        Assert.False(window.DetailOpen);
+        Assert.True(window.ImageListWindow!.ActiveSelf);
+        rig.Input.Key(Key.Digit5);
+        rig.Host.Step(2);
+        Assert.Equal(help._creditsPanel, help.OpenPanel);
+        Assert.Single(new[] { help._enemyPanel, help._towerPanel, help._friendlyPanel, help._hintPanel, help._creditsPanel }, p => p!.ActiveSelf);
+    }
+}
