@@ -60,7 +60,11 @@ public sealed class ImageWithDetailWindowHolder : Behaviour
         if (BaseContentObject == null) return null;
         var parent = (_imageListContent ?? SceneObject).Transform;
         var entry = World.Instantiate(BaseContentObject.SceneObject, parent, false).GetComponent<ImageNameHolder>()!;
-        if (entry.Image != null) entry.Image.Sprite = sprite;
+        if (entry.Image != null)
+        {
+            entry.Image.Sprite = sprite;
+            entry.Image.Enabled = sprite != null;
+        }
         if (entry.Text != null) entry.Text.Text = text;
         if (title != null && entry.Title != null) entry.Title.Text = title;
         if (onClick != null) entry.ClickableArea?.OnClick.AddListener(() => onClick());
@@ -177,6 +181,7 @@ public sealed class ImageWithDetailWindowHolder : Behaviour
         if (d.EntityNameText != null) d.EntityNameText.Text = _towerNames[slot - 1];
         if (d.DescriptionText != null) d.DescriptionText.Text = _towerDescriptions[slot - 1];
         if (slot == 1 && d.EntityImage != null) d.EntityImage.Sprite = entity.EntitySpriteImage;
+        if (d.EntityImage != null) d.EntityImage.Enabled = d.EntityImage.Sprite != null;
         UpdateSliders(entity);
     }
 

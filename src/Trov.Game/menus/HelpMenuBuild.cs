@@ -35,20 +35,20 @@ public static class HelpMenuBuild
     }
 
     static SceneObject Area(SceneObject window, string name) =>
-        DeckKit.Rect(window, name, new Vector2(0.5f), new Vector2(0, -30), new Vector2(820, 360)).SceneObject;
+        DeckKit.Rect(window, name, new Vector2(0.5f), new Vector2(0, -10), new Vector2(820, 320)).SceneObject;
 
     static SceneObject ListPanel(SceneObject window, string name, out ImageWithDetailWindowHolder holder)
     {
         var panel = Area(window, name);
         holder = panel.AddComponent<ImageWithDetailWindowHolder>();
 
-        var list = DeckKit.Rect(panel, "List", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 360)).SceneObject;
+        var list = DeckKit.Rect(panel, "List", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 320)).SceneObject;
         list.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         list.AddComponent<RectMask>();
         var scroll = list.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         scroll.Movement = ScrollMovement.Clamped;
-        var content = DeckKit.Rect(list, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(800, 360), new Vector2(0.5f, 1)).SceneObject;
+        var content = DeckKit.Rect(list, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(800, 320), new Vector2(0.5f, 1)).SceneObject;
         var grid = content.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(190, 56);
         grid.Spacing = new Vector2(10, 10);
@@ -72,22 +72,24 @@ public static class HelpMenuBuild
             new Vector2(0.5f), Vector2.Zero, new Vector2(700, 60), Alignment.MiddleCenter).SceneObject;
         holder.EmptyObject.SetActive(false);
 
-        var detail = DeckKit.Panel(panel, "Detail", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 360), DeckKit.Track).SceneObject;
+        var detail = DeckKit.Panel(panel, "Detail", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 320), DeckKit.Track).SceneObject;
         var d = detail.AddComponent<EntityDescriptionHolder>();
         d.EntityImage = DeckKit.Rect(detail, "Image", new Vector2(0, 1), new Vector2(24, -24), new Vector2(120, 120), new Vector2(0, 1)).SceneObject.AddComponent<Image>();
         d.EntityImage.RaycastTarget = false;
         d.EntityNameText = DeckKit.Label(detail, "Name", "", DeckKit.Title, DeckKit.Cyan, new Vector2(0, 1), new Vector2(170, -30), new Vector2(600, 40), Alignment.MiddleLeft, FontStyle.Bold, new Vector2(0, 1));
         d.DescriptionText = DeckKit.Label(detail, "Description", "", DeckKit.Body, DeckKit.Text, new Vector2(0, 1), new Vector2(170, -80), new Vector2(620, 150), Alignment.UpperLeft, pivot: new Vector2(0, 1));
         d.DescriptionText.Wrap = true;
-        d.HealthSlider = DeckKit.Slider(detail, "Health", new Vector2(0, 0), new Vector2(180, 110), new Vector2(260, 14), 0, 1, false);
+        d.HealthSlider = DeckKit.Slider(detail, "Health", new Vector2(0, 0), new Vector2(290, 90), new Vector2(180, 14), 0, 1, false);
         d.HealthSlider.Interactable = false;
-        d.AttackSlider = DeckKit.Slider(detail, "Attack", new Vector2(0, 0), new Vector2(180, 80), new Vector2(260, 14), 0, 1, false);
+        DeckKit.Label(detail, "HealthTag", "HEALTH", DeckKit.Small, DeckKit.TextDim, new Vector2(0, 0), new Vector2(100, 90), new Vector2(120, 24));
+        d.AttackSlider = DeckKit.Slider(detail, "Attack", new Vector2(0, 0), new Vector2(290, 50), new Vector2(180, 14), 0, 1, false);
         d.AttackSlider.Interactable = false;
+        DeckKit.Label(detail, "AttackTag", "ATTACK", DeckKit.Small, DeckKit.TextDim, new Vector2(0, 0), new Vector2(100, 50), new Vector2(120, 24));
         d.AttackSliderBackground = d.AttackSlider.SceneObject.GetComponent<Image>();
-        d.AttackIconBackground = DeckKit.Panel(detail, "AttackIcon", new Vector2(0, 0), new Vector2(30, 80), new Vector2(20, 20), DeckKit.Edge);
-        d.SecondButton = DeckKit.Button(detail, "Second", "", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-250, 70), new Vector2(200, 44));
+        d.AttackIconBackground = DeckKit.Panel(detail, "AttackIcon", new Vector2(0, 0), new Vector2(185, 50), new Vector2(16, 16), DeckKit.Edge);
+        d.SecondButton = DeckKit.Button(detail, "Second", "", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-130, 90), new Vector2(200, 40));
         d.SecondText = DeckKit.Caption(d.SecondButton);
-        d.ThirdButton = DeckKit.Button(detail, "Third", "", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-250, 20), new Vector2(200, 44));
+        d.ThirdButton = DeckKit.Button(detail, "Third", "", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-130, 40), new Vector2(200, 40));
         d.ThirdText = DeckKit.Caption(d.ThirdButton);
         d.CloseButton = DeckKit.Button(detail, "Close", "X", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(44, 44), new Vector2(1, 1));
         holder._detailWindow = detail;

@@ -72,7 +72,7 @@ public static class MainMenuBuild
         var helpPanel = DeckKit.Panel(helpView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 600), DeckKit.PanelSolid).SceneObject;
         DeckKit.Label(helpPanel, "Title", "SURVIVAL GUIDE", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
         var (_, tabs) = HelpMenuBuild.Build(helpPanel);
-        var controls = DeckKit.Label(helpPanel, "Controls", HelpText, DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(840, 40), Alignment.MiddleCenter);
+        var controls = DeckKit.Label(helpPanel, "Controls", HelpText, DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(840, 40), Alignment.MiddleCenter);
         controls.Wrap = true;
         var helpBack = DeckKit.Button(helpPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 54));
         var helpFocus = Focus(helpView, tabs[0], tabs[1], tabs[2], tabs[3], tabs[4], helpBack);
