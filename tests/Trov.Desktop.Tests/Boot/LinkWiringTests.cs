@@ -32,6 +32,7 @@ public class LinkWiringTests
         "The next-scene loader",
         "The scene's unlock picture",
         "The coach marks seen",
+        "The pause button's coach-mark state",
         "The amendment data",
         "The statistics screen's next button",
         "The level taps",

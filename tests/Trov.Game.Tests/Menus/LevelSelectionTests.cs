@@ -146,3 +146,43 @@ public class HelpMenuTests
         Assert.Single(new[] { help._enemyPanel, help._towerPanel, help._friendlyPanel, help._hintPanel, help._creditsPanel }, p => p!.ActiveSelf);
     }
 }
+
+public class SmallMenuComponentTests
+{
+    [Fact]
+    public void Selecting_a_picture_deselects_the_one_before()
+    {
+        using var rig = new GameRig();
+        ImageSelector Make(string n)
+        {
+            var s = World.Create(n).AddComponent<ImageSelector>();
+            s._selectionFrame = World.Create(n + "Frame", s.Transform);
+            return s;
+        }
+        var a = Make("A");
+        var b = Make("B");
+        rig.Host.Step(1);
+        a.IsSelected = true;
+        Assert.True(a._selectionFrame!.ActiveSelf);
+        b.IsSelected = true;
+        Assert.False(a.IsSelected);
+        Assert.False(a._selectionFrame.ActiveSelf);
+        Assert.Same(b, ImageSelector.CurrentSelected);
+    }
+
+    [Fact]
+    public void The_start_control_hides_and_lets_touches_through_while_a_coach_mark_shows()
+    {
+        using var rig = new GameRig();
+        var group = World.Create("Start").AddComponent<Trov.Engine.UI.CanvasGroup>();
+        var start = group.SceneObject.AddComponent<StartButtonHandler>();
+        start._canvasGroup = group;
+        bool showing = true;
+        PauseButton.CoachMarkDisplaying.Set(() => showing);
+        rig.Host.Step(2);
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksTouches));
+        showing = false;
+        rig.Host.Step(2);
+        Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksTouches));
+    }
+}
