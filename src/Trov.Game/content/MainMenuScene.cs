@@ -24,7 +24,11 @@ public sealed class MainMenuScene : ISceneDefinition
         var areas = _scenes != null ? LevelAreaList.Load(_scenes) : new List<LevelGIFSelector.ScrollLevel>();
         if (_scenes != null) MenuScenes.Use(LevelAreaList.Entries(_scenes));
         // The catalogue, for the survival guide's lists (and the deck's towers).
-        _scenes?.Catalogue.BuildCatalogue(b.Create("Catalogue"));
+        if (_scenes != null)
+        {
+            GameLayers.Define();
+            _scenes.Catalogue.BuildCatalogue(b.Create("Catalogue"));
+        }
         MenuBackdrop.Build(b);
         var root = b.Create("MainCanvas");
         root.Tag = "MainCanvas";
