@@ -213,7 +213,7 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
             PlaceAt(DragCard, CurrentPointerPosition);
         }
         Menu?.SetScrolling(false);
-        Cursor.Shape = CursorShape.Grab;
+        App.Cursor = CursorShape.Grab;
     }
 
     void EndDrag()
@@ -223,7 +223,7 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
         beingGrabbed = false;
         holding = false;
         hovered = false;
-        Cursor.Shape = CursorShape.Default;
+        App.Cursor = CursorShape.Default;
         Menu?.SetScrolling(true);
     }
 

@@ -28,7 +28,15 @@ public sealed class TowerChooseMenu : Behaviour
 
     static TowerChooseMenu? instance;
 
-    static TowerChooseMenu() => StaticState.Register(() => instance = null);
+    static TowerChooseMenu() => StaticState.Register(() => { instance = null; OpenedFromMenu = false; });
+
+    /// <summary>
+    /// Set when the level selection loads a level: the deck is chosen here. A level opened any
+    /// other way (`trov play`, a headless run) starts without the menu, on the shop's own deck.
+    /// </summary>
+    public static bool OpenedFromMenu;
+
+    bool _shown = true, _decided;
 
     [Authored] public Animator? _playButtonAnimator;
     [Authored] public SceneObject? SpecialCardObject;
@@ -98,6 +106,8 @@ public sealed class TowerChooseMenu : Behaviour
 
     protected override void Start()
     {
+        _shown = Setup != null || OpenedFromMenu;
+        OpenedFromMenu = false;
         var setup = Setup ??= DeckSetup.FromLevel();
         FindMaxima(setup);
         MakeCards(setup);
@@ -198,6 +208,12 @@ public sealed class TowerChooseMenu : Behaviour
 
     protected override void Update()
     {
+        if (!_decided)
+        {
+            // After the level has shown its menu holder at start.
+            _decided = true;
+            if (!_shown) { SceneObject.SetActive(false); return; }
+        }
         _playButtonAnimator?.SetBool(ReadyArrow, GetFreeSlot() == null);
         if (KeyFocus.Active != Focus || Focus == null) return;
         if (Input.GetKeyDown(Key.Backspace))
@@ -220,7 +236,11 @@ public sealed class TowerChooseMenu : Behaviour
         towers.Sort((a, b) => a.Price.CompareTo(b.Price));
         var player = (Setup ?? DeckSetup.FromLevel()).Player;
         if (player != null)
+        {
+            // The chosen deck is the level's deck, in place of any fallback the shop took before it.
+            player.CurrentSelectedTowers.Clear();
             foreach (var t in towers) player.CurrentSelectedTowers.Add(t.Template);
+        }
         SceneObject.SetActive(false);
         GameEvents.OnTowersSelected.Invoke();
     }

@@ -40,6 +40,8 @@ public static class MenuScenes
             Log.Error("The scene " + sceneId + " is not in the build list; nothing is loaded.");
             return;
         }
+        // A level chosen here starts with its tower choose menu.
+        TD.Deck.TowerChooseMenu.OpenedFromMenu = true;
         SceneManager.LoadAsync(sceneId);
     }
 }

@@ -47,5 +47,25 @@ public class MainMenuFlowTests
         Assert.True(selector.ShowingSubLevels);
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "DEMO", 10));
+        host.Step(5);
+        // Chosen from the menu, the level starts on its tower choose menu; its one owned tower fills the deck.
+        var menu = TD.Deck.TowerChooseMenu.Instance;
+        Assert.NotNull(menu);
+        Assert.True(menu!.SceneObject.ActiveInHierarchy);
+        Assert.Null(TD.Deck.TowerChooseMenu.GetFreeSlot());
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        Assert.False(menu.SceneObject.ActiveInHierarchy);
+        Assert.Equal(new[] { "BASIC_TOWER_1" }, GameManager.Player!.CurrentSelectedTowers.Select(t => t.IdentifierName));
+    }
+
+    [Fact]
+    public void A_level_opened_directly_starts_without_the_choose_menu()
+    {
+        var boot = GameBootstrap.Create();
+        using var host = new HeadlessHost(boot.BuildListOpening("DEMO"));
+        host.LoadScene("DEMO");
+        host.Step(5);
+        Assert.True(TD.Deck.TowerChooseMenu.Instance == null || !TD.Deck.TowerChooseMenu.Instance.SceneObject.ActiveInHierarchy);
     }
 }
