@@ -169,7 +169,8 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
         {
             var at = CurrentPointerPosition;
             var current = DragCard.GetComponent<UiRect>()!.ScreenCenter;
-            float journeyLength = Vector2.Distance(current, at);
+            // Measured in viewport units, the easing is complete after the first moments of a session.
+            float journeyLength = ViewportDistance(current, at);
             float fraction = journeyLength <= 0 ? 1f : Mathf.Clamp01((float)Time.RealtimeSinceStartup * cardDragSpeed / journeyLength);
             PlaceAt(DragCard, Vector2.Lerp(current, at, fraction));
             initialDropPos = at;
@@ -194,7 +195,7 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
     void StepDropReturn()
     {
         if (!_dropReturning) return;
-        float d = Vector2.Distance(_dropFrom, CardRect.ScreenCenter);
+        float d = ViewportDistance(_dropFrom, CardRect.ScreenCenter);
         float fraction = d <= 0 ? 1f : Mathf.Clamp01((float)Time.RealtimeSinceStartup * cardDragSpeed / d);
         if (fraction < 1f) return;
         _dropReturning = false;

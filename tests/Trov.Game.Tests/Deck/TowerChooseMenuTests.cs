@@ -113,6 +113,50 @@ public class TowerChooseMenuTests
     }
 
     [Fact]
+    public void A_mouse_press_held_and_dragged_onto_the_slot_row_selects_and_a_drop_elsewhere_does_not()
+    {
+        using var rig = new Rig(Four, new[] { "A", "B", "C" }, 2, scene: "Vorn_1");
+        var a = rig.Card("A");
+        var row = World.Find("SlotRow")!.GetComponent<UiRect>()!.ScreenCenter;
+        var at = a.CardRect.ScreenCenter;
+        rig.Host.Input.Press(-1, at).Idle(24).Move(-1, Vector2.Lerp(at, row, 0.5f)).Move(-1, row).Idle(2).Release(-1, row);
+        rig.Host.Step(40);
+        Assert.True(a.selected);
+        Assert.Null(a.DragCard);
+
+        // Holding a card already in the deck makes no drag copy.
+        rig.Host.Input.Press(-1, at).Idle(24);
+        rig.Host.Step(26);
+        Assert.Null(a.DragCard);
+        rig.Host.Input.Release(-1, at);
+        rig.Host.Step(20);
+
+        var b = rig.Card("B");
+        var bAt = b.CardRect.ScreenCenter;
+        rig.Host.Input.Press(-1, bAt).Idle(24).Move(-1, bAt + new Vector2(300, -200)).Idle(2).Release(-1, bAt + new Vector2(300, -200));
+        rig.Host.Step(40);
+        Assert.False(b.selected);
+        Assert.False(b.LockCover!.ActiveSelf);
+        Assert.Equal(Trov.Engine.Platform.CursorShape.Default, Trov.Engine.Platform.App.Cursor);
+    }
+
+    [Fact]
+    public void An_upward_mouse_flick_selects_and_a_sideways_one_does_not()
+    {
+        using var rig = new Rig(Four, new[] { "A", "B", "C" }, 2, scene: "Vorn_1");
+        var a = rig.Card("A");
+        var at = a.CardRect.ScreenCenter;
+        rig.Host.Input.Press(-1, at).Move(-1, at + new Vector2(0, 60)).Idle(4).Release(-1, at + new Vector2(0, 60));
+        rig.Host.Step(30);
+        Assert.True(a.selected);
+        var b = rig.Card("B");
+        var bAt = b.CardRect.ScreenCenter;
+        rig.Host.Input.Press(-1, bAt).Move(-1, bAt + new Vector2(60, 10)).Idle(4).Release(-1, bAt + new Vector2(60, 10));
+        rig.Host.Step(30);
+        Assert.False(b.selected);
+    }
+
+    [Fact]
     public void Unselecting_during_the_select_flight_stops_it_so_the_removed_copy_never_lands_in_the_slot()
     {
         using var rig = new Rig(Four, new[] { "A", "B", "C" }, 2);
