@@ -145,7 +145,7 @@ public sealed class LevelScene : ISceneDefinition
         float reach = Vector3.Distance(f.Camera.RigStart, f.Camera.Position);
         camera.Near = Math.Clamp(reach * 0.2f, 0.3f, 30f);
         camera.Far = 2000f;
-        camera.Background = BoardLook.Background;
+        camera.Background = f.BoardColours.Background;
         cameraObject.Transform.LookAt(f.Camera.Position);
 
         // The level wakes after everything it looks up, so it is created last; its settings are read first for the interface.

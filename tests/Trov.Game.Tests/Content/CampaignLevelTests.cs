@@ -64,6 +64,9 @@ public class CampaignLevelTests
 
         using var host = Open(level);
         Assert.Equal(coin, Level.CoinSymbol);
+        // The board is drawn in the level's own colours.
+        Assert.Equal(file.BoardColours.Board, World.Find("Board")!.GetComponent<Trov.Engine.Rendering.MeshRenderer>()!.Material!.Color);
+        Assert.Equal(file.BoardColours.Background, World.FindWithTag("MainCamera")!.GetComponent<Trov.Engine.Rendering.Camera>()!.Background);
         Assert.True(Level.CurrentLevel!._coinPrice > 0f);
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("story scene"));
     }
@@ -120,10 +123,12 @@ public class CampaignLevelTests
         {
             var mine = files.Single(f => f.SceneId == level);
             Assert.True(mine.Models.All(m => m.Color != null), $"{level}: every hardware block has its level's colour");
+            Assert.NotEqual(new BoardColours().Board, mine.BoardColours.Board);
             foreach (var other in files.Where(f => f.SceneId != level))
             {
                 Assert.NotEqual(Graph(other), Graph(mine));
                 Assert.NotEqual(Look(other), Look(mine));
+                Assert.NotEqual(other.BoardColours.Board, mine.BoardColours.Board);
             }
         }
     }
