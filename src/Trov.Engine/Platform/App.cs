@@ -49,6 +49,9 @@ public static class App
     /// <summary>Frames per second the host aims for; 0 or less lets the host choose.</summary>
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
+    /// <summary>The pointer's look the game asks for (a hand over something clickable); hosts with a mouse show it.</summary>
+    public static CursorShape Cursor { get; set; }
+
     /// <summary>Reads the internet state; the default asks the operating system whether any network is up.</summary>
     public static Func<Reachability> InternetProbe { get; set; } = DefaultProbe;
 
@@ -165,6 +168,7 @@ public static class App
         _urlOpener = null;
         _hooked = null;
         TargetFrameRate = DefaultTargetFrameRate;
+        Cursor = CursorShape.Default;
         InternetProbe = DefaultProbe;
         Quitting = null;
         HeadlessOpener.Clear();

@@ -18,23 +18,13 @@ public class LinkWiringTests
     static readonly string[] StillToCome =
     {
         "The wave display",
-        "The coach-mark controller",
-        "The story player",
         "The loading screen",
         "The entities' render quality",
-        "The entities' coach-mark display",
-        "The coach-mark state",
-        "The level camera for the feedback pieces",
-        "The level camera rig",
-        "The level camera",
-        "The overclock button",
         "The amendment data",
         "The statistics screen's next button",
-        "The level taps",
         "The flying coin",
         "The statistics menu",
         "The tower shop's pending purchase",
-        "The story state",
         "The statistics snapshots",
         "The staking counter",
         "The level counters",
@@ -45,6 +35,9 @@ public class LinkWiringTests
     {
         boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(scene));
+        // A returning player: the intro story (which hides the level's canvas while it plays) is not in the way.
+        TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
+            "{\"IsDebug\":false,\"UnlockedTowers\":[],\"UnlockedLevels\":[],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(scene);
         host.Step(2);
         return host;
