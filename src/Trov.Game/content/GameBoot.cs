@@ -52,6 +52,7 @@ public static class GameBoot
         if (table != null) TextTableFile.LoadInto(strings, table);
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
+        scene.Create("DesktopOptions", root.Transform).AddComponent<DesktopOptionsStarter>();
         return manager;
     }
 
@@ -74,6 +75,9 @@ public static class GameBoot
         ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
+        UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
+        TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
+        TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
         UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
         TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
