@@ -22,6 +22,6 @@ public static class GameContentSource
         var scenes = new List<ISceneDefinition> { new MainMenuScene(list) };
         scenes.AddRange(list.BuildList());
         if (StoryScene.Load(list.Root, out var skip) is { } story) StoryScene.PlaceInBuildList(scenes, StoryScene.Definition(story, skip));
-        return new(scenes, list.LevelNames.ToArray(), Array.Empty<string>(), list);
+        return new(scenes, list.LevelNames.ToArray(), ScriptedPlayers.Names, list);
     }
 }

@@ -62,7 +62,7 @@ public sealed class PlaySettings : MeasureSettings
 public sealed class SimSettings : SceneSettings
 {
     [CommandOption("--bot <NAME>")]
-    [Description("The scripted player (default: idle).")]
+    [Description("The scripted player: idle or builder (default: idle).")]
     public string Bot { get; init; } = Boot.GameBootstrap.DefaultBot;
 
     [CommandOption("--seed <N>")]

@@ -25,14 +25,16 @@ public static class HeadlessSim
     /// is stamped in order with the player's own sessions (the newer copy of a save wins).
     /// </param>
     /// <param name="stop">Ends the run early as the game's quit does (Ctrl+C, a termination signal).</param>
+    /// <param name="player">Plays instead of the scripted player <paramref name="bot"/> names (one wrapped to be watched).</param>
     public static SimReport Run(GameBootstrap boot, string scene, string bot, int seed, int maxFrames, DataFolder data,
-        TextWriter? log = null, DateTime? wallClockStart = null, SimStop? stop = null, bool settle = false)
+        TextWriter? log = null, DateTime? wallClockStart = null, SimStop? stop = null, bool settle = false, IScriptedPlayer? player = null)
     {
         var result = LevelSimulator.Run(scene, new LevelSimOptions
         {
             Seed = seed,
             MaxFrames = maxFrames,
             SettleEnd = settle,
+            Player = player ?? ScriptedPlayers.Create(bot, seed),
             BuildList = boot.BuildListOpening(scene),
             Setup = host =>
             {

@@ -47,6 +47,9 @@ public sealed record LevelSimOptions
     /// </summary>
     public bool SettleEnd { get; init; }
 
+    /// <summary>Plays the level before each of its frames; none leaves it to play itself (the idle player).</summary>
+    public IScriptedPlayer? Player { get; init; }
+
     /// <summary>Also receives the run's log as it is written (the host's capture counts it either way).</summary>
     public ILogSink? Sink { get; init; }
 }

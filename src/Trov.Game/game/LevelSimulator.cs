@@ -70,6 +70,7 @@ public static class LevelSimulator
         long allocatedAtWarmUp = -1, warmUpFrame = 0;
         while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || (options.SettleEnd ? Level.LevelState : Level.ImmediateLevelState) == LevelStates.RUNNING))
         {
+            if (isLevel) options.Player?.BeforeFrame(host.FramesRun);
             host.Step(1, FrameDelta);
             if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
             {
