@@ -49,6 +49,15 @@ public static class App
     /// <summary>Frames per second the host aims for; 0 or less lets the host choose.</summary>
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
+    public const int DefaultAsyncUploadTimeSlice = 2;
+    public const int DefaultAsyncUploadBufferSize = 16;
+
+    /// <summary>Milliseconds per frame a scene load may spend handing data to the graphics device.</summary>
+    public static int AsyncUploadTimeSlice { get; set; } = DefaultAsyncUploadTimeSlice;
+
+    /// <summary>Megabytes of the buffer a scene load hands its data through.</summary>
+    public static int AsyncUploadBufferSize { get; set; } = DefaultAsyncUploadBufferSize;
+
     /// <summary>Reads the internet state; the default asks the operating system whether any network is up.</summary>
     public static Func<Reachability> InternetProbe { get; set; } = DefaultProbe;
 
@@ -165,6 +174,8 @@ public static class App
         _urlOpener = null;
         _hooked = null;
         TargetFrameRate = DefaultTargetFrameRate;
+        AsyncUploadTimeSlice = DefaultAsyncUploadTimeSlice;
+        AsyncUploadBufferSize = DefaultAsyncUploadBufferSize;
         InternetProbe = DefaultProbe;
         Quitting = null;
         HeadlessOpener.Clear();

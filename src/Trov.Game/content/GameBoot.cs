@@ -52,7 +52,34 @@ public static class GameBoot
         if (table != null) TextTableFile.LoadInto(strings, table);
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
+        AddSceneFlow(scene, root, scenes);
         return manager;
+    }
+
+    /// <summary>
+    /// The scene list (under the manager, so a second copy goes with a second manager) and the
+    /// loading screen (its own object kept across loads; a second one removes itself), both from
+    /// the scene list when one is given.
+    /// </summary>
+    static void AddSceneFlow(SceneBuilder scene, SceneObject root, SceneList? scenes)
+    {
+        var controller = scene.Create("SceneController", root.Transform).AddComponent<SceneController>();
+        if (scenes != null)
+        {
+            controller._sceneDatas = scenes.Scenes.ToList();
+            controller._sceneIdIndex = scenes.SceneIdIndex.ToArray();
+        }
+        var stories = scenes?.Stories.Select(s => new LoadingObject.LevelStory
+        {
+            SceneName = s.SceneName,
+            StoryTitle = s.StoryTitle,
+            StoryTexts = s.StoryTexts,
+            StorySprite = s.StorySprite.Length > 0 ? Trov.Engine.Rendering.Sprite.Named(s.StorySprite, 256, 256) : null,
+            ShowLoadingProgress = s.ShowLoadingProgress,
+            ShowRandomQuotes = s.ShowRandomQuotes,
+            AlwaysHaveContinueButton = s.AlwaysHaveContinueButton,
+        }) ?? Enumerable.Empty<LoadingObject.LevelStory>();
+        UI.Hud.LoadingScreen.Build(scene.Create(UI.Hud.LoadingScreen.Name), stories, scenes?.Quotes ?? (IEnumerable<string>)Array.Empty<string>());
     }
 
     /// <summary>

@@ -23,14 +23,18 @@ public sealed class LevelScene : ISceneDefinition
 {
     readonly LevelFile _file;
     readonly string _root;
+    readonly string? _sceneName;
 
-    public LevelScene(LevelFile file, string contentRoot)
+    /// <param name="sceneName">The engine scene name the scene list gives the level; its identifier when none.</param>
+    public LevelScene(LevelFile file, string contentRoot, string? sceneName = null)
     {
         _file = file;
         _root = contentRoot;
+        _sceneName = sceneName;
     }
 
-    public string Name => _file.SceneId;
+    /// <summary>The engine scene name: the scene list's name of the level.</summary>
+    public string Name => _sceneName ?? _file.SceneId;
     public LevelFile File => _file;
 
     public void Build(SceneBuilder b)

@@ -20,7 +20,7 @@ public class LinkWiringTests
         "The wave display",
         "The coach-mark controller",
         "The story player",
-        "The loading screen",
+        "The level selection's return",
         "The entities' render quality",
         "The hit-tag display",
         "The entities' coach-mark display",

@@ -15,7 +15,7 @@ namespace Trov.Desktop.Boot;
 /// </summary>
 public static class PlaceholderMenuScene
 {
-    public const string Name = "PlaceholderMenu";
+    public const string Name = "MainMenu";
 
     public static ISceneDefinition Definition { get; } = new SceneDefinition(Name, Build);
 
