@@ -147,8 +147,8 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
-        // Banners, labels and the message box; the level's own notices (low node performance) show as banners.
-        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true);
+        // Banners, labels and the message box; the level's own notices show on the wave display's banner.
+        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
 
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);

@@ -17,7 +17,6 @@ public class LinkWiringTests
     /// </summary>
     static readonly string[] StillToCome =
     {
-        "The wave display",
         "The coach-mark controller",
         "The story player",
         "The level selection's return",
