@@ -9,14 +9,15 @@ public sealed record GameContent(IReadOnlyList<ISceneDefinition> Scenes, IReadOn
 /// <summary>
 /// The one place the program asks the game for its content: the placeholder menu first (until the
 /// game has a menu scene of its own), then the levels of the game's scene list. Without a content
-/// folder the program still opens, with the menu alone; a broken content file is an error.
+/// folder the program still opens, with the menu alone; a broken content file (a level, the
+/// catalogue, an effect, sound or audio file, a name one of them uses) is an error that stops the start.
 /// </summary>
 public static class GameContentSource
 {
     public static GameContent Load()
     {
         SceneList list;
-        try { list = SceneList.Load(); }
+        try { list = ContentSet.Load().Scenes; }
         catch (DirectoryNotFoundException) { return new(Array.Empty<ISceneDefinition>(), Array.Empty<string>(), Array.Empty<string>()); }
         var scenes = new List<ISceneDefinition> { PlaceholderMenuScene.Definition };
         scenes.AddRange(list.BuildList());

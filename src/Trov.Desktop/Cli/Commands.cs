@@ -12,7 +12,8 @@ public sealed class RunCommand : Command<TrovSettings>
     public override int Execute(CommandContext context, TrovSettings settings, CancellationToken cancellationToken)
     {
         var boot = GameBootstrap.Create();
-        return Host.Of(context).Window.Run(boot, boot.FirstScene, DataStores.ForPlayer(settings, Host.Of(context).Environment), null);
+        using var data = DataStores.ForPlayer(settings, Host.Of(context).Environment);
+        return Saved.Check(data, Host.Of(context).Window.Run(boot, boot.FirstScene, data, null));
     }
 }
 
@@ -23,7 +24,8 @@ public sealed class PlayCommand : Command<SceneSettings>
     {
         var boot = GameBootstrap.Create();
         var level = boot.ResolveLevel(settings.Level);
-        return Host.Of(context).Window.Run(boot, level, DataStores.ForPlayer(settings, Host.Of(context).Environment), null);
+        using var data = DataStores.ForPlayer(settings, Host.Of(context).Environment);
+        return Saved.Check(data, Host.Of(context).Window.Run(boot, level, data, null));
     }
 }
 
@@ -36,12 +38,15 @@ public sealed class SimCommand : Command<SimSettings>
         var scene = boot.ResolveScene(settings.Level);
         var bot = boot.ResolveBot(settings.Bot);
         var host = Host.Of(context);
+        // Signals are caught before the folder is opened, so none can end the run without its save
+        // and without removing a temporary folder.
+        using var stop = SimStop.OnSignals();
         using var data = DataStores.ForTool(settings, host.Environment);
         // Saves kept beyond the run are stamped with the real time, in order with the player's own.
         DateTime? clock = data.Temporary ? null : DateTime.UtcNow;
-        var report = HeadlessSim.Run(boot, scene, bot, settings.Seed, settings.Frames, data, host.Error, clock);
+        var report = HeadlessSim.Run(boot, scene, bot, settings.Seed, settings.Frames, data, host.Error, clock, stop);
         host.Out.WriteLine(Json.Write(report));
-        return ExitCodes.Ok;
+        return Saved.Check(data, ExitCodes.Ok);
     }
 }
 
@@ -53,7 +58,18 @@ public sealed class ShotCommand : Command<ShotSettings>
         var boot = GameBootstrap.Create();
         var scene = boot.ResolveScene(settings.Scene);
         using var data = DataStores.ForTool(settings, Host.Of(context).Environment);
-        return Host.Of(context).Window.Run(boot, scene, data, new ShotRequest(settings.Frames, settings.Out!));
+        return Saved.Check(data, Host.Of(context).Window.Run(boot, scene, data, new ShotRequest(settings.Frames, settings.Out!)));
+    }
+}
+
+/// <summary>A run that ended well but could not save has failed: exit 1 with the reason.</summary>
+static class Saved
+{
+    public static int Check(DataFolder data, int exitCode)
+    {
+        if (exitCode != ExitCodes.Ok) return exitCode;
+        if (data.SaveFailure is { } why) throw new CliError(ExitCodes.Failure, why);
+        return exitCode;
     }
 }
 

@@ -1,3 +1,5 @@
+using TD.Persistence;
+using Trov.Engine;
 using Trov.Engine.Platform;
 
 namespace Trov.Desktop.Cli;
@@ -33,17 +35,39 @@ static class DataStores
         }
     }
 
+    /// <summary>
+    /// Creates the folder, takes its lock, clears temporary files a killed save left behind (safe only
+    /// once the lock is held) and reads the store. What that logs is kept for the run's log.
+    /// </summary>
     static DataFolder Open(string dir, bool temporary)
     {
         try
         {
             Directory.CreateDirectory(dir);
-            Device.Configure(dir);
-            return new DataFolder(dir, new FilePreferenceStore(Path.Combine(dir, PreferencesFile)), temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new CliError(ExitCodes.Failure, $"cannot use the data folder '{dir}': {e.Message}");
+        }
+        var folderLock = DataFolderLock.Take(dir);
+        try
+        {
+            using var opening = Log.Capture();
+            LeftoverFiles.RemoveTemporaryFiles(dir);
+            Device.Configure(dir);
+            // Each entry is checked as the game reads it, so one it could not read comes from the backup.
+            var store = new FilePreferenceStore(Path.Combine(dir, PreferencesFile), null, TrovSave.EntryProblem);
+            return new DataFolder(dir, store, temporary) { Lock = folderLock, OpeningLog = opening.Entries.ToArray() };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            folderLock.Dispose();
+            throw new CliError(ExitCodes.Failure, $"cannot use the data folder '{dir}': {e.Message}");
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
         }
     }
 }

@@ -9,6 +9,10 @@ public class TrovSettings : CommandSettings
     [CommandOption("--data-dir <DIR>")]
     [Description("Folder for saves and preferences (default: $TROV_DATA_DIR, else the user's data folder).")]
     public string? DataDir { get; init; }
+
+    [CommandOption("--verbose")]
+    [Description("On a fault in the program itself, print its stack trace too.")]
+    public bool Verbose { get; init; }
 }
 
 /// <summary>Options of the commands that open a scene by name.</summary>

@@ -1,6 +1,8 @@
 using TD.GM;
 using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
+using Trov.Engine.Scenes;
+using Trov.Engine.Timing;
 using Trov.Game.Content;
 
 namespace Trov.Desktop.Sim;
@@ -10,8 +12,8 @@ namespace Trov.Desktop.Sim;
 /// program starts the game: the long-lived objects in the first scene, saves in the data folder,
 /// and warnings and errors on the error stream as they happen. A level is played from its start
 /// until it is won or lost; another scene runs until the game quits. Either stops when the frame
-/// budget is spent. Quitting at the end runs the game's own saves, so a second run on the same
-/// folder reads them back.
+/// budget is spent, or a stop is asked for (then the state is QUIT). Quitting at the end runs the
+/// game's own saves, so a second run on the same folder reads them back.
 /// </summary>
 public static class HeadlessSim
 {
@@ -22,8 +24,9 @@ public static class HeadlessSim
     /// a run on a folder that holds real saves starts it at the real time instead, so what it saves
     /// is stamped in order with the player's own sessions (the newer copy of a save wins).
     /// </param>
+    /// <param name="stop">Ends the run early as the game's quit does (Ctrl+C, a termination signal).</param>
     public static SimReport Run(GameBootstrap boot, string scene, string bot, int seed, int maxFrames, DataFolder data,
-        TextWriter? log = null, DateTime? wallClockStart = null)
+        TextWriter? log = null, DateTime? wallClockStart = null, SimStop? stop = null)
     {
         var result = LevelSimulator.Run(scene, new LevelSimOptions
         {
@@ -34,6 +37,14 @@ public static class HeadlessSim
             {
                 GameServices.Install(host.Backend, data);
                 host.GameLoop.Quitting += data.Flush;
+                // The quit is queued for the main thread, and waits there until the scene has loaded.
+                var queue = MainThreadQueue.Current;
+                void QuitOnceLoaded()
+                {
+                    if (SceneManager.GetByName(scene) == null) queue.Post(QuitOnceLoaded);
+                    else host.GameLoop.Quit();
+                }
+                stop?.Attach(() => queue.Post(QuitOnceLoaded));
             },
             ClockStart = wallClockStart,
             Sink = new WarningConsoleSink(log),

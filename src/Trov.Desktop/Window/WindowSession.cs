@@ -96,6 +96,12 @@ abstract class WindowSession
                 backend.BeginFrame();
                 Loop.Tick(dt);
                 if (!backend.Presented) backend.PresentNothing();
+                if (Load.IsDone && Load.Scene?.BuildError is { } failed)
+                {
+                    // A scene that did not build is not played: the game quits (saving) and the run fails with the error.
+                    Loop.Quit();
+                    throw new InvalidOperationException($"The scene '{scene}' could not be built: {failed.Message}", failed);
+                }
                 EndFrame();
             }
             Log.Info(stats.Summary());

@@ -21,6 +21,9 @@ public sealed class Scene
     /// <summary>True while its definition is still building it; its objects wake when the build ends.</summary>
     internal bool Building;
 
+    /// <summary>What stopped its definition from building it (null when the build ran to its end); what was built before still wakes.</summary>
+    public Exception? BuildError { get; internal set; }
+
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     /// <summary>Light-probe data of the scene; kept so callers can save and restore it (nothing is lit by it).</summary>

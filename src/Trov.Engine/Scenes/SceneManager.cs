@@ -141,6 +141,7 @@ public static class SceneManager
         }
         catch (Exception e)
         {
+            scene.BuildError = e;
             Log.Error($"Building scene '{def.Name}' failed: {e.Message}");
         }
         scene.Building = false;

@@ -7,7 +7,10 @@ namespace Trov.Engine.Web;
 /// Web requests over <see cref="HttpClient"/>. Only http and https addresses are sent. Each request
 /// has its own time-out (5 s unless it says otherwise) covering the whole exchange, body included.
 /// Replies larger than <see cref="MaxReplyBytes"/> are refused rather than held in memory.
-/// Nothing here waits for the main thread.
+/// Redirects are followed (at most <see cref="MaxRedirects"/>) only within the request's own host,
+/// port and scheme (or from http to https on the same host), because requests carry API keys and the
+/// device id: a redirect to anywhere else is not followed and ends as a failure naming only the host.
+/// Error texts are one short line without query strings. Nothing here waits for the main thread.
 /// </summary>
 public sealed class SystemHttp : IHttp, IDisposable
 {
@@ -16,20 +19,24 @@ public sealed class SystemHttp : IHttp, IDisposable
     public const string ResolveError = "Cannot resolve destination host";
     public const string CutOffError = "The reply ended before its body was complete";
     public const string AbortedError = "Request aborted";
+    public const int MaxRedirects = 5;
 
     readonly HttpClient _client;
 
     public SystemHttp() : this(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
+        // Redirects are followed here, not by the handler, so each hop's host can be checked first.
+        AllowAutoRedirect = false,
         UseCookies = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })
     { }
 
+    /// <param name="handler">The connection handler; its own redirect following is switched off.</param>
     public SystemHttp(HttpMessageHandler handler)
     {
+        if (handler is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
+        else if (handler is HttpClientHandler client) client.AllowAutoRedirect = false;
         _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
@@ -40,6 +47,57 @@ public sealed class SystemHttp : IHttp, IDisposable
     public async Task<HttpResult> Send(HttpRequest request, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(request);
+        var result = await SendFollowing(request, cancel).ConfigureAwait(false);
+        return result.Error.Length == 0 ? result : result with { Error = ErrorText.Clean(result.Error) };
+    }
+
+    async Task<HttpResult> SendFollowing(HttpRequest request, CancellationToken cancel)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            var result = await SendOnce(request, cancel).ConfigureAwait(false);
+            if (!IsRedirect(result.Status) || result.NetworkError) return result;
+            if (!result.Headers.TryGetValue("Location", out var location) || string.IsNullOrWhiteSpace(location)) return result;
+            var from = new Uri(request.Url);
+            if (!Uri.TryCreate(from, location.Trim(), out var to))
+                return HttpResult.Failure("The reply redirected to an invalid address", result.Status) with { Headers = result.Headers };
+            if (!SameSite(from, to))
+                return HttpResult.Failure($"The reply redirected to another host ({to.Scheme}://{to.Authority}); not followed", result.Status) with { Headers = result.Headers };
+            if (hop >= MaxRedirects)
+                return HttpResult.Failure($"Too many redirects (more than {MaxRedirects})", result.Status) with { Headers = result.Headers };
+            request = Redirected(request, to.AbsoluteUri, result.Status);
+        }
+    }
+
+    static bool IsRedirect(long status) => status is 301 or 302 or 303 or 307 or 308;
+
+    /// <summary>The same host and port, and no step down from https to http; http to https on the same host's default ports is allowed.</summary>
+    internal static bool SameSite(Uri from, Uri to)
+    {
+        if (to.Scheme != Uri.UriSchemeHttp && to.Scheme != Uri.UriSchemeHttps) return false;
+        if (!string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase)) return false;
+        if (from.Scheme == to.Scheme) return from.Port == to.Port;
+        return from.Scheme == Uri.UriSchemeHttp && to.Scheme == Uri.UriSchemeHttps && from.IsDefaultPort && to.IsDefaultPort;
+    }
+
+    /// <summary>The request a redirect asks for: 307 and 308 repeat it as it was; the others fetch the new address with GET.</summary>
+    static HttpRequest Redirected(HttpRequest request, string url, long status)
+    {
+        if (status is 307 or 308 || request.Method.Equals("HEAD", StringComparison.OrdinalIgnoreCase)) return request with { Url = url };
+        if (status != 303 && !request.Method.Equals("POST", StringComparison.OrdinalIgnoreCase)) return request with { Url = url };
+        return request with
+        {
+            Method = "GET",
+            Url = url,
+            Form = null,
+            Body = null,
+            ContentType = null,
+            Headers = request.Headers.Where(h => !h.Key.StartsWith("Content-", StringComparison.OrdinalIgnoreCase)).ToArray(),
+        };
+    }
+
+    async Task<HttpResult> SendOnce(HttpRequest request, CancellationToken cancel)
+    {
         if (!TryBuild(request, out var message, out var problem)) return HttpResult.Failure(problem);
 
         double timeout = request.EffectiveTimeoutSeconds;

@@ -154,12 +154,16 @@ public readonly struct ContentNode
         if (Checked)
         {
             if (_element.ValueKind != JsonValueKind.Number || !_element.TryGetDouble(out var d) || !double.IsFinite(d)) throw Error("expected a number, found " + Kind);
+            if (Math.Abs(d) > float.MaxValue) throw Error(Shorten(_element.GetRawText()) + " is too large for a number here");
             f = (float)d;
         }
         else
         {
             Expect(JsonValueKind.Number, "a number");
-            f = _element.GetSingle();
+            // A number the parser takes for infinity, or one past the largest float, is a typo, not a value.
+            if (!_element.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue)
+                throw Error(Shorten(_element.GetRawText()) + " is too large for a number here");
+            f = (float)d;
         }
         if (f < min || f > max) throw Error(string.Create(CultureInfo.InvariantCulture, $"{f} is out of range ({min} to {max})"));
         return f;
@@ -222,6 +226,21 @@ public readonly struct ContentNode
 
     /// <summary>This value as a <typeparamref name="T"/>, read the way an authored field of that type is.</summary>
     public T To<T>() => (T)Trov.Game.Content.JsonBinder.Convert(typeof(T), this)!;
+
+    /// <summary>Checks that the given number fields of this object, where written, are not below zero (quantities, counts, times).</summary>
+    public void NotNegative(params string[] fields)
+    {
+        foreach (var field in fields)
+        {
+            if (Optional(field) is not { ValueKind: JsonValueKind.Number } n) continue;
+            float v = n.Float();
+            if (v < 0f) throw n.Error(string.Create(CultureInfo.InvariantCulture, $"must not be negative, found {v}"));
+        }
+    }
+
+    /// <summary>A value as written, cut to a readable length when it is huge.</summary>
+    public static string Shorten(string raw) =>
+        raw.Length <= 24 ? raw : raw[..20] + "\u2026 (" + raw.Length.ToString(CultureInfo.InvariantCulture) + " characters)";
 
     ContentNode Child(string name, JsonElement value) => new(File, Path + "." + name, value, Style);
 

@@ -22,6 +22,9 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
     [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
+    /// <summary>Amounts a template cannot have below zero (a cost or a performance change may be negative; these may not).</summary>
+    [StaticCache] static readonly string[] NotNegativeFields =
+        { "InitHealth", "InitHealthCap", "InitDamage", "InitAttackSpeed", "InitDetectionRange", "InitMovementSpeed", "InitialCoachMarkDelay", "Collider" };
 
     public sealed record Template(int List, string Id, Type Class, ContentNode Json);
 
@@ -74,6 +77,7 @@ public sealed class EntityCatalogueFile
     static void CheckBody(Template t)
     {
         var j = t.Json;
+        j.NotNegative(NotNegativeFields);
         if (j.Optional("Layer") is { } layer)
         {
             var name = layer.String(allowEmpty: true);

@@ -48,7 +48,7 @@ public static class GameBoot
         scene.Create("PlayServices", root.Transform).AddComponent<PlayServicesHandler>();
         scene.Create("RemoteConfig", root.Transform).AddComponent<RemoteConfigSettings>();
         var strings = scene.Create("Strings", root.Transform).AddComponent<TrovStrings>();
-        var table = TextTableFile.FindDefault();
+        var table = TextTableFile.FindDefault(contentRoot);
         if (table != null) TextTableFile.LoadInto(strings, table);
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
         FeedbackContent.AddLongLived(root.Transform, contentRoot);

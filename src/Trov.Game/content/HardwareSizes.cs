@@ -23,6 +23,12 @@ public static class HardwareSizes
         ["BARRIER"] = new(3f, 3f, 3f),
     };
 
+    /// <summary>True for a kind of block the board has a model and a size for.</summary>
+    public static bool Knows(string kind) => Sizes.ContainsKey(kind);
+
+    /// <summary>The kinds of block, for messages.</summary>
+    public static IEnumerable<string> Kinds => Sizes.Keys;
+
     /// <summary>A sensible block size for hardware of this kind.</summary>
     public static Vector3 For(string kind) => Sizes.TryGetValue(kind, out var s) ? s : new Vector3(6f, 6f, 6f);
 }

@@ -13,7 +13,19 @@ public sealed partial class LevelFile
         var ids = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < Nodes.Count; i++)
             if (!ids.TryAdd(Nodes[i].Id, i)) throw Fail($"$.NodePath.Nodes[{i}].Id", $"node '{Nodes[i].Id}' is defined twice");
-        var models = new HashSet<string>(Models.Select(m => m.Id), StringComparer.Ordinal);
+        var models = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < Models.Count; i++)
+        {
+            if (!models.Add(Models[i].Id)) throw Fail($"$.ComponentModels[{i}].Id", $"component model '{Models[i].Id}' is defined twice");
+            if (!HardwareSizes.Knows(Models[i].Kind))
+                throw Fail($"$.ComponentModels[{i}].Kind", $"unknown model kind '{Models[i].Kind}' (known: {string.Join(", ", HardwareSizes.Kinds)})");
+        }
+        var bases = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < TowerBases.Count; i++)
+            if (!bases.Add(TowerBases[i].Id)) throw Fail($"$.Bases.TowerBases[{i}].Id", $"tower base '{TowerBases[i].Id}' is defined twice");
+        var barriers = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < Barriers.Count; i++)
+            if (!barriers.Add(Barriers[i].Id)) throw Fail($"$.Barriers[{i}].Id", $"barrier '{Barriers[i].Id}' is defined twice");
 
         for (int i = 0; i < Nodes.Count; i++)
         {
@@ -35,6 +47,7 @@ public sealed partial class LevelFile
         for (int i = 0; i < EndNodes.Count; i++)
             if (!ids.ContainsKey(EndNodes[i])) throw Fail($"$.NodePath.EndNodes[{i}]", $"dangling node '{EndNodes[i]}'");
         if (OriginNodes.Count == 0) throw Fail("$.NodePath.OriginNodes", "impossible level: no origin node");
+        if (EndNodes.Count == 0) throw Fail("$.NodePath.EndNodes", "impossible level: no end node");
         for (int i = 0; i < OriginNodes.Count; i++)
         {
             // A new copy takes its first branch before it has a target, so a restricted branch refuses it.
@@ -53,6 +66,12 @@ public sealed partial class LevelFile
         if (values.initNodePerformance > values.initMaxNodePerformance)
             throw Fail("$.LevelValues.initNodePerformance", "impossible level: above initMaxNodePerformance");
         for (int i = 0; i < values.entitiesOnLowNP.Length; i++) CheckSpawnable(values.entitiesOnLowNP[i], $"$.LevelValues.entitiesOnLowNP[{i}]");
+        for (int i = 0; i < values._towerWhiteList.Length; i++) CheckTemplate<Tower>(values._towerWhiteList[i], $"$.LevelValues._towerWhiteList[{i}]");
+        var level = new Level();
+        _root.Optional("Level")?.Bind(level);
+        for (int i = 0; i < level.TowersToUnlock.Length; i++) CheckTemplate<Tower>(level.TowersToUnlock[i], $"$.Level.TowersToUnlock[{i}]");
+        if (level._nonceRewardID.Length > 0) CheckTemplate<Data>(level._nonceRewardID, "$.Level._nonceRewardID");
+        CheckNotNegative();
 
         var spawner = SpawnerPreview();
         for (int w = 0; w < spawner.Waves.Length; w++)
@@ -66,6 +85,34 @@ public sealed partial class LevelFile
         if (spawner._loopWaves == false && spawner.Waves.All(w => w.isSkip) && spawner.Waves.Length > 0)
             throw Fail("$.WaveSpawner.Waves", "impossible level: every wave is skipped");
     }
+
+    /// <summary>A template the level names by id: in the catalogue (a renamed template leaves this dangling) and of the right kind.</summary>
+    void CheckTemplate<T>(string id, string path) where T : Entity
+    {
+        var t = Catalogue.Find(id) ?? throw Fail(path, $"missing template '{id}' (not in {Catalogue.Name})");
+        if (!typeof(T).IsAssignableFrom(t.Class)) throw Fail(path, $"'{id}' is a {t.Class.Name}, not a {typeof(T).Name.ToLowerInvariant()}");
+    }
+
+    /// <summary>Quantities, counts and times: none can be below zero.</summary>
+    void CheckNotNegative()
+    {
+        var spawner = _root.Required("WaveSpawner");
+        foreach (var wave in ItemsOf(spawner, "Waves"))
+        {
+            wave.NotNegative("windowDuration", "TimeAtEndOfWave");
+            foreach (var entry in ItemsOf(wave, "Entities")) entry.NotNegative("Quantity", "TimeBetweenEntities", "TimeBetweenEntityList");
+        }
+        foreach (var c in ItemsOf(spawner, "constantSpawners")) c.NotNegative("initialDelayTimer", "constantTimer", "counterTimer");
+        foreach (var c in ItemsOf(spawner, "stakeSpawners")) c.NotNegative("initialDelayTimer", "constantTimer", "counterTimer");
+        if (_root.Optional("LevelValues") is { } values)
+            values.NotNegative("initCryptoValue", "initNonceQuantityTrigger", "towerSlots", "enemySpawnRateOnLowNP",
+                "minOverclockSpeed", "maxOverclockSpeed", "timeForMaxOverclock", "returnCashPercentage");
+        if (_root.Optional("Level") is { } level) level.NotNegative("showEndMenuTime", "_coinPrice");
+        foreach (var b in ItemsOf(_root, "Barriers")) b.NotNegative("barrierTime");
+    }
+
+    static IReadOnlyList<ContentNode> ItemsOf(ContentNode obj, string field) =>
+        obj.Optional(field) is { ValueKind: System.Text.Json.JsonValueKind.Array } list ? list.Items() : Array.Empty<ContentNode>();
 
     WaveSpawner SpawnerPreview()
     {

@@ -59,6 +59,8 @@ public sealed class SceneList
     public IReadOnlyList<LevelScene> Levels { get; }
     public IEnumerable<string> LevelNames => Levels.Select(l => l.Name);
 
+    /// <summary>What loading the levels found odd but playable, for the run's log once it has outputs.</summary>
+
     /// <summary>The identifiers of the scenes marked as game levels, in list order.</summary>
     public IReadOnlyList<string> GameLevelIds { get; }
 

@@ -69,14 +69,15 @@ public static class TextTableFile
         return errors.Count == 0;
     }
 
-    /// <summary>The game's text table beside the program (content/texts/strings.json), or null when it is not there.</summary>
-    public static string? FindDefault()
+    /// <summary>
+    /// The text table of the content folder (of <paramref name="contentRoot"/>, else the game's one
+    /// content folder, TROV_CONTENT_DIR when set), or null when it is not there.
+    /// </summary>
+    public static string? FindDefault(string? contentRoot = null)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, ContentFolders.FolderName, Folder, DefaultFile);
-            if (System.IO.File.Exists(candidate)) return candidate;
-        }
-        return null;
+        var folder = ContentFolders.Find(Folder, contentRoot);
+        if (folder == null) return null;
+        var path = Path.Combine(folder, DefaultFile);
+        return System.IO.File.Exists(path) ? path : null;
     }
 }

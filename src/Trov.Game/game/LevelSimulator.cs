@@ -60,7 +60,10 @@ public static class LevelSimulator
         EngineRandom.Shared.InitState(options.Seed);
 
         var watch = Stopwatch.StartNew();
-        host.LoadScene(scene);
+        var loaded = host.LoadScene(scene);
+        // A scene that did not build is not a run to report: the content error ends it.
+        if (loaded.BuildError is { } failed)
+            throw new InvalidOperationException($"The scene '{scene}' could not be built: {failed.Message}", failed);
         bool isLevel = Level.CurrentLevel != null;
         if (isLevel) GameManager.StartGame();
         long allocatedAtWarmUp = -1, warmUpFrame = 0;

@@ -176,6 +176,18 @@ public static partial class TrovSave
         return true;
     }
 
+    /// <summary>
+    /// What is wrong with a local entry's text (null when it reads, or is empty, which reads as "not
+    /// saved"): the preference store's check of each entry, so an entry the game could not read is
+    /// taken from the store's backup instead of turning into a default.
+    /// </summary>
+    public static string? EntryProblem(string key, string text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        if (!TryParseEntry(text, out var entry, out var problem)) return problem;
+        return TypeTags.IsKnown(entry.ValueType) ? null : $"its type '{entry.ValueType}' is not one the game saves";
+    }
+
     /// <summary>Parses entry text; the type tag is kept as text and must be one of the three known tags.</summary>
     internal static bool TryParseEntry(string text, out SavedKey entry, out string problem)
     {

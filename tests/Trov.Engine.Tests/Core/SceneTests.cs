@@ -98,9 +98,10 @@ public class SceneTests
             throw new InvalidOperationException("missing template");
         }));
         Recorder.Journal.Clear();
-        host.LoadScene("Broken");
+        var scene = host.LoadScene("Broken");
         Assert.Contains("first.Awake", Recorder.Journal);
         Assert.Contains(host.Logs.Entries, e => e.Level == LogLevel.Error && e.Message == "Building scene 'Broken' failed: missing template");
+        Assert.Equal("missing template", Assert.IsType<InvalidOperationException>(scene.BuildError).Message);
     }
 
     [Fact]

@@ -20,6 +20,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     FilePreferenceStore Open() => new(PrefsPath, () => Now);
 
+    /// <summary>The entries object of a preferences file, exactly as written (the file also carries its checksums).</summary>
+    static string Payload(string file)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        Assert.Equal(2, doc.RootElement.GetProperty("format").GetInt32());
+        Assert.Matches("^[0-9a-f]{16}$", doc.RootElement.GetProperty("checksum").GetString());
+        return doc.RootElement.GetProperty("entries").GetRawText();
+    }
+
     /// <summary>Leaves "prefs.json" holding gold=20 and its backup holding gold=10, level=3.</summary>
     void SaveTwice()
     {
@@ -43,7 +52,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("Ada", again.GetString("name"));
         Assert.Equal("0.5", again.GetString("volume"));
         Assert.Equal(new[] { "name", "volume" }, again.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal("{\"name\":\"Ada\",\"volume\":\"0.5\"}", File.ReadAllText(PrefsPath));
+        Assert.Equal("{\"name\":\"Ada\",\"volume\":\"0.5\"}", Payload(PrefsPath));
         Assert.Empty(_log.Entries);
     }
 
@@ -67,8 +76,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         SaveTwice();
         Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, _dir.Names());
-        Assert.Equal("{\"gold\":\"20\",\"level\":\"3\"}", File.ReadAllText(PrefsPath));
-        Assert.Equal("{\"gold\":\"10\",\"level\":\"3\"}", File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Equal("{\"gold\":\"20\",\"level\":\"3\"}", Payload(PrefsPath));
+        Assert.Equal("{\"gold\":\"10\",\"level\":\"3\"}", Payload(PrefsPath + ".bak"));
     }
 
     [Fact]
@@ -110,8 +119,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         // The restored values are written back as the main file without touching the backup.
         s.Flush();
-        Assert.Equal("{\"gold\":\"10\",\"level\":\"3\"}", File.ReadAllText(PrefsPath));
-        Assert.Equal("{\"gold\":\"10\",\"level\":\"3\"}", File.ReadAllText(PrefsPath + ".bak"));
+        Assert.Equal("{\"gold\":\"10\",\"level\":\"3\"}", Payload(PrefsPath));
+        Assert.Equal("{\"gold\":\"10\",\"level\":\"3\"}", Payload(PrefsPath + ".bak"));
         Assert.Equal(damaged, File.ReadAllBytes(_dir.File(Aside)));
     }
 

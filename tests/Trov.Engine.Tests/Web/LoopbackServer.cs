@@ -12,9 +12,10 @@ namespace Trov.Engine.Tests.Web;
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public sealed record Answer(int Status, string Body = "", TimeSpan Delay = default, bool BreakBody = false, string Reason = "")
+    public sealed record Answer(int Status, string Body = "", TimeSpan Delay = default, bool BreakBody = false, string Reason = "", string? Location = null)
     {
         public static Answer Ok(string body) => new(200, body);
+        public static Answer Redirect(int status, string location) => new(status, "moved", Location: location);
     }
 
     public sealed record Received(string Method, string Path, IReadOnlyDictionary<string, string> Headers, byte[] Body)
@@ -88,7 +89,8 @@ public sealed class LoopbackServer : IDisposable
             var body = Encoding.UTF8.GetBytes(answer.Body);
             int declared = answer.BreakBody ? body.Length + 100 : body.Length;
             var reason = answer.Reason.Length > 0 ? answer.Reason : answer.Status switch { 200 => "OK", 404 => "Not Found", 405 => "Method Not Allowed", 500 => "Internal Server Error", _ => "Status" };
-            var head = $"HTTP/1.1 {answer.Status} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {declared}\r\nX-Test: yes\r\nConnection: close\r\n\r\n";
+            var location = answer.Location != null ? $"Location: {answer.Location}\r\n" : "";
+            var head = $"HTTP/1.1 {answer.Status} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {declared}\r\n{location}X-Test: yes\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
             await stream.WriteAsync(body, _stop.Token);
             await stream.FlushAsync(_stop.Token);

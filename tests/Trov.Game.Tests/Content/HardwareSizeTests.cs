@@ -13,7 +13,7 @@ public sealed class HardwareSizeTests : IDisposable
 
     [Theory]
     [InlineData("\"Kind\": \"CPU\", \"Position\": [27, 0, 0], \"Scale\": [10, 10, 10]", "\"Kind\": \"CPU\", \"Position\": [27, 0, 0]", "cpu", 9f)]
-    [InlineData("\"Kind\": \"CPU\", \"Position\": [27, 0, 0], \"Scale\": [10, 10, 10]", "\"Kind\": \"ROUTER\", \"Position\": [27, 0, 0]", "cpu", 6f)]
+    [InlineData("\"Kind\": \"CPU\", \"Position\": [27, 0, 0], \"Scale\": [10, 10, 10]", "\"Kind\": \"CABLE\", \"Position\": [27, 0, 0]", "cpu", 5f)]
     [InlineData("\"Kind\": \"NODE\", \"Position\": [51, 0, 21], \"Scale\": [9, 9, 9]", "\"Kind\": \"node\", \"Position\": [51, 0, 21]", "node", 8f)]
     public void A_block_without_a_scale_takes_its_kinds_size(string from, string to, string id, float size)
     {

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Trov.Engine;
 
-namespace Trov.Game.Tests.Content;
+namespace Trov.Game.Content;
 
 /// <summary>What a content name points at: an effect of content/effects or a sound of content/sounds.</summary>
 public enum NameKind { Effect, Sound }
@@ -19,7 +20,7 @@ public sealed record NameReference(string File, string Path, NameKind Kind, stri
 public static class NameReferences
 {
     /// <summary>The authored fields that hold an effect or a sound name, by field name.</summary>
-    public static readonly IReadOnlyDictionary<string, NameKind> Fields = new Dictionary<string, NameKind>(StringComparer.Ordinal)
+    [StaticCache] public static readonly IReadOnlyDictionary<string, NameKind> Fields = new Dictionary<string, NameKind>(StringComparer.Ordinal)
     {
         ["DeathParticleName"] = NameKind.Effect,
         ["ReachTargetParticleName"] = NameKind.Effect,
@@ -35,7 +36,7 @@ public static class NameReferences
 
     public static List<NameReference> In(string file, string json)
     {
-        using var doc = JsonDocument.Parse(json);
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var found = new List<NameReference>();
         Walk(file, doc.RootElement, "$", found);
         return found;
@@ -62,6 +63,15 @@ public static class NameReferences
                 foreach (var item in e.EnumerateArray()) Walk(file, item, $"{path}[{i++}]", found);
                 break;
         }
+    }
+
+    /// <summary>The first reference whose name the given effects or sounds lack, as the content error it is.</summary>
+    /// <exception cref="ContentError">A name that is not there.</exception>
+    public static void Check(IEnumerable<NameReference> references, ISet<string> effects, ISet<string> sounds)
+    {
+        foreach (var r in references)
+            if (!(r.Kind == NameKind.Effect ? effects : sounds).Contains(r.Name))
+                throw new ContentError(r.File, r.Path, $"no {(r.Kind == NameKind.Effect ? "effect" : "sound")} named '{r.Name}'");
     }
 
     /// <summary>The references whose name the given effects or sounds lack, one line each.</summary>
