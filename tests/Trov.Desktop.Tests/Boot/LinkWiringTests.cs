@@ -20,6 +20,8 @@ public class LinkWiringTests
         "The coach-mark controller",
         "The story player",
         "The level selection's return",
+        "The unlock window",
+        "The vote menu",
         "The entities' render quality",
         "The hit-tag display",
         "The entities' coach-mark display",
