@@ -150,6 +150,7 @@ public sealed class LevelScene : ISceneDefinition
         // Banners, labels and the message box; the level's own notices show on the wave display's banner.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
 
+        b.Create("GameStatistics").AddComponent<TD.GM.GameStatistics>();
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);
         LevelPieces.GiveCoin(b, level);

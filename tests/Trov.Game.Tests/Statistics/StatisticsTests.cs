@@ -262,7 +262,7 @@ public class StatisticsTests
         StatisticUIHandler.UnlockWindow.Set(window);
         rig.LogIn();
         rig.EndWith(85f, 90.55f);
-        var unlocks = new[] { new Unlockable { UnlockTitle = "THE END", UnlockableType = UnlockableTypes.LEVEL } };
+        var unlocks = new[] { new Unlockable(null, "", "", "THE END", "", UnlockableTypes.LEVEL) };
         rig.Start(LevelStates.WON, 2, unlocks);
         var shown = Assert.Single(window.Shown);
         Assert.Same(unlocks, shown.Unlocks);
@@ -283,7 +283,7 @@ public class StatisticsTests
         var window = new FakeUnlockWindow();
         StatisticUIHandler.UnlockWindow.Set(window);
         rig.EndWith(85f, 90.55f);
-        var unlocks = new[] { new Unlockable { UnlockTitle = "L2" } };
+        var unlocks = new[] { new Unlockable(null, "", "", "L2", "", UnlockableTypes.LEVEL) };
         rig.Start(LevelStates.WON, 2, unlocks);
         rig.Handler.NextButton!.Press();
         var shown = Assert.Single(window.Shown);

@@ -14,7 +14,7 @@ public sealed record LevelHudSetup(string LevelName, string IntroTitle, string I
 public sealed record LevelHudParts(
     Canvas Canvas, TopBar.Parts Top, PerformanceBar.Parts Performance, PauseMenu.Parts Pause,
     SceneObject ChooseMenu, LevelIntro.Parts Intro, LevelStarter Starter, LevelHudDriver Driver,
-    WaveDisplay.Parts Waves, LevelClock.Parts Clock, Canvas Modal);
+    WaveDisplay.Parts Waves, LevelClock.Parts Clock, Canvas Modal, StatisticsWindow.Parts Statistics);
 
 /// <summary>
 /// Builds a level's interface on its main canvas (scaled from 1280×720): the top bar with the
@@ -62,6 +62,7 @@ public static class LevelHud
         modal.MatchWidthOrHeight = 0.5f;
         modal.SortOrder = ModalSortOrder;
         modal.Rect.Stretch();
+        var statistics = StatisticsWindow.Build(modalRoot);
         var pause = PauseMenu.Build(modalRoot);
         top.Pause.OnClick.AddListener(PauseMenu.Toggle);
 
@@ -78,9 +79,13 @@ public static class LevelHud
         driver.Performance = performance.Slider;
         driver.PerformanceFill = performance.Fill;
         driver.PerformanceValue = performance.Value;
-        return new LevelHudParts(canvas, top, performance, pause, choose, intro, starter, driver, waves, clock, modal);
+        return new LevelHudParts(canvas, top, performance, pause, choose, intro, starter, driver, waves, clock, modal, statistics);
     }
 
-    /// <summary>Hands the level its intro card.</summary>
-    public static void Attach(LevelHudParts hud, Level level) => level._introMenu = hud.Intro.Card;
+    /// <summary>Hands the level its intro card and its end-of-level menu.</summary>
+    public static void Attach(LevelHudParts hud, Level level)
+    {
+        level._introMenu = hud.Intro.Card;
+        level._endGameMenu = hud.Statistics.Window;
+    }
 }
