@@ -61,7 +61,7 @@ abstract class WindowSession
             backend.Register(Clocks.Current);
             GameServices.Install(backend, data);
             // The scene opened first also holds the game manager and the game's other long-lived objects.
-            SceneManager.SetBuildList(boot.BuildListOpening(scene));
+            SceneManager.SetBuildList(boot.BuildListOpening(scene, playerOpensLevel: true));
             Loop = new GameLoop(backend);
             Loop.Quitting += data.Flush;
             Load = SceneManager.LoadAsync(scene);

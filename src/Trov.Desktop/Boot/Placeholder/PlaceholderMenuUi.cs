@@ -32,6 +32,25 @@ static class PlaceholderMenuUi
         edge.Rect.Place(new Vector2(0f, 1f), new Vector2(18, -2), new Vector2(294, 3), new Vector2(0, 1));
         Text(b, panel, "Info", "<b>Placeholder menu</b>\n<color=#7FA898>the game's own menu replaces this</color>", 18,
             FontStyle.Normal, BoardPalette.Text, new Vector2(0f, 0.5f), new Vector2(18, -6), new Vector2(300, 60), new Vector2(0, 0.5f));
+
+        var play = b.Create("Play", root.Transform);
+        var face = play.AddComponent<Image>();
+        face.Sprite = Sprite.Named("button", 48, 48);
+        face.Type = ImageType.Sliced;
+        face.Color = BoardPalette.Amber;
+        face.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(280, 64), new Vector2(0.5f, 0f));
+        var button = play.AddComponent<Button>();
+        var caption = b.Create("Caption", play.Transform).AddComponent<Label>();
+        caption.Text = "PLAY";
+        caption.FontSize = 26;
+        caption.Style = FontStyle.Bold;
+        caption.Color = BoardPalette.Background;
+        caption.Align = Alignment.MiddleCenter;
+        caption.RaycastTarget = false;
+        caption.Rect.Stretch();
+        var opener = root.AddComponent<PlaceholderPlay>();
+        opener.Play = button;
+        opener.Caption = caption;
     }
 
     static void Text(SceneBuilder b, SceneObject parent, string name, string text, float size, FontStyle style, Color color,

@@ -19,7 +19,7 @@ public static class LoadingScreen
     public const int SortOrder = 2000;
 
     /// <summary>The spinner's four pictures, stepped one per frame while loading.</summary>
-    [StaticCache] static readonly string[] SpinnerSprites = { "loading_0", "loading_1", "loading_2", "loading_3" };
+    [StaticCache] static readonly string[] SpinnerSprites = { "loading_dot_0", "loading_dot_1", "loading_dot_2", "loading_dot_3" };
 
     /// <summary>Builds the loading screen under <paramref name="root"/> (an object kept across loads) and gives it the pages and quotes.</summary>
     public static LoadingObject Build(SceneObject root, IEnumerable<LoadingObject.LevelStory> stories, IEnumerable<string> quotes)

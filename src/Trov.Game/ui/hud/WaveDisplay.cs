@@ -56,7 +56,7 @@ public static class WaveDisplay
         }
         var ui = strip.AddComponent<WaveUI>();
         ui.ImageHolders = holders;
-        ui.MissingSprite = Sprite.Named("missing_enemy", 64, 64);
+        ui.MissingSprite = Sprite.Named("missing_enemy_ring", 64, 64);
         ui.SlotSpacing = SlotSize + SlotGap;
         var animator = strip.AddComponent<Animator>();
         animator.Controller = StripController(row.GetComponent<UiRect>()!);
