@@ -42,13 +42,13 @@ public static class LoadingScreen
         title.Rect.Pivot = new Vector2(0.5f, 1);
 
         // The story pages' holder; one page, filled from the level's story.
-        var pages = HudKit.Rect(screen, "LoadingStory", new Vector2(0.5f), new Vector2(0, 40), new Vector2(900, 360)).SceneObject;
-        var page = HudKit.Panel(pages, "StoryPage", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 360), HudLook.Panel).SceneObject;
+        var pages = HudKit.Rect(screen, "LoadingStory", new Vector2(0.5f), new Vector2(0, 70), new Vector2(900, 320)).SceneObject;
+        var page = HudKit.Panel(pages, "StoryPage", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 320), HudLook.Panel).SceneObject;
         var storyTitle = HudKit.Text(page, "StoryTitle", "", HudLook.Title, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(840, 40),
             Alignment.MiddleCenter, FontStyle.Bold);
-        var storyText = HudKit.Text(page, "StoryText", "", HudLook.Body, HudLook.Text, new Vector2(0, 1), new Vector2(30, -80), new Vector2(560, 250), Alignment.UpperLeft);
+        var storyText = HudKit.Text(page, "StoryText", "", HudLook.Body, HudLook.Text, new Vector2(0, 1), new Vector2(30, -80), new Vector2(560, 220), Alignment.UpperLeft);
         storyText.Wrap = true;
-        var picture = HudKit.Rect(page, "StoryImage", new Vector2(1, 1), new Vector2(-30, -80), new Vector2(240, 240)).SceneObject.AddComponent<Image>();
+        var picture = HudKit.Rect(page, "StoryImage", new Vector2(1, 1), new Vector2(-30, -80), new Vector2(210, 210)).SceneObject.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         page.SetActive(false);
@@ -65,10 +65,11 @@ public static class LoadingScreen
         quotesComponent.randomQuotes = quotes.ToList();
 
         var progress = HudKit.Rect(screen, "LoadingProgress", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(700, 40)).SceneObject;
-        var spinner = HudKit.Rect(progress, "Spinner", new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(36, 36), new Vector2(0, 0.5f)).SceneObject.AddComponent<Image>();
+        var track = HudKit.Rect(progress, "Slider", new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(648, 16), new Vector2(0, 0.5f)).SceneObject;
+        // The spinner goes with the slider: both leave when the load is done.
+        var spinner = HudKit.Rect(track, "Spinner", new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(30, 30), new Vector2(1, 0.5f)).SceneObject.AddComponent<Image>();
         spinner.Color = HudLook.Cyan;
         spinner.RaycastTarget = false;
-        var track = HudKit.Rect(progress, "Slider", new Vector2(0, 0.5f), new Vector2(52, 0), new Vector2(648, 16), new Vector2(0, 0.5f)).SceneObject;
         track.AddComponent<Image>().Color = HudLook.Track;
         var slider = track.AddComponent<Slider>();
         slider.Interactable = false;

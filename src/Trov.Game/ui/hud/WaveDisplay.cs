@@ -46,16 +46,21 @@ public static class WaveDisplay
         window.AddComponent<RectMask>();
         var row = HudKit.Rect(window, "Row", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(3 * SlotSize + 2 * SlotGap, SlotSize), new Vector2(0, 0.5f)).SceneObject;
         var holders = new Image?[4];
+        var names = new Label?[4];
         for (int i = 0; i < 4; i++)
         {
             var slot = HudKit.Rect(row, "Slot" + i, new Vector2(0, 0.5f), new Vector2(i * (SlotSize + SlotGap), 0), new Vector2(SlotSize, SlotSize), new Vector2(0, 0.5f)).SceneObject;
             var image = slot.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
+            image.Color = HudLook.Edge;
             holders[i] = image;
+            names[i] = HudKit.Text(slot, "Name", "", 12, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(SlotSize, SlotSize), Alignment.MiddleCenter, FontStyle.Bold);
+            names[i]!.Wrap = true;
         }
         var ui = strip.AddComponent<WaveUI>();
         ui.ImageHolders = holders;
+        ui.NameHolders = names;
         ui.MissingSprite = Sprite.Named("missing_enemy_ring", 64, 64);
         ui.SlotSpacing = SlotSize + SlotGap;
         var animator = strip.AddComponent<Animator>();

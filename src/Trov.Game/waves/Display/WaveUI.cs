@@ -25,6 +25,9 @@ public sealed class WaveUI : Behaviour, IWaveDisplay
     [Authored] public Image?[] ImageHolders = new Image?[4];
     [Authored] public Sprite? MissingSprite;
 
+    /// <summary>Optional captions, one per slot: the shown enemy's name (empty on a missing picture).</summary>
+    [Authored] public Label?[] NameHolders = Array.Empty<Label?>();
+
     /// <summary>Distance between neighbouring slots on screen; 0 leaves the slots where the scene put them.</summary>
     [Authored] public float SlotSpacing;
 
@@ -84,7 +87,7 @@ public sealed class WaveUI : Behaviour, IWaveDisplay
         {
             currentEntity = j;
             var sprite = j < _entities.Count ? PictureOf(_entities[j]) : null;
-            Show(j, sprite ?? MissingSprite);
+            Show(j, sprite ?? MissingSprite, sprite != null ? _entities[j] : null);
         }
         if (ShowsMissing(1)) _animator?.SetInteger(BgMode, 2);
         else if (ShowsMissing(2)) _animator?.SetInteger(BgMode, 1);
@@ -119,11 +122,11 @@ public sealed class WaveUI : Behaviour, IWaveDisplay
     public void UpdateWaveImages()
     {
         int slot = cycle == 0 ? MAX_CYCLE : cycle - 1;
-        Show(slot, MissingSprite);
+        Show(slot, MissingSprite, null);
         if (currentEntity < _entities.Count)
         {
             var sprite = PictureOf(_entities[currentEntity]);
-            Show(slot, sprite ?? MissingSprite);
+            Show(slot, sprite ?? MissingSprite, sprite != null ? _entities[currentEntity] : null);
             currentEntity++;
         }
         int before = cycle == 1 ? MAX_CYCLE : cycle == 0 ? 2 : slot - 1;
@@ -141,13 +144,15 @@ public sealed class WaveUI : Behaviour, IWaveDisplay
         return null;
     }
 
-    void Show(int slot, Sprite? sprite)
+    void Show(int slot, Sprite? sprite, string? entity)
     {
         var holder = slot >= 0 && slot < ImageHolders.Length ? ImageHolders[slot] : null;
         if (holder == null) return;
         holder.Sprite = sprite;
         // An empty slot shows the missing picture, or nothing: never an empty box.
         holder.Enabled = sprite != null;
+        var caption = slot < NameHolders.Length ? NameHolders[slot] : null;
+        if (caption != null) caption.Text = entity != null && EntityList.TryFindEntity<TD.Entities.Entity>(entity, out var e) && e != null ? e.EntityName : "";
     }
 
     /// <summary>Whether a slot shows the missing picture (or nothing).</summary>
