@@ -17,6 +17,10 @@ public static class LevelClock
     public const string Waiting = "BUY A TOWER";
     public const float CountdownSeconds = 10f;
 
+    /// <summary>"START IN n" for each whole second left, made once.</summary>
+    [StaticCache] static readonly string[] CountdownTexts =
+        Enumerable.Range(0, (int)CountdownSeconds + 1).Select(n => "START IN " + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     public sealed record Parts(TimeCounter Clock, GameCountDown Countdown, Label CountdownLabel);
 
     public static Parts Build(SceneObject bar, Vector2 at, LevelStarter starter)
@@ -27,8 +31,9 @@ public static class LevelClock
         var clock = clockLabel.SceneObject.AddComponent<TimeCounter>();
         clock._textField = clockLabel;
 
-        var holder = HudKit.Rect(bar, "Countdown", left, at + new Vector2(0, -64), new Vector2(150, 0)).SceneObject;
-        var face = HudKit.Text(holder, "Face", Waiting, HudLook.Caption - 4, HudLook.Amber, new Vector2(0, 1), Vector2.Zero, new Vector2(150, 22), style: FontStyle.Bold);
+        // Beside the caption, inside the bar.
+        var holder = HudKit.Rect(bar, "Countdown", left, at + new Vector2(46, -4), new Vector2(150, 24)).SceneObject;
+        var face = HudKit.Text(holder, "Face", Waiting, HudLook.Caption - 6, HudLook.Amber, new Vector2(0, 1), Vector2.Zero, new Vector2(150, 24), style: FontStyle.Bold);
         var group = holder.AddComponent<CanvasGroup>();
         group.BlocksTouches = false;
         var countdown = holder.AddComponent<GameCountDown>();
@@ -42,7 +47,7 @@ public static class LevelClock
         .Trigger("start_countdown")
         .State("Waiting", 1f, loop: true)
         .State("Counting", CountdownSeconds, loop: false, s => s
-            .Float((_, left) => face.Text = "START IN " + ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture), (0f, CountdownSeconds), (1f, 0f))
+            .Float((_, left) => face.Text = CountdownTexts[Math.Clamp((int)MathF.Ceiling(left), 0, CountdownTexts.Length - 1)], (0f, CountdownSeconds), (1f, 0f))
             .Event(1f, _ => { face.Text = ""; starter.Begin(); }))
         .State("Done", 1f, loop: true)
         .AnyTransition("Counting", t => t.If("start_countdown"))

@@ -14,7 +14,8 @@ public sealed record LevelHudSetup(string LevelName, string IntroTitle, string I
 public sealed record LevelHudParts(
     Canvas Canvas, TopBar.Parts Top, PerformanceBar.Parts Performance, PauseMenu.Parts Pause,
     SceneObject ChooseMenu, LevelIntro.Parts Intro, LevelStarter Starter, LevelHudDriver Driver,
-    WaveDisplay.Parts Waves, LevelClock.Parts Clock, Canvas Modal, StatisticsWindow.Parts Statistics);
+    WaveDisplay.Parts Waves, LevelClock.Parts Clock, Canvas Modal, StatisticsWindow.Parts Statistics,
+    Canvas LifeCanvas, Canvas BannerCanvas);
 
 /// <summary>
 /// Builds a level's interface on its main canvas (scaled from 1280×720): the top bar with the
@@ -31,6 +32,12 @@ public static class LevelHud
 
     /// <summary>The modal canvas is drawn over the level's canvases and the feedback's, under the message box.</summary>
     public const int ModalSortOrder = 500;
+
+    /// <summary>Life bars and world labels are drawn under the interface, so the top bar and every window stay readable over them.</summary>
+    public const int LifeSortOrder = -10;
+
+    /// <summary>Banners are drawn over the interface's panels, in their lane under the top bar.</summary>
+    public const int BannerSortOrder = 10;
 
     public static LevelHudParts Build(SceneBuilder b, LevelHudSetup setup)
     {
@@ -56,12 +63,10 @@ public static class LevelHud
         lifeLost._animator = holder.AddComponent<Trov.Engine.Animation.Animator>();
         lifeLost._animator.Controller = NodePerformanceHolder.FlashController(performance.Fill);
 
-        var modalRoot = b.Create("ModalCanvas");
-        var modal = modalRoot.AddComponent<Canvas>();
-        modal.ReferenceResolution = HudLook.Reference;
-        modal.MatchWidthOrHeight = 0.5f;
-        modal.SortOrder = ModalSortOrder;
-        modal.Rect.Stretch();
+        var modal = Layer(b, "ModalCanvas", ModalSortOrder);
+        var modalRoot = modal.SceneObject;
+        var life = Layer(b, "LifeCanvas", LifeSortOrder);
+        var banners = Layer(b, "BannerCanvas", BannerSortOrder);
         var statistics = StatisticsWindow.Build(modalRoot);
         var pause = PauseMenu.Build(modalRoot);
         top.Pause.OnClick.AddListener(PauseMenu.Toggle);
@@ -79,7 +84,7 @@ public static class LevelHud
         driver.Performance = performance.Slider;
         driver.PerformanceFill = performance.Fill;
         driver.PerformanceValue = performance.Value;
-        return new LevelHudParts(canvas, top, performance, pause, choose, intro, starter, driver, waves, clock, modal, statistics);
+        return new LevelHudParts(canvas, top, performance, pause, choose, intro, starter, driver, waves, clock, modal, statistics, life, banners);
     }
 
     /// <summary>Hands the level its intro card and its end-of-level menu.</summary>
@@ -87,5 +92,17 @@ public static class LevelHud
     {
         level._introMenu = hud.Intro.Card;
         level._endGameMenu = hud.Statistics.Window;
+        level._lifeCanvas = hud.LifeCanvas.SceneObject;
+        level._tagCanvas = hud.BannerCanvas.SceneObject;
+    }
+
+    static Canvas Layer(SceneBuilder b, string name, int sortOrder)
+    {
+        var canvas = b.Create(name).AddComponent<Canvas>();
+        canvas.ReferenceResolution = HudLook.Reference;
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.SortOrder = sortOrder;
+        canvas.Rect.Stretch();
+        return canvas;
     }
 }
