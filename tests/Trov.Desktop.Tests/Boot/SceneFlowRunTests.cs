@@ -1,0 +1,107 @@
+using System.Numerics;
+using TD.GM;
+using Trov.Desktop.Boot;
+using Trov.Engine;
+using Trov.Engine.Hosting;
+using Trov.Engine.Input;
+using Trov.Engine.Platform;
+using Trov.Engine.Rendering;
+using Trov.Engine.Scenes;
+using Trov.Engine.UI;
+using Utils;
+
+namespace Trov.Desktop.Tests.Boot;
+
+/// <summary>
+/// The game's scene flow played headless as a person plays it, through scripted mouse clicks and
+/// keys: from the menu into the level behind the loading screen, and from the end window to a
+/// retry, the menu and the next scene.
+/// </summary>
+public class SceneFlowRunTests
+{
+    static HeadlessHost Boot()
+    {
+        var boot = GameBootstrap.Create();
+        var host = new HeadlessHost(boot.BuildListOpening(boot.FirstScene));
+        Display.Width = 1280;
+        Display.Height = 720;
+        Prefs.Current = new MemoryPreferenceStore();
+        host.LoadScene(boot.FirstScene);
+        host.Step(3);
+        return host;
+    }
+
+    /// <summary>Clicks the middle of what <paramref name="target"/> drew in the last frame.</summary>
+    static void Click(HeadlessHost host, SceneObject target)
+    {
+        var draw = host.LastFrame!.Ui.First(d => d.Source == target && d.Kind == UiDrawKind.Image);
+        host.Input.Click(draw.Rect.center);
+        host.Step(3);
+    }
+
+    static bool Loaded(HeadlessHost host, string scene) =>
+        host.RunUntil(() => !GameManager.IsLoading && SceneManager.ActiveScene.Name == scene, 10f);
+
+    /// <summary>What the level's end does with its end window: shows it and starts its menu.</summary>
+    static StatisticUIHandler ShowEndWindow(HeadlessHost host)
+    {
+        var window = Level.CurrentLevel!._endGameMenu!;
+        window.SetActive(true);
+        var menu = window.GetComponent<StatisticUIHandler>()!;
+        menu.StartAnimation(menu, "", "", Level.Profit, Level.Profit > 0, Level.ImmediateLevelState, Array.Empty<Unlockable>(), 0);
+        host.Step(3);
+        return menu;
+    }
+
+    [Fact]
+    public void From_the_menu_a_level_loads_behind_the_loading_screen_and_the_end_window_leads_on()
+    {
+        using var host = Boot();
+        Assert.Equal("MainMenu", SceneManager.ActiveScene.Name);
+
+        // PLAY on the menu: the loading screen with the level's story page, then CONTINUE (Enter).
+        Click(host, World.Find("Play")!);
+        Assert.True(GameManager.IsLoading || LoadingObject.Instance!.IsShown);
+        Assert.True(Loaded(host, "DEMO"));
+        var loading = LoadingObject.Instance!;
+        Assert.True(loading.IsShown);
+        Assert.True(loading.WaitsForContinue);
+        Assert.True(host.Logs.Contains(LogLevel.Info, "Story for level DEMO found!"));
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        Assert.False(loading.IsShown);
+        Assert.True(GameManager.Player!.HasLevelUnlocked("DEMO"));
+
+        // Play starts from the intro's START; the clock runs in the top bar.
+        Click(host, World.Find("Start")!);
+        Assert.True(Level.LevelRunning);
+        host.Step(130);
+        Assert.Equal("00:02", World.Find("TimeValue")!.GetComponent<Label>()!.Text);
+
+        // RETRY with the mouse: the level loads again, without its intro.
+        var menu = ShowEndWindow(host);
+        var first = SceneManager.ActiveScene;
+        Click(host, menu.SceneObject.Transform.GetChild(0).FindChild("Retry")!.SceneObject);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene != first && !GameManager.IsLoading, 10f));
+        Assert.Equal("DEMO", SceneManager.ActiveScene.Name);
+        host.Step(3);
+        Assert.False(Level.IntroLevel!.ActiveSelf);
+
+        // MENU with its key.
+        ShowEndWindow(host);
+        host.Input.Key(Key.M);
+        Assert.True(Loaded(host, "MainMenu"));
+
+        // Back in, won this time: NEXT (Enter) goes on; DEMO names no next scene, so to the menu.
+        host.Input.Key(Key.Enter);
+        Assert.True(Loaded(host, "DEMO"));
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        Level.WinGame();
+        menu = ShowEndWindow(host);
+        Assert.True(menu.NextButton!.SceneObject.ActiveInHierarchy);
+        host.Input.Key(Key.Enter);
+        Assert.True(Loaded(host, "MainMenu"));
+        Assert.True(host.Logs.Contains(LogLevel.Error, "Scene ID:  not found!"));
+    }
+}
