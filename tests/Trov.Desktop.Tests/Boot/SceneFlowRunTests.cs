@@ -104,4 +104,22 @@ public class SceneFlowRunTests
         Assert.True(Loaded(host, "MainMenu"));
         Assert.True(host.Logs.Contains(LogLevel.Error, "Scene ID:  not found!"));
     }
+
+    [Fact]
+    public void The_scene_list_names_every_scene_of_the_build_list_the_main_menu_first()
+    {
+        using var host = Boot();
+        var scenes = SceneController.Scenes;
+        Assert.Equal(SceneManager.BuildCount, scenes.Count);
+        for (int i = 0; i < SceneManager.BuildCount; i++)
+        {
+            var name = SceneManager.GetDefinition(i)!.Name;
+            var id = SceneController.GetSceneIDByName(name);
+            Assert.NotNull(id);
+            Assert.Equal(i, SceneController.GetSceneIndex(id!));
+        }
+        Assert.Equal("MainMenu", SceneController.GetSceneNameByIndex(0));
+        Assert.Equal(SceneLoader.MainMenuScene, SceneManager.GetDefinition(0)!.Name);
+        Assert.Same(LoadingObject.Instance, GameManagerLinks.LoadingScreen.Peek);
+    }
 }

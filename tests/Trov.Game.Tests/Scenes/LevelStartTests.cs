@@ -56,7 +56,7 @@ public class LevelStartTests
     {
         var (host, countdown, _, _) = Countdown(withAnimator: false);
         using var _h = host;
-        Assert.True(host.Logs.Contains(LogLevel.Error, "Error when getting the animator component of the game counter! Countdown"));
+        Assert.True(host.Logs.Contains(LogLevel.Error, "Error when getting the animator component of the game counter!"));
         TowerShopEvents.RaiseTowerBought();
         Assert.True(countdown.firstTowerSelected);
     }

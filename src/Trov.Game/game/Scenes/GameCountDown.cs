@@ -36,7 +36,7 @@ public sealed class GameCountDown : Behaviour
     protected override void Start()
     {
         animator = GetComponentInChildren<Animator>(includeInactive: true);
-        if (animator == null) Log.Error("Error when getting the animator component of the game counter! " + SceneObject.Name, SceneObject);
+        if (animator == null) Log.Error("Error when getting the animator component of the game counter!", SceneObject);
     }
 
     void StopListening()
