@@ -37,7 +37,13 @@ public class HudLanesTests
         Level.DisplayNotification("<b>WARNING!</b>\nYour NODE is low on Health!", 5f, Color.red, Color.white, 220f, true);
         UILabels.CreateLabel(UILabels.LabelType.CRYPTO_EARNED, "+5", new Vector3(0, 0, 60), 5f, useWorldPosition: true);
         UILabels.CreateLabel(UILabels.LabelType.CRYPTO_LOST, "-5", new Vector3(0, -10, 0), 5f, useWorldPosition: false);
-        rig.Host.Step(40);
+        // Sliding in, the banner comes out from under the bar: it is drawn before it.
+        rig.Host.Step(8);
+        var sliding = rig.Host.LastFrame!.Ui;
+        int barAt = sliding.FindIndex(d => d.Source?.Name == "TopArea");
+        Assert.Contains(sliding, d => IsUnder(d.Source, "BannerCanvas"));
+        Assert.All(sliding.Select((d, i) => (d, i)).Where(x => IsUnder(x.d.Source, "BannerCanvas")), x => Assert.True(x.i < barAt));
+        rig.Host.Step(32);
 
         var ui = rig.Host.LastFrame!.Ui;
         var topTexts = ui.Where(d => d.Kind == UiDrawKind.Text && IsUnder(d.Source, "TopArea") && !string.IsNullOrWhiteSpace(d.Text)).ToList();
@@ -51,6 +57,9 @@ public class HudLanesTests
              || IsUnder(x.d.Source, "WaveIndicator") || IsUnder(x.d.Source, "WaveStrip"))).ToList();
         Assert.Contains(shown, x => IsUnder(x.d.Source, "WaveIndicator"));
         Assert.Contains(shown, x => IsUnder(x.d.Source, "BannerCanvas"));
+        // The strip stays beside the banners' lane.
+        var strip = ui.First(d => d.Source?.Name == "WaveStrip").Rect;
+        Assert.All(shown.Where(x => IsUnder(x.d.Source, "BannerCanvas")), x => Assert.False(x.d.Rect.Overlaps(strip), $"{x.d} covers the wave strip {strip}"));
         // Drawn over the bar (later in the frame) and overlapping one of its texts: none.
         var over = shown.Where(x => x.i > topAt && topTexts.Any(t => t.Rect.Overlaps(x.d.Rect))).Select(x => x.d).ToList();
         Assert.True(over.Count == 0, "over the top bar's texts: " + string.Join(", ", over));

@@ -36,8 +36,11 @@ public static class LevelHud
     /// <summary>Life bars and world labels are drawn under the interface, so the top bar and every window stay readable over them.</summary>
     public const int LifeSortOrder = -10;
 
-    /// <summary>Banners are drawn over the interface's panels, in their lane under the top bar.</summary>
-    public const int BannerSortOrder = 10;
+    /// <summary>
+    /// Banners are drawn over life bars and labels but under the interface: in their lane under the
+    /// top bar nothing else is drawn, and sliding in they come out from under the bar, not over it.
+    /// </summary>
+    public const int BannerSortOrder = -5;
 
     public static LevelHudParts Build(SceneBuilder b, LevelHudSetup setup)
     {

@@ -17,7 +17,8 @@ namespace UI.Hud;
 public static class WaveDisplay
 {
     public const float StripTop = HudLook.BarHeight + 10f;
-    public static readonly Vector2 StripSize = new(330f, 84f);
+    /// <summary>Narrow enough to stay right of the banners' lane (680 wide, centred).</summary>
+    public static readonly Vector2 StripSize = new(276f, 84f);
     public const float SlotSize = 54f;
     public const float SlotGap = 8f;
     public const float ScrollSeconds = 0.4f;
@@ -34,7 +35,7 @@ public static class WaveDisplay
     public static Parts Build(SceneObject canvas)
     {
         var strip = HudKit.Panel(canvas, "WaveStrip", new Vector2(1, 1), new Vector2(-16, -StripTop), StripSize, HudLook.Panel, new Vector2(1, 1)).SceneObject;
-        var counterLabel = HudKit.Text(strip, "WaveCounter", "0/0 \n 0%", HudLook.Caption - 2, HudLook.Text, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(80, 64),
+        var counterLabel = HudKit.Text(strip, "WaveCounter", "0/0 \n 0%", HudLook.Caption - 2, HudLook.Text, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(76, 64),
             Alignment.MiddleCenter, FontStyle.Bold, new Vector2(0, 0.5f));
         counterLabel.Wrap = true;
         var counter = strip.AddComponent<WaveCounter>();
@@ -42,7 +43,7 @@ public static class WaveDisplay
 
         // The ring: four slots side by side in a clipped window; the scroll slides them one slot left.
         // The window shows three slots; the fourth waits outside it to be refilled.
-        var window = HudKit.Rect(strip, "Ring", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(3 * SlotSize + 2 * SlotGap, SlotSize), new Vector2(0, 0.5f)).SceneObject;
+        var window = HudKit.Rect(strip, "Ring", new Vector2(0, 0.5f), new Vector2(86, 0), new Vector2(3 * SlotSize + 2 * SlotGap, SlotSize), new Vector2(0, 0.5f)).SceneObject;
         window.AddComponent<RectMask>();
         var row = HudKit.Rect(window, "Row", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(3 * SlotSize + 2 * SlotGap, SlotSize), new Vector2(0, 0.5f)).SceneObject;
         var holders = new Image?[4];
