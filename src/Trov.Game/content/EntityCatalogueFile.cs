@@ -13,7 +13,7 @@ namespace Trov.Game.Content;
 /// <summary>
 /// The entity catalogue file (entities/entities.json): the four template lists. Each template names
 /// its class, and sets its authored fields by name; "Model", "Layer", "Pivots", "Collider" and
-/// "Agent" describe its body. Loading validates every template; building makes the catalogue object.
+/// "Agent" describe its body, and "Turret", "Bullets" and "Drones" a tower's working parts. Loading validates every template; building makes the catalogue object.
 /// </summary>
 public sealed class EntityCatalogueFile
 {
@@ -21,7 +21,7 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones", "NextTowerUpgrade" };
     /// <summary>Amounts a template cannot have below zero (a cost or a performance change may be negative; these may not).</summary>
     [StaticCache] static readonly string[] NotNegativeFields =
         { "InitHealth", "InitHealthCap", "InitDamage", "InitAttackSpeed", "InitDetectionRange", "InitMovementSpeed", "InitialCoachMarkDelay", "Collider" };
@@ -71,6 +71,13 @@ public sealed class EntityCatalogueFile
                 file._byId[id] = t;
             }
         }
+        foreach (var t in file._templates)
+            if (t.Json.Optional("NextTowerUpgrade") is { } next)
+            {
+                var nextId = next.String();
+                if (!typeof(Tower).IsAssignableFrom(t.Class)) throw next.Error("only towers have an upgrade");
+                if (file.Find(nextId) is not { List: 0 } || nextId == t.Id) throw next.Error($"'{nextId}' is not another tower of the catalogue");
+            }
         return file;
     }
 
@@ -102,7 +109,17 @@ public sealed class EntityCatalogueFile
             pivots.Object("GroundTransform", "CenterPivot", "HealthPivot");
             foreach (var (_, p) in pivots.Fields()) p.Vector3();
         }
-        j.Optional("Collider")?.Float();
+        if (j.Optional("Collider") is { } collider)
+        {
+            if (collider.ValueKind == System.Text.Json.JsonValueKind.Object)
+            {
+                collider.Object("Radius", "Center");
+                collider.Required("Radius").Float(0f);
+                collider.Optional("Center")?.Vector3();
+            }
+            else collider.Float();
+        }
+        TowerParts.Check(j, t.Class);
         if (j.Optional("Agent") is { } agent)
         {
             agent.Object("BaseOffset", "AngularSpeed");
@@ -119,11 +136,17 @@ public sealed class EntityCatalogueFile
         var list = root.AddComponent<EntityList>();
         var holder = World.Create("[Templates]", root.Transform);
         holder.SetActive(false);
+        var built = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var t in _templates)
         {
             var o = BuildTemplate(t, holder.Transform);
+            built[t.Id] = o;
             (t.List switch { 0 => list.towers, 1 => list.hardwares, 2 => list.goodDatas, _ => list.badDatas }).Add(o);
         }
+        // A tower's upgrade names another tower template, linked once all are built.
+        foreach (var t in _templates)
+            if (t.Json.Optional("NextTowerUpgrade") is { } next)
+                built[t.Id].GetComponent<Tower>()!.NextTowerUpgrade = built[next.String()].GetComponent<Tower>();
         return root;
     }
 
@@ -161,7 +184,19 @@ public sealed class EntityCatalogueFile
         renderer.Material = new Material(t.Id, color) { Emission = emission };
         e.MainEntityRenderers = new Renderer[] { renderer };
 
-        o.AddComponent<SphereCollider>().Radius = j.Optional("Collider")?.Float() ?? 0.75f;
+        // "Collider" is the body sphere's radius, or its radius and centre.
+        var sphere = o.AddComponent<SphereCollider>();
+        sphere.Radius = 0.75f;
+        if (j.Optional("Collider") is { } collider)
+        {
+            if (collider.ValueKind == System.Text.Json.JsonValueKind.Object)
+            {
+                sphere.Radius = collider.Required("Radius").Float();
+                if (collider.Optional("Center") is { } centre) sphere.Center = centre.Vector3();
+            }
+            else sphere.Radius = collider.Float();
+        }
+        if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale);
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();

@@ -43,6 +43,12 @@ public sealed partial class LevelFile
     public List<string> EndNodes { get; } = new();
     public List<Barrier> Barriers { get; } = new();
     public List<(string Id, Vector3 Position)> TowerBases { get; } = new();
+
+    /// <summary>Towers the level places on its bases before play: a base's "Tower", by catalogue identifier.</summary>
+    public List<(string Tower, Vector3 Position)> PrePlacedTowers { get; } = new();
+
+    /// <summary>The level has the nuke button (its "Features").</summary>
+    public bool HasNukeButton { get; private set; }
     public EntityCatalogueFile Catalogue { get; }
     public string Name => _root.File;
 
@@ -82,7 +88,8 @@ public sealed partial class LevelFile
                 if (!(StartAfter >= 0f) || float.IsInfinity(StartAfter)) throw after.Error("expected a number of seconds, 0 or more");
             }
         }
-        root.Optional("Features")?.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
+        if (root.Optional("Features")?.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals") is { } features)
+            HasNukeButton = features.Optional("NukeButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
         if (root.Optional("Camera") is { } cam) Camera = cam.To<CameraBox>();
         // The settings blocks are checked against their components now and set on them at build time.
         root.Optional("Level")?.Bind(new Level());
@@ -130,8 +137,15 @@ public sealed partial class LevelFile
             if (bases.Optional("TowerBases") is { } towerBases)
                 foreach (var b in towerBases.Items())
                 {
-                    b.Object("Id", "Position", "Rotation");
-                    TowerBases.Add((b.Required("Id").String(allowEmpty: true), b.Required("Position").Vector3()));
+                    b.Object("Id", "Position", "Rotation", "Tower");
+                    var position = b.Required("Position").Vector3();
+                    TowerBases.Add((b.Required("Id").String(allowEmpty: true), position));
+                    if (b.Optional("Tower") is { } towerNode)
+                    {
+                        var tower = towerNode.String();
+                        if (Catalogue.Find(tower) is not { List: 0 }) throw towerNode.Error($"'{tower}' is not a tower of the catalogue");
+                        PrePlacedTowers.Add((tower, position));
+                    }
                 }
         }
     }

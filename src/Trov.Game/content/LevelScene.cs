@@ -126,6 +126,17 @@ public sealed class LevelScene : ISceneDefinition
             BoardMarks.Slot(o, BaseSize * 1.45f);
         }
 
+        if (f.PrePlacedTowers.Count > 0)
+        {
+            // They stand on the pad of their base.
+            var placed = b.Create("PrePlacedTowers").AddComponent<PrePlacedTowers>();
+            foreach (var (tower, position) in f.PrePlacedTowers)
+            {
+                placed.Towers.Add(tower);
+                placed.Positions.Add(position + new Vector3(0, BaseTop, 0));
+            }
+        }
+
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
         json.Required("WaveSpawner").Bind(spawner);
 
@@ -148,11 +159,14 @@ public sealed class LevelScene : ISceneDefinition
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
         // Banners, labels and the message box; the level's own notices show on the wave display's banner.
-        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
+        // Hit numbers show over the whole board: the camera stands well back from it.
+        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false,
+            hitTagDistance: (int)MathF.Ceiling(Vector3.Distance(f.Camera.RigStart, f.Camera.Position) * 1.6f));
 
         b.Create("GameStatistics").AddComponent<TD.GM.GameStatistics>();
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);
+        level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
     }
@@ -160,6 +174,9 @@ public sealed class LevelScene : ISceneDefinition
     /// <summary>The model kind of the node the level defends.</summary>
     public const string DefendedKind = "NODE";
     const float BaseSize = 4.5f;
+
+    /// <summary>The height of a base's pad, where a tower on it stands.</summary>
+    const float BaseTop = BaseSize * 0.115f;
 
     BoardMarks.NodeRole RoleOf(LevelFile.Node n, SceneObject? defended)
     {

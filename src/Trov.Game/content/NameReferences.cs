@@ -32,6 +32,9 @@ public static class NameReferences
         ["StompSound"] = NameKind.Sound,
         ["SoundName"] = NameKind.Sound,
         ["audioName"] = NameKind.Sound,
+        ["HitParticleName"] = NameKind.Effect,
+        ["ShootParticleName"] = NameKind.Effect,
+        ["BulletCollisionSound"] = NameKind.Sound,
     };
 
     public static List<NameReference> In(string file, string json)

@@ -14,8 +14,9 @@ public static class GameEvents
     public static readonly SceneEvent OnGamePaused = new();
     public static readonly SceneEvent OnLevelResume = new();
     public static readonly SceneEvent OnGameResume = new();
-    public static readonly SceneEvent OnRadarTowerPlaced = new();
-    public static readonly SceneEvent OnRadarTowerRemoved = new();
+    // The radar towers' events are the entities' own; these name them where the rest of the game looks.
+    public static readonly SceneEvent OnRadarTowerPlaced = TD.Entities.RadarEvents.OnRadarTowerPlaced;
+    public static readonly SceneEvent OnRadarTowerRemoved = TD.Entities.RadarEvents.OnRadarTowerRemoved;
 
     static GameEvents() => StaticState.Register(ResetStatics);
 

@@ -68,7 +68,7 @@ public sealed partial class Level
     // ---- level scene access ----
 
     public static NodePath? CurrentPath => _currentLevel?._currentPath;
-    public static List<ILevelTower> AllTowers => _currentLevel?.allTowers ?? new List<ILevelTower>();
+    public static List<Tower> AllTowers => _currentLevel?.allTowers ?? new List<Tower>();
     public static List<ILevelData> AllData => _currentLevel?.allData ?? new List<ILevelData>();
 
     /// <summary>
@@ -97,7 +97,7 @@ public sealed partial class Level
         }
         list.RemoveAt(last);
     }
-    public static List<IRadarTower> RadarTowers => _currentLevel?._radarTowers ?? new List<IRadarTower>();
+    public static List<RadarTower> RadarTowers => _currentLevel?._radarTowers ?? new List<RadarTower>();
     public static bool LvlHasRadar => RadarTowers.Count > 0;
     public static LevelStats? LevelStat => _currentLevel?._ledger.Stats;
     public static TargetMode TargetMode => _currentLevel?._targetMode ?? TargetMode.EFFICIENCY;

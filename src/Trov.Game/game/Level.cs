@@ -44,11 +44,11 @@ public sealed partial class Level : Behaviour
     public static event Action<int>? OnNumOfPropertiesChanged;
     public static event Action<int>? OnNumOfLvl1BasesChanged;
 
-    readonly List<ILevelTower> allTowers = new();
+    readonly List<Tower> allTowers = new();
     readonly List<ILevelData> allData = new();
     readonly Dictionary<ILevelData, int> _dataSlots = new(ReferenceEqualityComparer.Instance);
     readonly List<ILevelData> _dataToKill = new();
-    readonly List<IRadarTower> _radarTowers = new();
+    readonly List<RadarTower> _radarTowers = new();
     CryptoLedger _ledger = new();
     NodeHealth _health = new();
     readonly LevelFlags _flags = new();
@@ -92,6 +92,7 @@ public sealed partial class Level : Behaviour
     [Authored] public float maxPropertyValuePercentage = 1.5f;
     [Authored] public float secondsNeededForMaxValue = 60f;
     [Authored] public Curve timeValueCurve = new();
+    [Authored] public bool hasNukeButton;
     [Authored] public string LevelToUnlock = "";
     [Authored] public string LevelDescription = "";
     [Authored] public string[] TowersToUnlock = Array.Empty<string>();
@@ -215,6 +216,7 @@ public sealed partial class Level : Behaviour
     {
         _currentLevel = this;
         EntityLevel.Register(LevelBridge.Instance);
+        Tower.PropertyQuantity = 0;
         EndLevelSellCryptoReturn = 0;
         CryptoReceivedFromStake = 0;
         CryptoWastedOnProperties = CryptoWastedOnPropertyBases = CryptoEarnedBySellingProperties = 0;

@@ -5,7 +5,7 @@ using Trov.Engine.Mathx;
 namespace Utils;
 
 /// <summary>The level as entities and data see it: every call goes to the class-wide operations of <see cref="Level"/>.</summary>
-internal sealed class LevelBridge : IEntityLevel
+internal sealed partial class LevelBridge : IEntityLevel
 {
     public static readonly LevelBridge Instance = new();
 

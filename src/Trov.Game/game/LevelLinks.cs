@@ -25,8 +25,3 @@ public interface IProposalSwitch
     void ToggleProposal(bool on);
 }
 
-/// <summary>A tower as the level lists it (entities/).</summary>
-public interface ILevelTower { }
-
-/// <summary>A working radar tower (entities/).</summary>
-public interface IRadarTower { }

@@ -23,7 +23,6 @@ public class LinkWiringTests
         "The unlock window",
         "The vote menu",
         "The entities' render quality",
-        "The hit-tag display",
         "The entities' coach-mark display",
         "The coach-mark state",
         "The level camera for the feedback pieces",
@@ -31,6 +30,8 @@ public class LinkWiringTests
         "The level camera",
         "The overclock button",
         "The proposal handler",
+        "The level taps",
+        "The flying coin",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)
@@ -94,7 +95,7 @@ public class LinkWiringTests
         using var host = BootInto("DEMO", out _);
         var player = GameManager.Player!;
         var towers = EntityList.AllTowers.Where(t => t != null).Select(t => t!.IdentifierName).ToArray();
-        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1" }, towers);
+        Assert.Equal(new[] { "BASIC_TOWER_1", "BASIC_TOWER_2", "BASIC_TOWER_3", "LASER_TOWER_1", "RADAR_TOWER", "FREEZE_TOWER", "HEALING_TOWER", "NUKE_TOWER" }, towers);
         Assert.DoesNotContain("LASER_TOWER_1", player.Inventory.UnlockedTowers);
 
         player.UnlockAllTowersLevelDebug();

@@ -87,31 +87,17 @@ public class CliMessagesTests
 /// <summary>A broken content file stops the start with its error, whatever the command.</summary>
 public sealed class BrokenContentTests : IDisposable
 {
-    readonly string _content = Path.Combine(Path.GetTempPath(), "trov-content-" + Guid.NewGuid().ToString("N"));
-    readonly string? _before = Environment.GetEnvironmentVariable(ContentRoot.Variable);
+    readonly ContentDirCopy _copy = new("trov-content-");
 
     public BrokenContentTests()
     {
-        Copy(ContentRoot.Find(), _content);
-        var file = Path.Combine(_content, "levels", "DEMO.json");
+        var file = Path.Combine(_copy.Root, "levels", "DEMO.json");
         var level = JsonNode.Parse(File.ReadAllText(file))!;
         level["LevelValues"]!["initCryptoValue"] = new string('9', 3000) + "x";
         File.WriteAllText(file, level.ToJsonString());
-        Environment.SetEnvironmentVariable(ContentRoot.Variable, _content);
     }
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(ContentRoot.Variable, _before);
-        Directory.Delete(_content, recursive: true);
-    }
-
-    static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Theory]
     [InlineData("sim DEMO --frames 2")]
@@ -132,27 +118,9 @@ public sealed class BrokenContentTests : IDisposable
 /// <summary>A broken sound, effect or audio file stops the start as a broken level does.</summary>
 public sealed class BrokenFeedbackContentTests : IDisposable
 {
-    readonly string _content = Path.Combine(Path.GetTempPath(), "trov-feedback-" + Guid.NewGuid().ToString("N"));
-    readonly string? _before = Environment.GetEnvironmentVariable(ContentRoot.Variable);
+    readonly ContentDirCopy _copy = new("trov-feedback-");
 
-    public BrokenFeedbackContentTests()
-    {
-        Copy(ContentRoot.Find(), _content);
-        Environment.SetEnvironmentVariable(ContentRoot.Variable, _content);
-    }
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(ContentRoot.Variable, _before);
-        Directory.Delete(_content, recursive: true);
-    }
-
-    static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Theory]
     [InlineData("sounds/sounds.json", "sounds/sounds.json: $: not valid JSON")]
@@ -160,7 +128,7 @@ public sealed class BrokenFeedbackContentTests : IDisposable
     [InlineData("audio/events.json", "audio/events.json: $: not valid JSON")]
     public void The_start_fails_with_exit_1_and_the_files_error(string file, string expected)
     {
-        File.WriteAllText(Path.Combine(_content, file), "{ broken");
+        File.WriteAllText(Path.Combine(_copy.Root, file), "{ broken");
 
         var run = new CliRun("sim", "menu", "--frames", "2").Go();
 

@@ -23,6 +23,13 @@ public class ModelLibraryTests
     [InlineData("TOWER_CANNON")]
     [InlineData("TOWER_LASER")]
     [InlineData("TOWER_RADAR")]
+    [InlineData("TOWER_MOUNT")]
+    [InlineData("TURRET_GUN")]
+    [InlineData("TURRET_TWIN")]
+    [InlineData("TURRET_CANNON")]
+    [InlineData("TURRET_LASER")]
+    [InlineData("TURRET_DISH")]
+    [InlineData("TURRET_SILO")]
     public void Named_models_stand_on_their_origin_inside_a_unit_box(string name)
     {
         var parts = new ModelLibrary().PartsFor(MeshRef.ModelNamed(name));

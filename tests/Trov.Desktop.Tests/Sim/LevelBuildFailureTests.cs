@@ -10,34 +10,16 @@ namespace Trov.Desktop.Tests.Sim;
 /// <summary>A level whose scene fails to build is an error, not a run that reports RUNNING with empty fields.</summary>
 public sealed class LevelBuildFailureTests : IDisposable
 {
-    readonly string _content = Path.Combine(Path.GetTempPath(), "trov-build-" + Guid.NewGuid().ToString("N"));
-    readonly string? _before = Environment.GetEnvironmentVariable(ContentRoot.Variable);
+    readonly ContentDirCopy _copy = new("trov-build-");
 
-    public LevelBuildFailureTests()
-    {
-        Copy(ContentRoot.Find(), _content);
-        Environment.SetEnvironmentVariable(ContentRoot.Variable, _content);
-    }
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(ContentRoot.Variable, _before);
-        Directory.Delete(_content, recursive: true);
-    }
-
-    static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
-        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
-    }
+    public void Dispose() => _copy.Dispose();
 
     [Fact]
     public void A_level_file_broken_after_the_start_fails_the_run_with_its_content_error()
     {
         var boot = GameBootstrap.Create();
         // The level's file changes on disk between the start and the level's build.
-        var file = Path.Combine(_content, "levels", "DEMO.json");
+        var file = Path.Combine(_copy.Root, "levels", "DEMO.json");
         var level = JsonNode.Parse(File.ReadAllText(file))!;
         level["WaveSpawner"]!["_loopWaves"] = "sometimes";
         File.WriteAllText(file, level.ToJsonString());

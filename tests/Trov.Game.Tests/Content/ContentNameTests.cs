@@ -69,7 +69,23 @@ public class ContentNameTests
     {
         { nameof(Entity.FreezeEffectName), Entity.FreezeEffectName },
         { nameof(AnimationUtils.LevelExplosionName), AnimationUtils.LevelExplosionName },
+        { nameof(Tower.BlackoutParticleName), Tower.BlackoutParticleName },
+        { nameof(NukeTower.ExplosionParticleName), NukeTower.ExplosionParticleName },
     };
+
+    public static TheoryData<string, string> CodeSounds => new()
+    {
+        { nameof(Acquirable.SellSound), Acquirable.SellSound },
+        { nameof(NukeTower.ReadySound), NukeTower.ReadySound },
+        { nameof(NukeHitExplosion.ExplosionSound), NukeHitExplosion.ExplosionSound },
+    };
+
+    [Theory]
+    [MemberData(nameof(CodeSounds))]
+    public void The_sounds_the_towers_ask_for_by_name_are_in_the_content(string constant, string sound)
+    {
+        Assert.True(Sounds().Contains(sound), $"{constant}: no sound named '{sound}' in content/{SoundListFile.Folder}");
+    }
 
     [Theory]
     [MemberData(nameof(CodeEffects))]

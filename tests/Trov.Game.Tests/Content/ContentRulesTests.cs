@@ -59,6 +59,12 @@ public sealed class ContentRulesTests : IDisposable
         { Level, "{ \"Id\": \"gpu\", \"Kind\": \"GPU\"", "{ \"Id\": \"cpu\", \"Kind\": \"GPU\"", "levels/DEMO.json: $.ComponentModels[3].Id: component model 'cpu' is defined twice" },
         { Level, "{ \"Id\": \"gpu_in\"", "{ \"Id\": \"cpu_in\"", "levels/DEMO.json: $.NodePath.Nodes[" },
         { Entities, "\"IdentifierName\": \"WORM\"", "\"IdentifierName\": \"VIRUS\"", "entities/entities.json: $.badDatas[1].IdentifierName: 'VIRUS' is used twice" },
+        // Tower parts and upgrades that cannot be.
+        { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"VIRUS\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'VIRUS' is not another tower of the catalogue" },
+        { Entities, "\"IdentifierName\": \"HW_FIREWALL\",", "\"IdentifierName\": \"HW_FIREWALL\", \"Drones\": 2,", "entities/entities.json: $.hardwares[0].Drones: only towers have drones" },
+        { Entities, "\"Drones\": 2", "\"Drones\": 12", "entities/entities.json: $.towers[6].Drones: 12 is out of range (0 to 8)" },
+        { Entities, "\"Turret\": {\"Model\": \"TURRET_GUN\",", "\"Turret\": {\"Model\": \"TURRET_GUN\", \"Spin\": 1,", "entities/entities.json: $.towers[0].Turret.Spin: unknown field" },
+        { Level, "\"Tower\": \"BASIC_TOWER_1\"", "\"Tower\": \"VIRUS\"", "levels/DEMO.json: $.Bases.TowerBases[0].Tower: 'VIRUS' is not a tower of the catalogue" },
         // A renamed template that something still refers to.
         { Entities, "\"IdentifierName\": \"TROJAN\"", "\"IdentifierName\": \"TROJAN_HORSE\"", "levels/DEMO.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: missing template 'TROJAN' (not in entities/entities.json)" },
         { Level, "\"TowersToUnlock\": []", "\"TowersToUnlock\": [\"LASER_TOWER\"]", "levels/DEMO.json: $.Level.TowersToUnlock[0]: missing template 'LASER_TOWER' (not in entities/entities.json)" },

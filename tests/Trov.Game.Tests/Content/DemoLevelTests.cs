@@ -9,12 +9,38 @@ namespace Trov.Game.Tests.Content;
 /// <summary>Data in the DEMO level against the real level runtime.</summary>
 public class DemoLevelTests
 {
-    static HeadlessHost Demo()
+    /// <summary>The DEMO level; without <paramref name="towers"/> its pre-placed towers are taken away, so data walk unhindered.</summary>
+    static HeadlessHost Demo(bool towers = false)
     {
         var list = SceneList.Load();
         var host = new HeadlessHost(list.BuildList());
         host.LoadScene("DEMO");
+        if (!towers)
+        {
+            host.Step();
+            foreach (var t in Level.AllTowers.ToArray()) t.CleanKillEntity(false, 0f);
+            Assert.Empty(Level.AllTowers);
+        }
         return host;
+    }
+
+    [Fact]
+    public void The_pre_placed_towers_stand_on_their_bases_turn_fire_and_kill_a_virus_walking_past()
+    {
+        using var host = Demo(towers: true);
+        host.Step();
+        var towers = Level.AllTowers.ToArray();
+        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1" }, towers.Select(t => t.IdentifierName));
+        Assert.Equal(-38f, towers[0].Transform.Position.X, 3);
+        Assert.Equal(10f, towers[0].Transform.Position.Z, 3);
+        var turret = towers[0].MainRotateTransform!;
+        var restingForward = turret.Forward;
+        var virus = WaveSpawner.SpawnData("VIRUS")!;
+        Assert.True(host.RunUntil(() => !virus.IsAlive, 30f));
+        Assert.Equal(100f, Level.NodePerformance);
+        Assert.True(Level.LevelStat!.shotsOnTarget >= 3);
+        Assert.True(Level.LevelStat.shotsFired >= Level.LevelStat.shotsOnTarget);
+        Assert.NotEqual(restingForward, turret.Forward);
     }
 
     [Fact]
@@ -27,6 +53,22 @@ public class DemoLevelTests
         Assert.True(host.RunUntil(() => !virus.IsOutOfPool, 60f));
         Assert.Equal(98f, Level.NodePerformance);
         Assert.DoesNotContain(virus, Level.AllData);
+    }
+
+    [Fact]
+    public void A_tower_hit_shows_its_number_over_the_data_in_the_drawn_frame()
+    {
+        using var host = Demo(towers: true);
+        var virus = WaveSpawner.SpawnData("VIRUS")!;
+        var screen = new Trov.Engine.Mathx.Rect(0, 0, 1280, 720);
+        bool seen = false;
+        for (int i = 0; i < 1800 && !seen; i++)
+        {
+            host.Step();
+            seen = host.LastFrame!.Ui.Any(d => d.Kind == Trov.Engine.UI.UiDrawKind.Text && d.Text == "-100" && d.Color.a > 0.5f
+                && d.FontSize >= 16f && screen.Contains(d.Rect.center));
+        }
+        Assert.True(seen, "no hit number was drawn on screen");
     }
 
     [Fact]

@@ -29,6 +29,17 @@ public class LevelSimulatorTests
         Assert.True(a.Frames < options.MaxFrames);
     }
 
+    [Fact]
+    public void In_a_seeded_demo_run_the_pre_placed_towers_shoot_and_hit_hostile_data()
+    {
+        var r = LevelRuns.Run("DEMO", new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 });
+        var level = Assert.IsType<LevelProgress>(r.Progress);
+        Assert.Equal(2, level.Stats.towersBuilt);
+        Assert.True(level.Stats.shotsOnTarget > 20, $"{level.Stats.shotsOnTarget} hits");
+        Assert.True(level.Stats.shotsFired >= level.Stats.shotsOnTarget);
+        Assert.Equal(0, r.Errors);
+    }
+
     /// <summary>Quits the game once it has run <see cref="Frames"/> frames.</summary>
     sealed class QuitAfter : Behaviour
     {

@@ -65,7 +65,7 @@ public sealed class ModelLibrary
         "NODE" => BoardPalette.Cyan,
         "DATA" => BoardPalette.Hostile,
         "BASE" or "TOWER_BASE" => BoardPalette.Silicon,
-        _ when upper.StartsWith("TOWER", StringComparison.Ordinal) => BoardPalette.Amber,
+        _ when upper.StartsWith("TOWER", StringComparison.Ordinal) || upper.StartsWith("TURRET", StringComparison.Ordinal) => BoardPalette.Amber,
         _ => Color.white,
     };
 
@@ -83,7 +83,9 @@ public sealed class ModelLibrary
         "COOLING" or "COOLER" or "FAN" or "HEATSINK" => MoreHardwareModels.Cooling(),
         "CABLE" or "CONNECTOR" or "PORT" => MoreHardwareModels.Cable(),
         "BARRIER" or "GATE" => MoreHardwareModels.Barrier(),
+        "TOWER_MOUNT" => TowerModels.Mount(),
         _ when upper.StartsWith("TOWER", StringComparison.Ordinal) => TowerModels.For(upper),
+        _ when upper.StartsWith("TURRET", StringComparison.Ordinal) => TowerModels.Head(upper),
         _ => null,
     };
 }

@@ -20,3 +20,12 @@ public sealed class EntityLifeBars : ILifeBars
 
     public ILifeBar? Create(Entity entity) => entity == null ? null : LifeUIHandler.CreateNew(new EntityLifeBarSubject(entity));
 }
+
+/// <summary>A sold tower's price as a "crypto earned" label over it.</summary>
+public sealed class TowerSaleLabel : ITowerSaleFeedback
+{
+    public static readonly TowerSaleLabel Shared = new();
+
+    public void ShowSoldPrice(float price, System.Numerics.Vector3 worldPosition, float duration) =>
+        UILabels.CreateLabel(UILabels.LabelType.CRYPTO_EARNED, "+" + price.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture), worldPosition, duration, true);
+}

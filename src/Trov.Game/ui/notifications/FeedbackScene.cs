@@ -24,17 +24,24 @@ public static class FeedbackScene
         return (particles, audio);
     }
 
+    /// <summary>Floating numbers a level can show at once before the oldest is reused.</summary>
+    public const int HitTagRing = 24;
+
     /// <summary>
-    /// Banners, labels and the message box under <paramref name="parent"/>; with
+    /// Banners, labels, the message box and the hit numbers under <paramref name="parent"/>; with
     /// <paramref name="levelNotices"/>, the level's own notices are shown as banners too (for a
-    /// level without a wave display strip).
+    /// level without a wave display strip). Hit numbers show up to <paramref name="hitTagDistance"/>
+    /// units from the camera.
     /// </summary>
-    public static UINotification AddToLevel(Transform parent, bool levelNotices)
+    public static UINotification AddToLevel(Transform parent, bool levelNotices, int hitTagDistance = 50)
     {
         FeedbackServices.Install();
         var notifications = World.Create("Notifications", parent).AddComponent<UINotification>();
         World.Create("Labels", parent).AddComponent<UILabels>();
         World.Create("InfoBox", parent).AddComponent<InfoBox>();
+        var tags = World.Create("HitTags", parent).AddComponent<HitTag>();
+        tags.PullSize = HitTagRing;
+        tags._maxTagDistance = hitTagDistance;
         if (levelNotices) World.Create("LevelNotices", parent).AddComponent<LevelNoticeBanner>();
         return notifications;
     }

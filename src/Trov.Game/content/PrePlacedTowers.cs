@@ -1,0 +1,31 @@
+using System.Numerics;
+using TD.Entities;
+using TD.EntityLister;
+using Trov.Engine;
+
+namespace Trov.Game.Content;
+
+/// <summary>
+/// The towers a level file places on its bases before play: at the level's first frame each one
+/// is taken from its template's pool, like a bought tower, and set on its base.
+/// </summary>
+public sealed class PrePlacedTowers : Behaviour
+{
+    [Authored] public List<string> Towers = new();
+    [Authored] public List<Vector3> Positions = new();
+
+    readonly List<Tower> _placed = new();
+
+    public IReadOnlyList<Tower> Placed => _placed;
+
+    protected override void Start()
+    {
+        for (int i = 0; i < Towers.Count && i < Positions.Count; i++)
+        {
+            var template = EntityList.SearchEntity<Tower>(Towers[i]);
+            if (template.Get() is not Tower tower) continue;
+            tower.Transform.SetPositionAndRotation(Positions[i], Quaternion.Identity);
+            _placed.Add(tower);
+        }
+    }
+}

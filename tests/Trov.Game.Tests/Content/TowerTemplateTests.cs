@@ -1,0 +1,111 @@
+using TD.Entities;
+using TD.EntityLister;
+using Trov.Engine.Animation;
+using Trov.Engine.Hosting;
+using Trov.Engine.Particles;
+using Trov.Engine.Physics;
+using Trov.Game.Content;
+
+namespace Trov.Game.Tests.Content;
+
+/// <summary>The catalogue's tower templates as the content builds them.</summary>
+public class TowerTemplateTests
+{
+    static HeadlessHost Demo()
+    {
+        var host = new HeadlessHost(SceneList.Load().BuildList());
+        host.LoadScene("DEMO");
+        return host;
+    }
+
+    [Theory]
+    [InlineData("BASIC_TOWER_1", 1, false)]
+    [InlineData("BASIC_TOWER_2", 2, false)]
+    [InlineData("BASIC_TOWER_3", 1, true)]
+    [InlineData("LASER_TOWER_1", 1, false)]
+    public void A_shooting_tower_has_a_turning_head_fire_points_and_bullets_that_meet_hostile_data(string id, int firePoints, bool homing)
+    {
+        using var host = Demo();
+        var tower = EntityList.SearchEntity<Tower>(id);
+        Assert.NotNull(tower.MainRotateTransform);
+        Assert.Equal(firePoints, tower.FirePoints.Length);
+        var bullets = tower.FirePoints[0].BulletParticle!;
+        Assert.All(tower.FirePoints, fp => Assert.Same(bullets, fp.BulletParticle));
+        Assert.True(fp(tower).Transform.IsChildOf(tower.MainRotateTransform!));
+        Assert.Equal(SimulationSpace.World, bullets.Main.SimulationSpace);
+        Assert.True(bullets.Collision.Enabled);
+        Assert.True(bullets.Collision.CollidesWith.Contains(Layers.NameToLayer("BadData")));
+        Assert.False(bullets.Collision.CollidesWith.Contains(Layers.NameToLayer("GoodData")));
+        Assert.Equal(homing, bullets.SceneObject.GetComponent<ParticleBullet>()!.hasHomingEffect);
+        Assert.NotNull(bullets.SceneObject.GetComponent<BulletParticleCollision>());
+        var copy = (Tower)tower.Get()!;
+        Assert.True(copy.SceneObject.GetComponent<Animator>()!.HasState(0, Acquirable.SoldState));
+        Assert.NotNull(tower.AntennaObject);
+
+        static FirePoint fp(Tower t) => t.FirePoints[^1];
+    }
+
+    [Fact]
+    public void The_basic_line_upgrades_twice_and_the_upgrades_are_not_offered_on_their_own()
+    {
+        using var host = Demo();
+        var first = EntityList.SearchEntity<Tower>("BASIC_TOWER_1");
+        var second = first.NextTowerUpgrade!;
+        Assert.Equal("BASIC_TOWER_2", second.IdentifierName);
+        Assert.Equal("BASIC_TOWER_3", second.NextTowerUpgrade!.IdentifierName);
+        Assert.True(first.HasUpgrade && !first.IsUpgradeTower && first.ShowOnTowerSelection);
+        Assert.True(second.IsUpgradeTower && !second.ShowOnTowerSelection);
+        Assert.Null(second.NextTowerUpgrade.NextTowerUpgrade);
+    }
+
+    [Theory]
+    [InlineData("RADAR_TOWER", typeof(RadarTower))]
+    [InlineData("FREEZE_TOWER", typeof(FreezeTower))]
+    [InlineData("HEALING_TOWER", typeof(HealingTower))]
+    [InlineData("NUKE_TOWER", typeof(NukeTower))]
+    public void Every_special_tower_is_in_the_catalogue_as_its_class(string id, Type type)
+    {
+        using var host = Demo();
+        Assert.IsType(type, EntityList.SearchEntity<Tower>(id));
+    }
+
+    [Fact]
+    public void The_repair_tower_carries_its_drones_each_with_a_home()
+    {
+        using var host = Demo();
+        var healer = EntityList.SearchEntity<HealingTower>("HEALING_TOWER");
+        Assert.Equal(2, healer.healingDrones.Length);
+        Assert.All(healer.healingDrones, d => Assert.NotNull(d._homePosition));
+    }
+
+    [Fact]
+    public void A_sold_catalogue_tower_shrinks_away_and_leaves_the_level_without_an_error()
+    {
+        using var host = Demo();
+        host.Step();
+        var tower = Utils.Level.AllTowers[0];
+        float crypto = Utils.Level.Crypto;
+        float price = tower.Sell(true, true);
+        Assert.True(price > 0f);
+        Assert.Equal(crypto + price, Utils.Level.Crypto, 3);
+        Assert.True(host.RunUntil(() => !tower.IsAlive, 3f));
+        Assert.DoesNotContain(tower, Utils.Level.AllTowers);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level == Trov.Engine.LogLevel.Error);
+        Assert.Equal(1, Utils.Level.LevelStat!.towersSold);
+    }
+
+    [Fact]
+    public void A_fire_rate_change_of_the_level_scales_the_cool_down_for_its_time_then_it_returns()
+    {
+        using var host = Demo();
+        host.Step();
+        var tower = Utils.Level.AllTowers[0];
+        float plain = tower.CoolDownTimer;
+        Utils.Level.SetFriendlyFireRate(5f, 10f);   // held at 3, the level's cap
+        Assert.Equal(plain * 3f, tower.CoolDownTimer, 4);
+        host.Step(9 * 60);
+        Assert.Equal(plain * 3f, tower.CoolDownTimer, 4);
+        host.Step(2 * 60);
+        Assert.Equal(plain, tower.CoolDownTimer, 4);
+    }
+}
