@@ -91,6 +91,13 @@ public class SceneFlowRunTests
         ShowEndWindow(host);
         host.Input.Key(Key.M);
         Assert.True(Loaded(host, "MainMenu"));
+        // The first scene again: its second game manager, scene list and loading screen go; the first ones stay.
+        var loadingScreen = LoadingObject.Instance;
+        host.Step(3);
+        Assert.Single(World.FindAll<LoadingObject>(includeInactive: true));
+        Assert.Same(loadingScreen, LoadingObject.Instance);
+        Assert.Single(World.FindAll<GameManager>());
+        Assert.NotEmpty(SceneController.Scenes);
 
         // Back in, won this time: NEXT (Enter) goes on; DEMO names no next scene, so to the menu.
         host.Input.Key(Key.Enter);
