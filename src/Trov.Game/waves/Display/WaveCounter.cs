@@ -14,6 +14,8 @@ public sealed class WaveCounter : Behaviour
     [Authored] public Label? _counter;
 
     int _totalWavesCache;
+    int _shownWave = -1;
+    double _shownPercent = -1;
 
     protected override void Start()
     {
@@ -24,12 +26,17 @@ public sealed class WaveCounter : Behaviour
     protected override void Update()
     {
         if (Time.FrameCount % 60 != 0 || _counter == null) return;
-        _counter.Text = Format(WaveSpawner.CurrentWaveNumberDisplay, _totalWavesCache, WaveSpawner.WaveFinishPercentage);
+        int wave = WaveSpawner.CurrentWaveNumberDisplay;
+        double percent = Rounded(WaveSpawner.WaveFinishPercentage);
+        // Written only when it reads differently, so a still counter makes no new text.
+        if (wave == _shownWave && percent == _shownPercent) return;
+        _shownWave = wave;
+        _shownPercent = percent;
+        _counter.Text = Format(wave, _totalWavesCache, WaveSpawner.WaveFinishPercentage);
     }
 
+    static double Rounded(float percent) => float.IsFinite(percent) ? Math.Round((double)percent, MidpointRounding.ToEven) : 0;
+
     public static string Format(int wave, int total, float percent)
-    {
-        double shown = float.IsFinite(percent) ? Math.Round((double)percent, MidpointRounding.ToEven) : 0;
-        return string.Format(CultureInfo.InvariantCulture, "{0}/{1} \n {2}%", wave, total, shown);
-    }
+        => string.Format(CultureInfo.InvariantCulture, "{0}/{1} \n {2}%", wave, total, Rounded(percent));
 }
