@@ -57,6 +57,8 @@ public class HudLanesTests
              || IsUnder(x.d.Source, "WaveIndicator") || IsUnder(x.d.Source, "WaveStrip"))).ToList();
         Assert.Contains(shown, x => IsUnder(x.d.Source, "WaveIndicator"));
         Assert.Contains(shown, x => IsUnder(x.d.Source, "BannerCanvas"));
+        // The banner posted without a picture draws no picture box.
+        Assert.DoesNotContain(ui, d => IsUnder(d.Source, "BannerCanvas") && d.Source?.Name == "Icon");
         // The strip stays beside the banners' lane.
         var strip = ui.First(d => d.Source?.Name == "WaveStrip").Rect;
         Assert.All(shown.Where(x => IsUnder(x.d.Source, "BannerCanvas")), x => Assert.False(x.d.Rect.Overlaps(strip), $"{x.d} covers the wave strip {strip}"));
