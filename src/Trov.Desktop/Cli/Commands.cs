@@ -44,7 +44,7 @@ public sealed class SimCommand : Command<SimSettings>
         using var data = DataStores.ForTool(settings, host.Environment);
         // Saves kept beyond the run are stamped with the real time, in order with the player's own.
         DateTime? clock = data.Temporary ? null : DateTime.UtcNow;
-        var report = HeadlessSim.Run(boot, scene, bot, settings.Seed, settings.Frames, data, host.Error, clock, stop);
+        var report = HeadlessSim.Run(boot, scene, bot, settings.Seed, settings.Frames, data, host.Error, clock, stop, settings.Settle);
         host.Out.WriteLine(Json.Write(report));
         return Saved.Check(data, ExitCodes.Ok);
     }

@@ -37,6 +37,10 @@ public sealed class SimSettings : SceneSettings
     [Description("Most frames to simulate at 60 per second (default: 3600).")]
     public int Frames { get; init; } = 3600;
 
+    [CommandOption("--settle")]
+    [Description("Play on after the level ends until its end is settled (end window, unlocks, statistics, save); report its band and score.")]
+    public bool Settle { get; init; }
+
     public override Spectre.Console.ValidationResult Validate() =>
         Frames <= 0 ? Spectre.Console.ValidationResult.Error("--frames must be at least 1.") : base.Validate();
 }

@@ -26,12 +26,13 @@ public static class HeadlessSim
     /// </param>
     /// <param name="stop">Ends the run early as the game's quit does (Ctrl+C, a termination signal).</param>
     public static SimReport Run(GameBootstrap boot, string scene, string bot, int seed, int maxFrames, DataFolder data,
-        TextWriter? log = null, DateTime? wallClockStart = null, SimStop? stop = null)
+        TextWriter? log = null, DateTime? wallClockStart = null, SimStop? stop = null, bool settle = false)
     {
         var result = LevelSimulator.Run(scene, new LevelSimOptions
         {
             Seed = seed,
             MaxFrames = maxFrames,
+            SettleEnd = settle,
             BuildList = boot.BuildListOpening(scene),
             Setup = host =>
             {

@@ -28,6 +28,9 @@ public sealed class SimReport
     public int? DataAlive;
     public bool? WavesOver;
     public LevelStats? Stats;
+    /// <summary>The evaluation band and score of the level's end; null when the run stopped before the level was settled.</summary>
+    public string? Evaluation;
+    public long? Score;
     /// <summary>Managed bytes allocated per frame after the first <see cref="LevelSimulator.WarmUpFrames"/> (0 when the run is shorter).</summary>
     public double BytesPerFrame;
     public int Warnings;
@@ -51,6 +54,8 @@ public sealed class SimReport
         DataAlive = r.Progress?.DataAlive,
         WavesOver = r.Progress?.WavesOver,
         Stats = r.Progress?.Stats,
+        Evaluation = r.Evaluation,
+        Score = r.Score,
         BytesPerFrame = r.BytesPerFrame,
         Warnings = r.Warnings,
         Errors = r.Errors,

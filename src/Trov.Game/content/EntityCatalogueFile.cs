@@ -21,7 +21,7 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones", "NextTowerUpgrade" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones", "NextTowerUpgrade", "EndAnimation" };
     /// <summary>Amounts a template cannot have below zero (a cost or a performance change may be negative; these may not).</summary>
     [StaticCache] static readonly string[] NotNegativeFields =
         { "InitHealth", "InitHealthCap", "InitDamage", "InitAttackSpeed", "InitDetectionRange", "InitMovementSpeed", "InitialCoachMarkDelay", "Collider" };
@@ -120,6 +120,7 @@ public sealed class EntityCatalogueFile
             else collider.Float();
         }
         TowerParts.Check(j, t.Class);
+        if (j.Optional("EndAnimation") is { } end && !(end.Float() > 0f)) throw end.Error("expected the end animation's seconds, above 0");
         if (j.Optional("Agent") is { } agent)
         {
             agent.Object("BaseOffset", "AngularSpeed");
@@ -197,6 +198,8 @@ public sealed class EntityCatalogueFile
             else sphere.Radius = collider.Float();
         }
         if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale);
+        if (e is DataSentry sentry) SentryParts.Build(sentry, body.Transform.LocalScale);
+        if (j.Optional("EndAnimation") is { } endAnimation) BossEndAnimation.Attach(o, endAnimation.Float());
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();

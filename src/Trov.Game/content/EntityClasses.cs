@@ -19,6 +19,7 @@ public static class EntityClasses
         ["Data"] = typeof(Data),
         ["GoodData"] = typeof(GoodData),
         ["BadData"] = typeof(BadData),
+        ["DataSentry"] = typeof(DataSentry),
     };
 
     public static void Register(string name, Type type)

@@ -86,7 +86,7 @@ public static class GameBoot
     /// Fills every optional link whose provider the game has: the entities' life bars and notices
     /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
     /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
-    /// profile, and, with a scene list, the scenes and game levels it names. Links whose parts are
+    /// profile, the proposal handler's switch for the level, and, with a scene list, the scenes and game levels it names. Links whose parts are
     /// still to come (coach marks, story, loading screen, level camera, wave display, hit tags,
     /// render quality) stay empty and are logged once when used; parts that are scene components
     /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
@@ -99,11 +99,17 @@ public static class GameBoot
         ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
+        Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
+        // The end of a level: its snapshots stop; the vote menu hangs on the statistics' next button.
+        Utils.LevelEndLinks.StopSnapshots.Set(GameStatistics.StopSnapshots);
+        StatisticUIHandler.VoteMenu.Set(UI.VoteMenuLink.Shared);
+        UI.VoteMenu.StatisticsNext.Set(StatisticUIHandler.ClickNextButton);
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
+            Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
 

@@ -50,6 +50,10 @@ public sealed partial class LevelFile
     /// <summary>The level has the nuke button (its "Features").</summary>
     public bool HasNukeButton { get; private set; }
     public EntityCatalogueFile Catalogue { get; }
+    /// <summary>The level's proposals, when it has governance.</summary>
+    public ProposalContent.Read? Proposals { get; private set; }
+    /// <summary>The level shows the amendment button.</summary>
+    public bool AmendmentButton { get; private set; }
     public string Name => _root.File;
 
     LevelFile(ContentNode root, EntityCatalogueFile catalogue)
@@ -88,8 +92,15 @@ public sealed partial class LevelFile
                 if (!(StartAfter >= 0f) || float.IsInfinity(StartAfter)) throw after.Error("expected a number of seconds, 0 or more");
             }
         }
-        if (root.Optional("Features")?.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals") is { } features)
+        if (root.Optional("Features") is { } features)
+        {
+            features.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
             HasNukeButton = features.Optional("NukeButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
+            if (features.Optional("Proposals") is { ValueKind: not System.Text.Json.JsonValueKind.Null } proposals)
+                Proposals = ProposalContent.Parse(proposals, id => Catalogue.Find(id) != null);
+            if (features.Optional("AmendmentButton") is { ValueKind: not System.Text.Json.JsonValueKind.Null } amendment)
+                AmendmentButton = amendment.Bool();
+        }
         if (root.Optional("Camera") is { } cam) Camera = cam.To<CameraBox>();
         // The settings blocks are checked against their components now and set on them at build time.
         root.Optional("Level")?.Bind(new Level());

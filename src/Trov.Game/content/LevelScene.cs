@@ -158,6 +158,7 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
+        GovernanceHud.Build(b, f, hud.Canvas);
         // Banners, labels and the message box; the level's own notices show on the wave display's banner.
         // Hit numbers show over the whole board: the camera stands well back from it.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false,

@@ -24,6 +24,8 @@ public static class NameReferences
     {
         ["DeathParticleName"] = NameKind.Effect,
         ["ReachTargetParticleName"] = NameKind.Effect,
+        ["_goodOutcomeParticle"] = NameKind.Effect,
+        ["_badOutcomeParticle"] = NameKind.Effect,
         ["DeathSound"] = NameKind.Sound,
         ["SpawningSound"] = NameKind.Sound,
         ["CollisionSound"] = NameKind.Sound,
@@ -35,6 +37,9 @@ public static class NameReferences
         ["HitParticleName"] = NameKind.Effect,
         ["ShootParticleName"] = NameKind.Effect,
         ["BulletCollisionSound"] = NameKind.Sound,
+        ["ShootingSound"] = NameKind.Sound,
+        ["LookOutSound"] = NameKind.Sound,
+        ["TargetFoundSound"] = NameKind.Sound,
     };
 
     public static List<NameReference> In(string file, string json)

@@ -54,6 +54,16 @@ public sealed class SceneList
 
     readonly HashSet<string> _sceneIds;
 
+    /// <summary>The entry of a scene identifier as the end of a level reads it, or null.</summary>
+    public Utils.LevelEndScene? Entry(string sceneId)
+    {
+        foreach (var s in Scenes)
+            if (s.SceneID == sceneId)
+                return new Utils.LevelEndScene(s.SceneID, s.SceneName, s.SceneSprite?.Name ?? "", s.IsLastLevel,
+                    s.SceneAchievement, s.SceneHighscore, s.GooglePlayServiceHighscoreID);
+        return null;
+    }
+
     public string Root { get; }
     public EntityCatalogueFile Catalogue { get; }
     public IReadOnlyList<LevelScene> Levels { get; }

@@ -89,7 +89,7 @@ public static class TowerParts
 
         if (tower.FirePoints.Length > 0)
         {
-            var bullets = Bullets(o, tower, json.Optional("Bullets"));
+            var bullets = Bullets(o, tower._bulletSpeed, tower.InitDetectionRange, tower.detectionLayer, json.Optional("Bullets"));
             foreach (var fp in tower.FirePoints) fp.BulletParticle = bullets;
         }
 
@@ -129,12 +129,13 @@ public static class TowerParts
         }
     }
 
-    static ParticleSystem Bullets(SceneObject o, Tower tower, ContentNode? look)
+    /// <summary>The bullet particles of a shooter on <paramref name="o"/>: they fly at its speed, far enough for its range, and collide with what it shoots at.</summary>
+    internal static ParticleSystem Bullets(SceneObject o, float bulletSpeed, float range, LayerMask collidesWith, ContentNode? look)
     {
         var holder = World.Create("Bullets", o.Transform);
         var ps = holder.AddComponent<ParticleSystem>();
-        float speed = MathF.Max(tower._bulletSpeed, 1f);
-        float life = look?.Optional("Lifetime")?.Float() ?? Math.Clamp(tower.InitDetectionRange * 1.6f / speed, 0.5f, 6f);
+        float speed = MathF.Max(bulletSpeed, 1f);
+        float life = look?.Optional("Lifetime")?.Float() ?? Math.Clamp(range * 1.6f / speed, 0.5f, 6f);
         ps.Main.SimulationSpace = SimulationSpace.World;
         ps.Main.PlayOnAwake = false;
         ps.Main.Loop = false;
@@ -144,7 +145,7 @@ public static class TowerParts
         ps.Main.MaxParticles = 64;
         ps.Emission.Enabled = false;
         ps.Collision.Enabled = true;
-        ps.Collision.CollidesWith = tower.detectionLayer;
+        ps.Collision.CollidesWith = collidesWith;
         ps.Collision.LifetimeLoss = 1f;
         var colour = look?.Optional("Color")?.To<Color>() ?? Color.FromHex("#FFD866FF");
         ps.Main.StartColor = colour;

@@ -40,6 +40,13 @@ public sealed record LevelSimOptions
     /// <summary>Where the virtual wall clock starts; by default <see cref="LevelSimulator.SeededStart"/> of the seed, so the run repeats exactly.</summary>
     public DateTime? ClockStart { get; init; }
 
+    /// <summary>
+    /// When set, a level that is won or lost plays on until its end routine has settled it (the end
+    /// window's time, unlocks, statistics and save) and the result carries its band and score;
+    /// otherwise the run stops at the moment the level ends.
+    /// </summary>
+    public bool SettleEnd { get; init; }
+
     /// <summary>Also receives the run's log as it is written (the host's capture counts it either way).</summary>
     public ILogSink? Sink { get; init; }
 }

@@ -12,4 +12,11 @@ namespace TD.GM;
 /// </param>
 public sealed record LevelSimResult(
     string Level, int Seed, string State, long Frames, double SecondsSimulated, double FramesPerSecond,
-    LevelProgress? Progress, double BytesPerFrame, int Warnings, int Errors);
+    LevelProgress? Progress, double BytesPerFrame, int Warnings, int Errors)
+{
+    /// <summary>The evaluation band the level's end gave ("You can do better", "Great", "Perfect!"); null until a level was settled.</summary>
+    public string? Evaluation { get; init; }
+
+    /// <summary>The level's score as its end computed it; null until a level was settled.</summary>
+    public long? Score { get; init; }
+}

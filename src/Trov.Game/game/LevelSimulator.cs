@@ -13,7 +13,8 @@ namespace TD.GM;
 /// <summary>
 /// Runs a scene without a window at 60 frames per simulated second on the headless host's
 /// virtual clock: loads it, starts play as the game manager's start does when it holds a level,
-/// and steps until the level is won or lost, the game quits, or the frame limit is reached.
+/// and steps until the level is won or lost (and, when asked, until its end routine has settled
+/// it: end window, unlocks, statistics, save), the game quits, or the frame limit is reached.
 /// Then it quits the game as a player closing it would, so the game's saves run and what they
 /// log counts. The seed sets the shared random generator and the wall clock the game reseeds from.
 /// </summary>
@@ -67,7 +68,7 @@ public static class LevelSimulator
         bool isLevel = Level.CurrentLevel != null;
         if (isLevel) GameManager.StartGame();
         long allocatedAtWarmUp = -1, warmUpFrame = 0;
-        while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || Level.ImmediateLevelState == LevelStates.RUNNING))
+        while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || (options.SettleEnd ? Level.LevelState : Level.ImmediateLevelState) == LevelStates.RUNNING))
         {
             host.Step(1, FrameDelta);
             if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
@@ -83,6 +84,7 @@ public static class LevelSimulator
 
         bool quitByGame = host.GameLoop.HasQuit;
         var progress = isLevel ? ReadProgress() : null;
+        var settlement = isLevel ? Level.CurrentLevel?.Settlement : null;
         string state = isLevel && Level.ImmediateLevelState != LevelStates.RUNNING ? Level.ImmediateLevelState.ToString()
             : quitByGame ? "QUIT" : LevelStates.RUNNING.ToString();
         // Quitting runs the game's saves; what they log counts in the run.
@@ -91,7 +93,11 @@ public static class LevelSimulator
 
         double fps = watch.Elapsed.TotalSeconds > 0 ? host.FramesRun / watch.Elapsed.TotalSeconds : 0;
         return new LevelSimResult(scene, options.Seed, state, host.FramesRun, Math.Round(host.FramesRun * (double)FrameDelta, 3),
-            Math.Round(fps, 1), progress, Math.Round(bytesPerFrame, 1), warnings, errors);
+            Math.Round(fps, 1), progress, Math.Round(bytesPerFrame, 1), warnings, errors)
+        {
+            Evaluation = settlement?.EvaluationTag,
+            Score = settlement?.TotalScore,
+        };
     }
 
     static LevelProgress ReadProgress() => new(

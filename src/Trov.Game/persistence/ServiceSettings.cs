@@ -15,6 +15,7 @@ public sealed class ServiceSettings
     public const string BaseUrlVariable = "TROV_WEB_BASE_URL";
     public const string PriceKeyVariable = "TROV_PRICE_API_KEY";
     public const string VoteKeyVariable = "TROV_VOTE_API_KEY";
+    public const string DashboardHostVariable = "TROV_DASHBOARD_HOST";
     public const string ProductionEnvironmentVariable = "TROV_REMOTE_CONFIG_PRODUCTION";
     public const string DevelopmentEnvironmentVariable = "TROV_REMOTE_CONFIG_DEVELOPMENT";
 
@@ -32,6 +33,9 @@ public sealed class ServiceSettings
     public string WebServiceBaseUrl { get; set; } = "";
     public string PriceApiKey { get; set; } = "";
     public string VoteApiKey { get; set; } = "";
+
+    /// <summary>The reward platform's dashboard host; picture addresses on it are fetched from the web service instead. Empty: no rewrite.</summary>
+    public string DashboardHost { get; set; } = "";
     public string RemoteConfigProductionId { get; set; } = "";
     public string RemoteConfigDevelopmentId { get; set; } = "";
 
@@ -66,6 +70,7 @@ public sealed class ServiceSettings
         settings.WebServiceBaseUrl = env(BaseUrlVariable) ?? settings.WebServiceBaseUrl ?? "";
         settings.PriceApiKey = env(PriceKeyVariable) ?? settings.PriceApiKey ?? "";
         settings.VoteApiKey = env(VoteKeyVariable) ?? settings.VoteApiKey ?? "";
+        settings.DashboardHost = env(DashboardHostVariable) ?? settings.DashboardHost ?? "";
         settings.RemoteConfigProductionId = env(ProductionEnvironmentVariable) ?? settings.RemoteConfigProductionId ?? "";
         settings.RemoteConfigDevelopmentId = env(DevelopmentEnvironmentVariable) ?? settings.RemoteConfigDevelopmentId ?? "";
         return settings;

@@ -21,7 +21,6 @@ public class LinkWiringTests
         "The story player",
         "The level selection's return",
         "The unlock window",
-        "The vote menu",
         "The entities' render quality",
         "The entities' coach-mark display",
         "The coach-mark state",
@@ -29,9 +28,15 @@ public class LinkWiringTests
         "The level camera rig",
         "The level camera",
         "The overclock button",
-        "The proposal handler",
+        "The amendment data",
         "The level taps",
         "The flying coin",
+        "The statistics menu",
+        "The tower shop's pending purchase",
+        "The story state",
+        "The staking counter",
+        "The level counters",
+        "The coin dispensers",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

@@ -144,7 +144,7 @@ public class CommandLineTests
     {
         "Level", "Bot", "Seed", "State", "Frames", "SecondsSimulated", "FramesPerSecond",
         "NodePerformance", "MaxNodePerformance", "Crypto", "WavesStarted", "TotalWaves", "HostileSpawned", "DataAlive", "WavesOver", "Stats",
-        "BytesPerFrame", "Warnings", "Errors",
+        "Evaluation", "Score", "BytesPerFrame", "Warnings", "Errors",
     };
 
     [Fact]

@@ -30,6 +30,20 @@ public class ModelLibraryTests
     [InlineData("TURRET_LASER")]
     [InlineData("TURRET_DISH")]
     [InlineData("TURRET_SILO")]
+    [InlineData("ENEMY_THIEF")]
+    [InlineData("ENEMY_RUNNER")]
+    [InlineData("ENEMY_BANKER")]
+    [InlineData("ENEMY_BANKER_RUN")]
+    [InlineData("ENEMY_DAPP")]
+    [InlineData("ENEMY_LOOP")]
+    [InlineData("ENEMY_JUMPER")]
+    [InlineData("ENEMY_SENTRY")]
+    [InlineData("ENEMY_GHOST")]
+    [InlineData("ENEMY_BOSS_BOT")]
+    [InlineData("ENEMY_BOSS_BOT_ARMED")]
+    [InlineData("ENEMY_GODZILLA")]
+    [InlineData("ENEMY_BOSS_DOUBLESPEND")]
+    [InlineData("ENEMY_BADADS")]
     public void Named_models_stand_on_their_origin_inside_a_unit_box(string name)
     {
         var parts = new ModelLibrary().PartsFor(MeshRef.ModelNamed(name));
@@ -56,6 +70,29 @@ public class ModelLibraryTests
         Assert.Same(a, lib.PartsFor(MeshRef.ModelNamed("CPU")));
         Assert.Same(a, lib.PartsFor(MeshRef.ModelNamed("Cpu")));
     }
+
+    [Fact]
+    public void Every_enemy_kind_of_the_catalogue_has_a_shape_of_its_own()
+    {
+        var lib = new ModelLibrary();
+        var names = EnemyNames();
+        Assert.NotEmpty(names);
+        var shapes = names.Select(n => (n, Shape: Signature(lib.PartsFor(MeshRef.ModelNamed(n)) ?? throw new Xunit.Sdk.XunitException(n + " has no model")))).ToList();
+        foreach (var a in shapes)
+            foreach (var b in shapes)
+                if (a.n != b.n) Assert.NotEqual(a.Shape, b.Shape);
+    }
+
+    /// <summary>The enemy model names the catalogue uses.</summary>
+    static List<string> EnemyNames()
+    {
+        var text = File.ReadAllText(Path.Combine(Trov.Game.Content.ContentRoot.Find(), "entities", "entities.json"));
+        return System.Text.RegularExpressions.Regex.Matches(text, "\"Name\": \"(ENEMY_[A-Z_]+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
+    }
+
+    /// <summary>A model's silhouette: its parts' shapes and rounded sizes and places.</summary>
+    static string Signature(ModelPart[] parts) => string.Join(";", parts.Select(p =>
+        $"{p.Shape}:{MathF.Round(p.Local.M11, 2)},{MathF.Round(p.Local.M22, 2)},{MathF.Round(p.Local.M33, 2)}@{MathF.Round(p.Local.M41, 2)},{MathF.Round(p.Local.M42, 2)},{MathF.Round(p.Local.M43, 2)}"));
 
     [Fact]
     public void Tower_families_look_different()

@@ -69,6 +69,8 @@ public class ContentNameTests
     {
         { nameof(Entity.FreezeEffectName), Entity.FreezeEffectName },
         { nameof(AnimationUtils.LevelExplosionName), AnimationUtils.LevelExplosionName },
+        { "ProposalHandler._goodOutcomeParticle", new LevelComponentScripts.ProposalHandler()._goodOutcomeParticle },
+        { "ProposalHandler._badOutcomeParticle", new LevelComponentScripts.ProposalHandler()._badOutcomeParticle },
         { nameof(Tower.BlackoutParticleName), Tower.BlackoutParticleName },
         { nameof(NukeTower.ExplosionParticleName), NukeTower.ExplosionParticleName },
     };

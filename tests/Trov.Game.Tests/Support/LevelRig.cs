@@ -32,6 +32,8 @@ public sealed class LevelSetup
     public bool StorySeen = true;
     public Action<Level>? Configure;
     public Action<GameManager>? ConfigureManager;
+    /// <summary>Adds more objects to the level scene, before the level itself.</summary>
+    public Action<SceneBuilder>? Build;
 }
 
 /// <summary>A headless host with one level scene (and by default the game manager) built from a <see cref="LevelSetup"/>.</summary>
@@ -161,6 +163,7 @@ public sealed class LevelRig : IDisposable
         }
 
         if (Setup.WithPath) b.Create("Path").AddComponent<TD.Nodes.NodePath>();
+        Setup.Build?.Invoke(b);
 
         var levelObject = b.Create("Level");
         Intro = b.Create("Intro");

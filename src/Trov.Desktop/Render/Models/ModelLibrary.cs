@@ -86,6 +86,7 @@ public sealed class ModelLibrary
         "TOWER_MOUNT" => TowerModels.Mount(),
         _ when upper.StartsWith("TOWER", StringComparison.Ordinal) => TowerModels.For(upper),
         _ when upper.StartsWith("TURRET", StringComparison.Ordinal) => TowerModels.Head(upper),
+        _ when upper.StartsWith("ENEMY_", StringComparison.Ordinal) => EnemyModels.For(upper),
         _ => null,
     };
 }

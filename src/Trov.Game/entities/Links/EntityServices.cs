@@ -41,6 +41,7 @@ public static class EntityServices
             "money_stolen_string" => "Crypto stolen!",
             "cost_string" => "cost you",
             "stolen_string" => "stole",
+            "data_being_stolen_string" => "Your data is being stolen!",
             _ => id,
         };
     }

@@ -121,7 +121,7 @@ public sealed partial class StatisticUIHandler : Behaviour
         float health = Level.NodePerformance;
         _totalScore = ScoreFormula.TotalForLevel(health, evaluationValue, Level.EndLevelSellCryptoReturn, amount);
 
-        var scene = SceneController.GetCurrentSceneData();
+        var scene = CurrentScene();
         if (won && isProfit && scene != null) ReportToGameServices(scene);
 
         bool isLast = scene?.IsLastLevel ?? false;
@@ -225,7 +225,7 @@ public sealed partial class StatisticUIHandler : Behaviour
         }
         else
         {
-            var scene = SceneController.GetCurrentSceneData();
+            var scene = CurrentScene();
             long best = 0;
             if (scene != null && GameManager.Player?.Inventory.ScoreHistory.TryGetValue(scene.SceneID, out var kept) == true) best = kept;
             _levelHighscore = best;
@@ -267,7 +267,7 @@ public sealed partial class StatisticUIHandler : Behaviour
     /// <summary>The leaderboard of the current scene on the game services.</summary>
     public void ShowHighscores()
     {
-        var scene = SceneController.GetCurrentSceneData();
+        var scene = CurrentScene();
         if (scene == null) return;
         var id = Trov.Engine.Platform.App.PlatformCode == Trov.Engine.Platform.PlatformCodes.Android ? scene.GooglePlayServiceHighscoreID : scene.SceneHighscore;
         PlayServicesHandler.ShowSpecificLeaderboard(id);
@@ -317,7 +317,7 @@ public sealed partial class StatisticUIHandler : Behaviour
 
     bool NewScoreEntry(Player? player)
     {
-        var scene = SceneController.GetCurrentSceneData();
+        var scene = CurrentScene();
         if (player == null || scene == null) return false;
         player.NewScoreEntry(scene.SceneID, _totalScore);
         return true;
@@ -327,6 +327,23 @@ public sealed partial class StatisticUIHandler : Behaviour
     {
         GameManager.Player?.Save();
         TrovSave.Save();
+    }
+
+    /// <summary>
+    /// The current scene's entry: the scene list's, or, in a run without the game's first scene
+    /// (a headless level run), the level's own entry of the content's list.
+    /// </summary>
+    static SceneController.SceneData? CurrentScene()
+    {
+        if (SceneController.Instance != null) return SceneController.GetCurrentSceneData();
+        var entry = LevelEndLinks.Scenes.Peek?.Invoke(Level.LevelName);
+        if (entry == null) return null;
+        return new SceneController.SceneData
+        {
+            SceneID = entry.SceneID, SceneName = entry.SceneName, IsLastLevel = entry.IsLastLevel,
+            SceneAchievement = entry.SceneAchievement, SceneHighscore = entry.SceneHighscore,
+            GooglePlayServiceHighscoreID = entry.GooglePlayServiceHighscoreID,
+        };
     }
 
     static void SetText(Label? label, string text)

@@ -3,14 +3,19 @@ using Trov.Engine.Rendering;
 
 namespace UI;
 
-/// <summary>Entities' notifications as banners: information as INFORMATION, warnings as WARNING.</summary>
+/// <summary>Entities' notifications as banners: information as INFORMATION, warnings as WARNING, dangers as DANGER.</summary>
 public sealed class EntityNotices : IEntityNotifications
 {
     public static readonly EntityNotices Shared = new();
 
     public void New(string title, string message, float duration, Sprite? sprite, EntityNoticeKind kind) =>
         UINotification.New(title, message, duration, sprite,
-            kind == EntityNoticeKind.WARNING ? UINotification.NotificationType.WARNING : UINotification.NotificationType.INFORMATION);
+            kind switch
+            {
+                EntityNoticeKind.WARNING => UINotification.NotificationType.WARNING,
+                EntityNoticeKind.DANGER => UINotification.NotificationType.DANGER,
+                _ => UINotification.NotificationType.INFORMATION,
+            });
 }
 
 /// <summary>Life bars for entities, on the level's life canvas.</summary>

@@ -17,6 +17,7 @@ public static class FeedbackServices
         FillIfEmpty(EntityServices.LifeBars, EntityLifeBars.Shared);
         FillIfEmpty(EntityServices.Notifications, EntityNotices.Shared);
         FillIfEmpty(TowerLinks.SaleFeedback, TowerSaleLabel.Shared);
+        FillIfEmpty(Utils.LevelEndLinks.EndWindow, EndWindow.Shared);
     }
 
     static void FillIfEmpty<T>(OptionalLink<T> link, T value) where T : class

@@ -88,6 +88,7 @@ public sealed partial class WaveSpawner
             if (copy.IsAlive) copy.CleanKillEntity(false, 0f);
             throw;
         }
+        OnDataSpawned?.Invoke(copy);
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
 
     public static event Action? OnSpawnerStart;
 
+    /// <summary>Raised with every data copy put into the level, once it has started its journey.</summary>
+    public static event Action<Data>? OnDataSpawned;
+
     [Authored] public bool _loopWaves;
     [Authored] public ConstantSpawn[] constantSpawners = Array.Empty<ConstantSpawn>();
     [Authored] public ConstantSpawn[] stakeSpawners = Array.Empty<ConstantSpawn>();
@@ -194,5 +197,6 @@ public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
         _levelActive = false;
         _waveEntityList.Clear();
         OnSpawnerStart = null;
+        OnDataSpawned = null;
     }
 }
