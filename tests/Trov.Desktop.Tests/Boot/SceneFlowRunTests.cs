@@ -42,15 +42,15 @@ public class SceneFlowRunTests
     static bool Loaded(HeadlessHost host, string scene) =>
         host.RunUntil(() => !GameManager.IsLoading && SceneManager.ActiveScene.Name == scene, 10f);
 
-    /// <summary>What the level's end does with its end window: shows it and starts its menu.</summary>
-    static StatisticUIHandler ShowEndWindow(HeadlessHost host)
+    /// <summary>Ends the level (won or lost) and waits for the end window to settle into the statistics menu.</summary>
+    static StatisticUIHandler EndLevel(HeadlessHost host, bool won)
     {
+        if (won) Level.WinGame();
+        else Level.LoseGame();
         var window = Level.CurrentLevel!._endGameMenu!;
-        window.SetActive(true);
-        var menu = window.GetComponent<StatisticUIHandler>()!;
-        menu.StartAnimation(menu, "", "", Level.Profit, Level.Profit > 0, Level.ImmediateLevelState, Array.Empty<Unlockable>(), 0);
+        Assert.True(host.RunUntil(() => window.ActiveSelf && Level.LevelState != LevelStates.RUNNING, 20f));
         host.Step(3);
-        return menu;
+        return window.GetComponent<StatisticUIHandler>()!;
     }
 
     [Fact]
@@ -78,8 +78,10 @@ public class SceneFlowRunTests
         host.Step(130);
         Assert.Equal("00:02", World.Find("TimeValue")!.GetComponent<Label>()!.Text);
 
-        // RETRY with the mouse: the level loads again, without its intro.
-        var menu = ShowEndWindow(host);
+        // A loss: the end window, then the statistics; RETRY with the mouse loads the level again, without its intro.
+        var menu = EndLevel(host, won: false);
+        Assert.True(menu.LostWindowObject!.ActiveSelf);
+        Assert.False(menu.NextButton!.SceneObject.ActiveSelf);
         var first = SceneManager.ActiveScene;
         Click(host, menu.SceneObject.Transform.GetChild(0).FindChild("Retry")!.SceneObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene != first && !GameManager.IsLoading, 10f));
@@ -88,7 +90,7 @@ public class SceneFlowRunTests
         Assert.False(Level.IntroLevel!.ActiveSelf);
 
         // MENU with its key.
-        ShowEndWindow(host);
+        EndLevel(host, won: false);
         host.Input.Key(Key.M);
         Assert.True(Loaded(host, "MainMenu"));
         // The first scene again: its second game manager, scene list and loading screen go; the first ones stay.
@@ -104,9 +106,16 @@ public class SceneFlowRunTests
         Assert.True(Loaded(host, "DEMO"));
         host.Input.Key(Key.Enter);
         host.Step(3);
-        Level.WinGame();
-        menu = ShowEndWindow(host);
+        Level.IncreaseCrypto(50f, false);
+        menu = EndLevel(host, won: true);
         Assert.True(menu.NextButton!.SceneObject.ActiveInHierarchy);
+        // The statistics count up to the settled score, kept in the local history (nobody is logged in).
+        var settled = Level.CurrentLevel!.Settlement!;
+        Assert.True(host.RunUntil(() => menu.CountUpDone, 10f));
+        Assert.Equal(settled.TotalScore, menu.TotalScore);
+        Assert.Equal(settled.TotalScore.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ProfitValue!.Text);
+        Assert.Equal(settled.HealthTag, menu.HealthTag!.Text);
+        Assert.Equal(settled.TotalScore, GameManager.Player!.Inventory.ScoreHistory["DEMO"]);
         host.Input.Key(Key.Enter);
         Assert.True(Loaded(host, "MainMenu"));
         Assert.True(host.Logs.Contains(LogLevel.Error, "Scene ID:  not found!"));
