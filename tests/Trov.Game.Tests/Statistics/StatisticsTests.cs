@@ -18,7 +18,7 @@ public class StatisticsTests
     [InlineData(100f, 2)]
     [InlineData(101f, 2)]
     public void The_band_of_the_remaining_node_performance(float p, int band)
-        => Assert.Equal(band, ScoreFormula.Evaluation(p, 100f, 0.5f, 0.8f, 1.0f));
+        => Assert.Equal(band, (int)LevelEvaluation.Band(p, 100f, 0.5f, 0.8f, 1.0f));
 
     [Theory]
     [InlineData(85f, 2, 0f, 80.55f, 2630)]
@@ -335,5 +335,41 @@ public class StatisticsTests
         public int Requests { get; private set; }
         public void Need() => OnVoteNeeded?.Invoke();
         public void RequestVote() => Requests++;
+    }
+}
+
+public class SettlementShowTests
+{
+    [Fact]
+    public void The_settlement_fills_every_label_and_starts_the_menu()
+    {
+        using var rig = new StatsRig();
+        rig.EndWith(85f, 90.55f);
+        var s = new LevelSettlement
+        {
+            LeaderboardInteractable = false, StakedValue = 7, EarnedStakedValue = 1.5f,
+            PropertyInvestmentValue = 80, PropertyEarningsValue = 12, PropertyProfitValue = 19,
+            EnemiesSpawned = 30, EnemiesDestroyed = 25, TowersBuilt = 4, TowersDestroyed = 1, TowersSold = 2,
+            ProfitValue = 80.55, ProfitLabel = "PROFIT", ProfitTagColor = new Trov.Engine.Mathx.Color32(58, 142, 35, 255), VORNFinalCrypto = "0",
+            EvaluationTag = "Perfect!", Evaluation = EvaluationBand.PERFECT, HealthTag = "85%", TimesavedTag = 0,
+            LevelTokenLabel = "BTC", AchievementAlias = "level1done", HighscoreAlias = "lvl1high",
+            Amount = 80.55f, IsProfit = true, LevelState = LevelStates.WON,
+        };
+        rig.Handler.Show(s);
+        var h = rig.Handler;
+        Assert.False(h.LeaderboardButton!.Interactable);
+        Assert.Equal(new[] { "7", "1.5", "80", "12", "19", "30", "25", "4", "1", "2" },
+            new[] { h.StakedValue, h.EarnedStakedValue, h.PropertyInvestmentValue, h.PropertyEarningsValue, h.PropertyProfitValue,
+                h.EnemiesSpawned, h.EnemiesDestroyed, h.TowersBuilt, h.TowersDestroyed, h.TowersSold }.Select(l => l!.Text));
+        Assert.Equal("80.55", h.ProfitValue!.Text);
+        Assert.Equal("PROFIT", h.ProfitLabel!.Text);
+        Assert.Equal("BTC", h.LevelTokenLabel!.Text);
+        Assert.Equal("10", h.InitialLevelCrypto!.Text);
+        Assert.Equal("90.55", h.FinalLevelCrypto!.Text);
+        Assert.Equal(2630, h.TotalScore);
+        rig.RunCountUp();
+        Assert.Equal("2630", h.ProfitValue.Text);
+        Assert.Equal("85%", h.HealthTag!.Text);
+        Assert.Equal("Perfect!\n<color=yellow><size=40>BONUS: 3X", h.EvaluationTag!.Text);
     }
 }

@@ -69,7 +69,7 @@ public sealed class StatsRig : IDisposable
     {
         float profit = Level.Profit;
         Handler.ProfitValue!.Text = Math.Round((double)profit, 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Handler.EvaluationTag!.Text = ScoreFormula.EvaluationText(evaluation);
+        Handler.EvaluationTag!.Text = LevelEvaluation.BandText((EvaluationBand)evaluation);
         Handler.StartAnimation(Handler, "level1done", "lvl1high", profit, profit > 0, state, unlocks ?? Array.Empty<Unlockable>(), evaluation);
     }
 

@@ -1,28 +1,13 @@
 namespace TD.GM;
 
 /// <summary>
-/// The end-of-level evaluation and score. The band depends on the node performance P left against
-/// the initial value I: below I·ok "You can do better" (0), below I·great "Great" (1), up to
-/// I·perfect "Perfect!" (2); more than I·perfect (possible when the maximum is above the initial
-/// value) is the best result and gets the perfect band too. The score is P × the health multiplier
-/// × the band's multiplier, plus what selling returned and the profit, truncated toward zero.
+/// The statistics menu's total score: P × the health multiplier × the band's multiplier, plus what
+/// selling returned and the profit, truncated toward zero. The band is the level's
+/// (<see cref="Utils.LevelEvaluation"/>); more node performance than the perfect share (possible
+/// when the maximum is above the initial value) earns the perfect multiplier whatever band is passed.
 /// </summary>
 public static class ScoreFormula
 {
-    public const string OkText = "You can do better";
-    public const string GreatText = "Great";
-    public const string PerfectText = "Perfect!";
-
-    /// <summary>The band of node performance <paramref name="p"/> (0 ok, 1 great, 2 perfect), compared in 32-bit floats.</summary>
-    public static int Evaluation(float p, float initial, float okShare, float greatShare, float perfectShare)
-    {
-        if (p < initial * okShare) return 0;
-        if (p < initial * greatShare) return 1;
-        return 2;
-    }
-
-    public static string EvaluationText(int evaluation) => evaluation switch { 2 => PerfectText, 1 => GreatText, _ => OkText };
-
     /// <summary>The band's bonus multiplier; node performance above the perfect share counts as perfect whatever band was passed.</summary>
     public static float Multiplier(int evaluation, float p, float initial, float perfectShare, float ok, float great, float perfect)
     {
