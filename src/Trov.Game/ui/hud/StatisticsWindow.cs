@@ -65,7 +65,7 @@ public static class StatisticsWindow
 
         // Right: health, score, best score, tokens.
         var right = new Vector2(1, 1);
-        HudKit.Text(card, "HealthCaption", "NODE HEALTH", HudLook.Caption, HudLook.TextDim, right, new Vector2(-300, -96), new Vector2(200, 28));
+        HudKit.Text(card, "HealthCaption", "NODE HEALTH", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -96), new Vector2(200, 28), pivot: new Vector2(0, 1));
         var healthTag = HudKit.Panel(card, "HealthTagImage", right, new Vector2(-30, -96), new Vector2(90, 30), HudLook.Panel, new Vector2(1, 1));
         h.HealthTagLabelImage = healthTag;
         h.HealthTag = HudKit.Text(healthTag.SceneObject, "HealthTag", "0%", HudLook.Body, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(90, 30),
@@ -86,9 +86,9 @@ public static class StatisticsWindow
         h.ProfitTag = HudKit.Panel(card, "ProfitTag", right, new Vector2(-280, -172), new Vector2(120, 30), HudLook.Profit, new Vector2(1, 1));
         h.ProfitLabel = HudKit.Text(h.ProfitTag.SceneObject, "ProfitLabel", "PROFIT", HudLook.Caption, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(120, 30),
             Alignment.MiddleCenter, FontStyle.Bold);
-        HudKit.Text(card, "ScoreCaption", "SCORE", HudLook.Caption, HudLook.TextDim, right, new Vector2(-300, -212), new Vector2(200, 28));
+        HudKit.Text(card, "ScoreCaption", "SCORE", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -212), new Vector2(200, 28), pivot: new Vector2(0, 1));
         h.ProfitValue = HudKit.Text(card, "ProfitValue", "0", 44, HudLook.Amber, right, new Vector2(-30, -206), new Vector2(300, 52), Alignment.MiddleRight, FontStyle.Bold);
-        HudKit.Text(card, "BestCaption", "BEST", HudLook.Caption, HudLook.TextDim, right, new Vector2(-300, -266), new Vector2(200, 28));
+        HudKit.Text(card, "BestCaption", "BEST", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -266), new Vector2(200, 28), pivot: new Vector2(0, 1));
         h.HighestProfitValue = HudKit.Text(card, "HighestProfitValue", "0", HudLook.Value, HudLook.Text, right, new Vector2(-30, -264), new Vector2(300, 32),
             Alignment.MiddleRight, FontStyle.Bold);
 
