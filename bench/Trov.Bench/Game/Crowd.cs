@@ -7,13 +7,31 @@ using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Engine.Mathx;
 using Trov.Engine.Navigation;
+using Trov.Engine.Particles;
 using Trov.Engine.Physics;
+using Entities;
 
 namespace Trov.Bench.Game;
 
-/// <summary>A level stand-in with a live-data list and no side effects, for the crowd benchmarks.</summary>
-sealed class BenchLevel : IEntityLevel
+/// <summary>A level stand-in with a live-data list and no side effects, for the crowd benchmarks; towers see it too.</summary>
+sealed class BenchLevel : IEntityLevel, ITowerLevel
 {
+    public float FriendlyFirerateModifier => 1f;
+    public float LevelFirerateModifier => 1f;
+    public float CashBackPercentage => 0.5f;
+    public float InitialPropertyValuePercentage => 0.8f;
+    public float MaxPropertyValuePercentage => 1.5f;
+    public float SecondsNeededForMaxValue => 60f;
+    public float PropertyTimeValue(float t) => t;
+    public bool TargetsByEfficiency => true;
+    public List<Tower> AllTowers { get; } = new();
+    public List<RadarTower> RadarTowers { get; } = new();
+    public bool HasNukeTower { get; set; }
+    public bool HasNukeButton => false;
+    public bool IncreaseCrypto(SFloat value, bool triggerAnimation) => true;
+    public void AddPropertySale(float soldPrice, float rawPrice) { }
+    public void Count(TowerStat stat, float amount) { }
+
     public float LevelDiffModifier => 1f;
     public float FriendlyDmgModifier => 1f;
     public float EnemyDmgModifier => 1f;
@@ -31,7 +49,10 @@ sealed class BenchLevel : IEntityLevel
 
 /// <summary>
 /// A crowded level: data walking a 50-node graph that never ends (a ring of 50 nodes with a
-/// shortcut branch at every node) and scanners standing among them, scanning their range each frame.
+/// shortcut branch at every node) and towers standing among them, scanning their range each frame.
+/// Firing towers also turn toward their target and shoot bullets (particles that sweep against
+/// the data and home in on them) four times a second; the data are too tough to die, so the crowd
+/// keeps its size.
 /// </summary>
 sealed class Crowd : IDisposable
 {
@@ -43,9 +64,12 @@ sealed class Crowd : IDisposable
     public readonly HeadlessHost Host;
     public readonly List<Data> Data = new();
     public readonly List<Entity> Scanners = new();
+    public readonly List<ParticleSystem> Bullets = new();
     readonly BenchLevel _level = new();
 
-    public Crowd(int data, int scanners)
+    public const float FiringCoolDown = 0.25f;
+
+    public Crowd(int data, int scanners, bool firing = false)
     {
         Host = new HeadlessHost();
         Layers.Define(BadLayer, "BadData");
@@ -83,14 +107,22 @@ sealed class Crowd : IDisposable
             d.DataTargets = new[] { IHardwareType.CPU_IN };
             d.DataSpawners = new[] { IHardwareType.RAM_IN };
             d.InitMovementSpeed = 6f;
-            d.InitHealth = d.InitHealthCap = 5f;
+            d.InitHealth = d.InitHealthCap = firing ? 1e7f : 5f;
+            d._entityGroup = EntityGroup.SOFTWARE;
         });
         dataTemplate.SceneObject.AddComponent<NavAgent>();
         dataTemplate.PopulatePool(data);
+        // Every data starts at a spot of its own: evenly along the ring's segments, heading for the
+        // segment's far node, so the crowd is spread over the board rather than stacked at the nodes.
+        int perSegment = (data + NodeCount - 1) / NodeCount;
         for (int i = 0; i < data; i++)
         {
             var d = (Data)dataTemplate.Get()!;
-            d.StartJourney(path, nodes[i % NodeCount], nodes[i % NodeCount].Transform.Position + new Vector3((i * 37 % 11) - 5, 0, (i * 53 % 11) - 5));
+            int k = i % NodeCount;
+            var from = nodes[k].Transform.Position;
+            var to = nodes[(k + 1) % NodeCount].Transform.Position;
+            float along = (i / NodeCount + 0.5f) / perSegment;
+            d.StartJourney(path, nodes[k], Vector3.Lerp(from, to, along), null, nodes[(k + 1) % NodeCount]);
             Data.Add(d);
         }
 
@@ -100,6 +132,7 @@ sealed class Crowd : IDisposable
             t.IgnoreCollision = false;
             t.IgnoreEntInRange = false;
             t.detectionLayer = LayerMask.Of(BadLayer);
+            if (firing) Arm(t);
         });
         for (int i = 0; i < scanners; i++)
         {
@@ -108,8 +141,53 @@ sealed class Crowd : IDisposable
             float r = Radius + ((i % 2 == 0) ? 8f : -8f);
             t.Transform.Position = new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
             Scanners.Add(t);
+            var bullets = t.SceneObject.GetComponentInChildren<ParticleSystem>();
+            if (bullets != null) Bullets.Add(bullets);
         }
         for (int f = 0; f < 90; f++) Host.Step();
+    }
+
+    /// <summary>Fire points of a firing tower: with four volleys a second, about 5,000 bullets are in flight over 400 towers.</summary>
+    public const int FirePointsPerTower = 4;
+
+    /// <summary>A turret with <see cref="FirePointsPerTower"/> fire points and a bullet system that hits the data's layer.</summary>
+    static void Arm(Tower t)
+    {
+        t.InitDamage = 40f;
+        t._entityGroup = EntityGroup.TOWERS;
+        t._coolDownTimer = FiringCoolDown;
+        var bulletsObject = World.Create("Bullets", t.Transform);
+        var bullets = bulletsObject.AddComponent<ParticleSystem>();
+        bullets.Main.SimulationSpace = SimulationSpace.World;
+        bullets.Main.PlayOnAwake = false;
+        bullets.Main.Loop = false;
+        bullets.Main.StartLifetime = 3f;
+        bullets.Main.StartSize = 0.2f;
+        bullets.Main.MaxParticles = 64;
+        bullets.Emission.Enabled = false;
+        bullets.Collision.Enabled = true;
+        bullets.Collision.CollidesWith = LayerMask.Of(BadLayer);
+        bulletsObject.AddComponent<ParticleBullet>();
+        var head = World.Create("Turret", t.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 1, 0);
+        t.MainRotateTransform = head.Transform;
+        var points = new FirePoint[FirePointsPerTower];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var fp = World.Create("FirePoint" + i, head.Transform);
+            fp.Transform.LocalPosition = new Vector3(0.15f * i - 0.225f, 0, 0.5f);
+            points[i] = fp.AddComponent<FirePoint>();
+            points[i].BulletParticle = bullets;
+        }
+        t.FirePoints = points;
+    }
+
+    /// <summary>Bullets in flight, over every tower.</summary>
+    public int LiveBullets()
+    {
+        int n = 0;
+        foreach (var b in Bullets) n += b.ParticleCount;
+        return n;
     }
 
     static T Template<T>(string id, int layer, Action<T> setup) where T : Entity, new()
@@ -123,6 +201,14 @@ sealed class Crowd : IDisposable
         o.AddComponent<SphereCollider>().Radius = 0.5f;
         setup(e);
         return e;
+    }
+
+    /// <summary>How many data stand at a spot no other data shares (to the centimetre).</summary>
+    public int DistinctPositions()
+    {
+        var spots = new HashSet<(int, int)>();
+        foreach (var d in Data) spots.Add(((int)MathF.Round(d.Transform.Position.X * 100), (int)MathF.Round(d.Transform.Position.Z * 100)));
+        return spots.Count;
     }
 
     /// <summary>What a scan of every scanner over every data, without any broad phase, finds.</summary>

@@ -18,14 +18,15 @@ public sealed class RunCommand : Command<TrovSettings>
 }
 
 /// <summary>`trov play LEVEL`: the window straight at a level.</summary>
-public sealed class PlayCommand : Command<SceneSettings>
+public sealed class PlayCommand : Command<PlaySettings>
 {
-    public override int Execute(CommandContext context, SceneSettings settings, CancellationToken cancellationToken)
+    public override int Execute(CommandContext context, PlaySettings settings, CancellationToken cancellationToken)
     {
         var boot = GameBootstrap.Create();
         var level = boot.ResolveLevel(settings.Level);
+        var options = new WindowOptions(settings.ShowFps, settings.BenchFrames, settings.Crowd, settings.Particles);
         using var data = DataStores.ForPlayer(settings, Host.Of(context).Environment);
-        return Saved.Check(data, Host.Of(context).Window.Run(boot, level, data, null));
+        return Saved.Check(data, Host.Of(context).Window.Run(boot, level, data, null, options));
     }
 }
 
@@ -58,7 +59,8 @@ public sealed class ShotCommand : Command<ShotSettings>
         var boot = GameBootstrap.Create();
         var scene = boot.ResolveScene(settings.Scene);
         using var data = DataStores.ForTool(settings, Host.Of(context).Environment);
-        return Saved.Check(data, Host.Of(context).Window.Run(boot, scene, data, new ShotRequest(settings.Frames, settings.Out!)));
+        var options = new WindowOptions(settings.ShowFps, null, settings.Crowd, settings.Particles);
+        return Saved.Check(data, Host.Of(context).Window.Run(boot, scene, data, new ShotRequest(settings.Frames, settings.Out!), options));
     }
 }
 

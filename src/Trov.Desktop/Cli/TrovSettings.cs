@@ -23,6 +23,42 @@ public class SceneSettings : TrovSettings
     public string Level { get; init; } = "";
 }
 
+/// <summary>Options of the window commands for measuring it: the live frame rate, a fixed run, a crowd on the board.</summary>
+public class MeasureSettings : TrovSettings
+{
+    [CommandOption("--show-fps")]
+    [Description("Show the frame rate live in the bottom-right corner (F3 toggles it).")]
+    public bool ShowFps { get; init; }
+
+    [CommandOption("--crowd <N>")]
+    [Description("Keep N hostile data walking the level's board (they cost the NODE nothing), to measure drawing under load.")]
+    public int Crowd { get; init; }
+
+    [CommandOption("--particles <N>")]
+    [Description("Put N long-lived particles over the level's board, to measure drawing under load.")]
+    public int Particles { get; init; }
+
+    public override Spectre.Console.ValidationResult Validate() =>
+        Crowd < 0 ? Spectre.Console.ValidationResult.Error("--crowd must not be negative.")
+        : Particles < 0 ? Spectre.Console.ValidationResult.Error("--particles must not be negative.")
+        : base.Validate();
+}
+
+/// <summary>Options of `trov play`.</summary>
+public sealed class PlaySettings : MeasureSettings
+{
+    [CommandArgument(0, "<LEVEL>")]
+    [Description("The level to open.")]
+    public string Level { get; init; } = "";
+
+    [CommandOption("--bench-frames <N>")]
+    [Description("Quit after N frames once the level has loaded and print the frame rate and the p50 and p99 frame times.")]
+    public int? BenchFrames { get; init; }
+
+    public override Spectre.Console.ValidationResult Validate() =>
+        BenchFrames is <= 0 ? Spectre.Console.ValidationResult.Error("--bench-frames must be at least 1.") : base.Validate();
+}
+
 public sealed class SimSettings : SceneSettings
 {
     [CommandOption("--bot <NAME>")]
@@ -45,7 +81,7 @@ public sealed class SimSettings : SceneSettings
         Frames <= 0 ? Spectre.Console.ValidationResult.Error("--frames must be at least 1.") : base.Validate();
 }
 
-public sealed class ShotSettings : TrovSettings
+public sealed class ShotSettings : MeasureSettings
 {
     [CommandArgument(0, "<SCENE>")]
     [Description("'menu' for the main menu, or a level name.")]

@@ -16,6 +16,7 @@ sealed class FrameRenderer : IDisposable
 {
     readonly PrimitiveMeshes _primitives = new();
     readonly LitShader _shader = new();
+    readonly LitShader _instancedShader = new(instanced: true);
     readonly TextureCache _textures = new();
     readonly ModelMeshes _models;
     readonly MeshPass _meshes;
@@ -27,7 +28,7 @@ sealed class FrameRenderer : IDisposable
     public FrameRenderer()
     {
         _models = new ModelMeshes(_primitives);
-        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary(), _textures, _models);
+        _meshes = new MeshPass(_primitives, _shader, new ModelLibrary(), _textures, _models, _instancedShader);
         _bands = new BandPass(_meshes);
         _sprites = new SpritePass(_textures);
         _particles = new ParticlePass(_textures);
@@ -50,6 +51,7 @@ sealed class FrameRenderer : IDisposable
             Rlgl.SetClipPlanes(near, far);
             Raylib.BeginMode3D(camera);
             _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
+            _instancedShader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _meshes.Draw(frame.Meshes, translucent: false);
             _bands.Draw(frame.Lines);
             DecalPass.Draw(frame.Decals);
@@ -91,6 +93,7 @@ sealed class FrameRenderer : IDisposable
         _models.Dispose();
         _textures.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
         _primitives.Dispose();
     }
 }

@@ -34,6 +34,32 @@ sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    /// <summary>The same lighting for many copies of one mesh in one draw: each copy's world matrix comes per instance.</summary>
+    const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragPos;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragGlow;
+        void main() {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragGlow = vertexTexCoord2.x;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
     const string Fragment = """
         #version 330
         in vec3 fragNormal;
@@ -74,11 +100,20 @@ sealed unsafe class LitShader : IDisposable
     float _lastEmission = float.NaN;
     float _lastModelColors = float.NaN;
 
-    public LitShader()
+    /// <param name="instanced">Build the variant that draws many copies of a mesh at once (<see cref="Raylib.DrawMeshInstanced(Mesh, Material, Matrix4x4[], int)"/>).</param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Instanced = instanced;
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Valid) Trov.Engine.Log.Warning("The lighting shader did not compile; the scene is drawn in flat colours.");
+        if (instanced)
+        {
+            // The library feeds the copies' matrices to the attribute at the model-matrix slot.
+            int at = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            if (at < 0) Valid = false;
+            else Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = at;
+        }
+        else if (!Valid) Trov.Engine.Log.Warning("The lighting shader did not compile; the scene is drawn in flat colours.");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _haze = Raylib.GetShaderLocation(Shader, "hazeColor");
@@ -91,6 +126,8 @@ sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
     public Material Material;
+    /// <summary>True for the variant that takes each copy's world matrix per instance.</summary>
+    public bool Instanced { get; }
     /// <summary>False when the driver refused the shader; drawing then falls back to flat colours.</summary>
     public bool Valid { get; }
 

@@ -36,6 +36,8 @@ public static class HeadlessSim
             BuildList = boot.BuildListOpening(scene),
             Setup = host =>
             {
+                // Nothing looks at a simulated frame, so none is drawn.
+                host.Backend.DrawsFrames = false;
                 GameServices.Install(host.Backend, data);
                 host.GameLoop.Quitting += data.Flush;
                 // The quit is queued for the main thread, and waits there until the scene has loaded.

@@ -20,6 +20,9 @@ sealed class DesktopBackend : ServiceBackend
         _target = target;
     }
 
+    /// <summary>The live frame rate, drawn over each frame when visible.</summary>
+    public FpsOverlay? Overlay { get; init; }
+
     /// <summary>True once the engine presented during the current frame.</summary>
     public bool Presented { get; private set; }
 
@@ -38,12 +41,14 @@ sealed class DesktopBackend : ServiceBackend
             // Render textures are stored bottom-up; a negative source height shows them upright.
             Raylib.DrawTexturePro(t.Texture, new Rectangle(0, 0, t.Texture.Width, -t.Texture.Height),
                 new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), default, 0f, Color.White);
+            Overlay?.Draw();
             Raylib.EndDrawing();
         }
         else
         {
             Raylib.BeginDrawing();
             _renderer.Draw(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Overlay?.Draw();
             Raylib.EndDrawing();
         }
     }

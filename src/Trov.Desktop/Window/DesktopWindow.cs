@@ -39,10 +39,13 @@ sealed class DesktopWindow : IDisposable
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>F11 switches between the window and borderless full screen.</summary>
+    /// <summary>
+    /// F11 switches between the window and borderless full screen. Read from the engine's input of
+    /// the last frame, which saw every press (the window is polled many times a frame).
+    /// </summary>
     public void HandleFullScreenKey()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()

@@ -10,5 +10,5 @@ public sealed record ShotRequest(int Frames, string OutPath);
 public interface IWindowRunner
 {
     /// <returns>The process exit code.</returns>
-    int Run(GameBootstrap boot, string scene, DataFolder data, ShotRequest? shot);
+    int Run(GameBootstrap boot, string scene, DataFolder data, ShotRequest? shot, WindowOptions? options = null);
 }

@@ -45,8 +45,18 @@ abstract class WindowSession
     /// <summary>Called once the frame is drawn.</summary>
     protected abstract void EndFrame();
 
-    public int Run(GameBootstrap boot, string scene, Cli.DataFolder data)
+    /// <summary>Called once the last frame is done, while the window is still open.</summary>
+    protected virtual void Stopped() { }
+
+    /// <summary>
+    /// Runs the scene until the game quits. With options, the live frame rate shows (F3 toggles it
+    /// in any run), a crowd is put on a level's board, and a fixed number of frames after loading
+    /// ends the run; the frame rate and frame-time percentiles of the frames after loading are
+    /// printed when the run ends.
+    /// </summary>
+    public int Run(GameBootstrap boot, string scene, Cli.DataFolder data, WindowOptions? options = null)
     {
+        options ??= WindowOptions.None;
         Log.AddSink(new ConsoleLogSink());
         using var window = DesktopWindow.Open(OpeningFrameRate);
         var audio = OpenAudio();
@@ -54,7 +64,12 @@ abstract class WindowSession
         Target = OffScreen ? Raylib.LoadRenderTexture(window.Width, window.Height) : null;
         try
         {
-            var backend = new DesktopBackend(renderer, Target);
+            var overlay = new FpsOverlay { Visible = options.ShowFps };
+            var backend = new DesktopBackend(renderer, Target) { Overlay = overlay };
+            var crowd = options.CrowdData > 0 || options.CrowdParticles > 0 ? new BoardCrowd(options.CrowdData, options.CrowdParticles) : null;
+            var times = new FrameTimes();
+            var frameWatch = System.Diagnostics.Stopwatch.StartNew();
+            int benchFrames = 0;
             backend.Register(audio);
             backend.Register<ITextMeasurer>(renderer.Text);
             Register(backend);
@@ -79,7 +94,13 @@ abstract class WindowSession
                     break;
                 }
                 stats.BeginFrame();
+                double frameSeconds = frameWatch.Elapsed.TotalSeconds;
+                frameWatch.Restart();
+                overlay.Add(frameSeconds);
+                // Frames after the scene has loaded are the run's figures.
+                if (Load.IsDone && benchFrames > 0) times.Add(frameSeconds);
                 window.HandleFullScreenKey();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
                 double dt = BeginFrame(window);
                 if (Target is { } t)
                 {
@@ -103,12 +124,20 @@ abstract class WindowSession
                     throw new InvalidOperationException($"The scene '{scene}' could not be built: {failed.Message}", failed);
                 }
                 EndFrame();
+                if (Load.IsDone)
+                {
+                    crowd?.Step();
+                    benchFrames++;
+                    if (options.BenchFrames is int wanted && benchFrames > wanted) Loop.Quit();
+                }
             }
             Log.Info(stats.Summary());
+            if (times.Count > 0) Console.WriteLine(times.Report(App.DefaultTargetFrameRate));
             return Cli.ExitCodes.Ok;
         }
         finally
         {
+            Stopped();
             if (Target is { } t) Raylib.UnloadRenderTexture(t);
             (audio as IDisposable)?.Dispose();
         }

@@ -16,7 +16,9 @@ internal static class Lifecycle
     static readonly List<Behaviour> UpdateList = new();
     static readonly List<Behaviour> LateList = new();
     static readonly List<Behaviour> FixedList = new();
-    static readonly List<object> DestroyQueue = new();
+    static List<object> DestroyQueue = new();
+    /// <summary>The queue being worked through while destroy callbacks fill <see cref="DestroyQueue"/> anew (the two swap).</summary>
+    static List<object> _destroying = new();
     static readonly Dictionary<Type, (bool update, bool late, bool fix)> Overrides = new();
     static readonly Predicate<Behaviour> IsGone = b => b.IsDestroyed;
     static readonly IComparer<Behaviour> UpdateOrder = Comparer<Behaviour>.Create((a, b) =>
@@ -173,13 +175,18 @@ internal static class Lifecycle
     {
         for (int guard = 0; DestroyQueue.Count > 0 && guard < 16; guard++)
         {
-            var batch = DestroyQueue.ToArray();
-            DestroyQueue.Clear();
-            foreach (var item in batch)
+            (_destroying, DestroyQueue) = (DestroyQueue, _destroying);
+            var batch = _destroying;
+            try
             {
-                if (item is SceneObject so) DestroyNow(so);
-                else if (item is Component c) DestroyComponentNow(c);
+                for (int i = 0; i < batch.Count; i++)
+                {
+                    var item = batch[i];
+                    if (item is SceneObject so) DestroyNow(so);
+                    else if (item is Component c) DestroyComponentNow(c);
+                }
             }
+            finally { batch.Clear(); }
         }
         if (_listsDirty) Compact();
     }
@@ -284,6 +291,7 @@ internal static class Lifecycle
         LateList.Clear();
         FixedList.Clear();
         DestroyQueue.Clear();
+        _destroying.Clear();
         _listsDirty = false;
     }
 }

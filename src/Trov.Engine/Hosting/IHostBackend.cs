@@ -13,6 +13,12 @@ public interface IHostBackend
     T? GetService<T>() where T : class;
 
     void Present(RenderList frame);
+
+    /// <summary>
+    /// False when nothing will look at the frames (a headless run that only plays): the draw-list
+    /// step then leaves the scene, particle and interface lists empty and does no view maths.
+    /// </summary>
+    bool DrawsFrames => true;
 }
 
 /// <summary>A backend whose services are registered by type; the base for hosts.</summary>
@@ -25,4 +31,7 @@ public class ServiceBackend : IHostBackend
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public virtual void Present(RenderList frame) { }
+
+    /// <inheritdoc cref="IHostBackend.DrawsFrames"/>
+    public bool DrawsFrames { get; set; } = true;
 }

@@ -96,6 +96,8 @@ public static class Input
 
     // ---- game pad (the first pad) ----
     public static int PadCount => Snapshot.PadCount;
+    /// <summary>The first pad's left stick alone (the axes add the keys to it), each axis in -1..1, up and right positive.</summary>
+    public static Vector2 PadLeftStick => Snapshot.PadLeftStick;
     public static bool GetPadButton(int button) => Snapshot.PadHeld(button);
     public static bool GetPadButtonDown(int button) => Snapshot.PadDown(button);
     public static bool GetPadButtonUp(int button) => Snapshot.PadUp(button);

@@ -51,6 +51,16 @@ public sealed class InputSnapshot
         _keyUp[(int)k] = up;
     }
 
+    /// <summary>
+    /// Records a key going down during the frame, after whatever was recorded before: it is held
+    /// from now on. A key both pressed and released in one frame reads down and up and not held
+    /// (a tap shorter than the frame); down and up while held means it was released, then pressed.
+    /// </summary>
+    public void PressKey(Key k) { _keyHeld[(int)k] = true; _keyDown[(int)k] = true; }
+
+    /// <summary>Records a key coming up during the frame, after whatever was recorded before.</summary>
+    public void ReleaseKey(Key k) { _keyHeld[(int)k] = false; _keyUp[(int)k] = true; }
+
     public bool MouseHeld(int button) => InRange(button, MouseButtonCount) && _mouseHeld[button];
     public bool MouseDown(int button) => InRange(button, MouseButtonCount) && _mouseDown[button];
     public bool MouseUp(int button) => InRange(button, MouseButtonCount) && _mouseUp[button];
@@ -63,16 +73,58 @@ public sealed class InputSnapshot
         _mouseUp[button] = up;
     }
 
+    /// <summary>Records a mouse button going down during the frame (see <see cref="PressKey"/> for how taps within a frame read).</summary>
+    public void PressMouseButton(int button)
+    {
+        CheckMouse(button);
+        _mouseHeld[button] = true;
+        _mouseDown[button] = true;
+    }
+
+    /// <summary>Records a mouse button coming up during the frame, after whatever was recorded before.</summary>
+    public void ReleaseMouseButton(int button)
+    {
+        CheckMouse(button);
+        _mouseHeld[button] = false;
+        _mouseUp[button] = true;
+    }
+
+    static void CheckMouse(int button)
+    {
+        if (!InRange(button, MouseButtonCount)) throw new ArgumentOutOfRangeException(nameof(button), button, $"mouse buttons are 0..{MouseButtonCount - 1}");
+    }
+
     public bool PadHeld(int button) => InRange(button, PadButtonCount) && _padHeld[button];
     public bool PadDown(int button) => InRange(button, PadButtonCount) && _padDown[button];
     public bool PadUp(int button) => InRange(button, PadButtonCount) && _padUp[button];
 
     public void SetPadButton(int button, bool held, bool down = false, bool up = false)
     {
-        if (!InRange(button, PadButtonCount)) throw new ArgumentOutOfRangeException(nameof(button), button, $"pad buttons are 0..{PadButtonCount - 1}");
+        CheckPad(button);
         _padHeld[button] = held || down;
         _padDown[button] = down;
         _padUp[button] = up;
+    }
+
+    /// <summary>Records a pad button going down during the frame, after whatever was recorded before.</summary>
+    public void PressPadButton(int button)
+    {
+        CheckPad(button);
+        _padHeld[button] = true;
+        _padDown[button] = true;
+    }
+
+    /// <summary>Records a pad button coming up during the frame, after whatever was recorded before.</summary>
+    public void ReleasePadButton(int button)
+    {
+        CheckPad(button);
+        _padHeld[button] = false;
+        _padUp[button] = true;
+    }
+
+    static void CheckPad(int button)
+    {
+        if (!InRange(button, PadButtonCount)) throw new ArgumentOutOfRangeException(nameof(button), button, $"pad buttons are 0..{PadButtonCount - 1}");
     }
 
     /// <summary>True when any key, mouse button or pad button is held.</summary>

@@ -39,19 +39,19 @@ public sealed partial class ScriptedInput
             case OpKind.Down when op.Id < 0:
                 f.MousePresent = true;
                 _mouse = op.Position;
-                f.SetMouseButton(-1 - op.Id, held: true, down: true);
+                f.PressMouseButton(-1 - op.Id);
                 break;
             case OpKind.Up when op.Id < 0:
                 f.MousePresent = true;
                 if (op.HasPosition) _mouse = op.Position;
-                f.SetMouseButton(-1 - op.Id, held: false, up: true);
+                f.ReleaseMouseButton(-1 - op.Id);
                 break;
             case OpKind.Move when op.Id < 0:
                 f.MousePresent = true;
                 _mouse = op.Position;
                 break;
             case OpKind.Cancel when op.Id < 0:
-                f.SetMouseButton(-1 - op.Id, held: false, up: true);
+                f.ReleaseMouseButton(-1 - op.Id);
                 break;
             case OpKind.Down:
                 if (_fingers.ContainsKey(op.Id)) throw new InvalidOperationException($"Finger {op.Id} is already down.");
@@ -72,13 +72,13 @@ public sealed partial class ScriptedInput
                 f.MousePresent = true;
                 f.Scroll += op.Position;
                 break;
-            case OpKind.KeyDown: f.SetKey((Key)op.Id, held: true, down: true); break;
-            case OpKind.KeyUp: f.SetKey((Key)op.Id, held: false, up: true); break;
+            case OpKind.KeyDown: f.PressKey((Key)op.Id); break;
+            case OpKind.KeyUp: f.ReleaseKey((Key)op.Id); break;
             case OpKind.PadDown:
                 _padCount = Math.Max(_padCount, 1);
-                f.SetPadButton(op.Id, held: true, down: true);
+                f.PressPadButton(op.Id);
                 break;
-            case OpKind.PadUp: f.SetPadButton(op.Id, held: false, up: true); break;
+            case OpKind.PadUp: f.ReleasePadButton(op.Id); break;
             case OpKind.Text: f.Text += op.Text; break;
         }
     }

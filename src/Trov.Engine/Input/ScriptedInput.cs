@@ -57,6 +57,13 @@ public sealed partial class ScriptedInput : IInputSource
     public ScriptedInput Tap(Vector2 position, int id = 0) => Press(id, position).Release(id, position);
 
     /// <summary>
+    /// A press and its release in one frame, as a tap quicker than a frame reaches the host: the
+    /// finger (or mouse button, for negative ids) is first seen already lifted.
+    /// </summary>
+    public ScriptedInput QuickTap(Vector2 position, int id = 0) =>
+        Frame(new Op(OpKind.Down, id, position), new Op(OpKind.Up, id, position));
+
+    /// <summary>
     /// Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to
     /// <paramref name="to"/>, then releases there: frames + 2 frames in all.
     /// </summary>
@@ -93,12 +100,18 @@ public sealed partial class ScriptedInput : IInputSource
     /// <summary>Moves the mouse to a point and presses a button there; releases it in the next frame.</summary>
     public ScriptedInput Click(Vector2 position, int button = 0) => Press(-1 - button, position).Release(-1 - button, position);
 
+    /// <summary>Moves the mouse to a point and presses and releases a button there within one frame.</summary>
+    public ScriptedInput QuickClick(Vector2 position, int button = 0) => QuickTap(position, -1 - button);
+
     public ScriptedInput Scroll(float y) => Frame(new Op(OpKind.Scroll, 0, new Vector2(0, y)));
 
     // ---- keys, pad, text ----
 
     /// <summary>A key goes down in one frame and up in the next.</summary>
     public ScriptedInput Key(Key key) => HoldKey(key).ReleaseKey(key);
+
+    /// <summary>A key goes down and up within one frame (a tap quicker than a frame).</summary>
+    public ScriptedInput QuickKey(Key key) => Frame(new Op(OpKind.KeyDown, (int)key, default), new Op(OpKind.KeyUp, (int)key, default));
 
     public ScriptedInput HoldKey(Key key) => Frame(new Op(OpKind.KeyDown, (int)key, default));
     public ScriptedInput ReleaseKey(Key key) => Frame(new Op(OpKind.KeyUp, (int)key, default));

@@ -17,6 +17,8 @@ public sealed class TouchSynthesizer
     public float WheelPinchStep { get; set; } = 40f;
     /// <summary>Frames a wheel pinch takes to reach its distance before the fingers lift.</summary>
     public int WheelPinchFrames { get; set; } = 3;
+    /// <summary>Whether the wheel makes pinches; off for a game that reads the wheel itself.</summary>
+    public bool WheelPinches { get; set; } = true;
     /// <summary>Pixels the fingers spread per pixel the cursor moves up during a right-button drag.</summary>
     public float DragPinchRate { get; set; } = 1f;
 
@@ -40,7 +42,7 @@ public sealed class TouchSynthesizer
             case Mode.None:
                 if (s.MouseDown(0)) { _mode = Mode.Touch; _finger = mouse; Add(s, 0, mouse, Vector2.Zero, TouchPhase.Began); }
                 else if (s.MouseDown(1)) StartPinch(s, mouse, Mode.DragPinch);
-                else if (s.Scroll.Y != 0) { StartPinch(s, mouse, Mode.WheelPinch); AddWheel(s.Scroll.Y); }
+                else if (WheelPinches && s.Scroll.Y != 0) { StartPinch(s, mouse, Mode.WheelPinch); AddWheel(s.Scroll.Y); }
                 break;
             case Mode.Touch:
                 var delta = mouse - _finger;

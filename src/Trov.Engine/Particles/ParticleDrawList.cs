@@ -14,6 +14,7 @@ internal sealed class ParticleDrawList : Hosting.IFrameSystem
         var batches = engine.RenderList.ParticleBatches;
         draws.Clear();
         batches.Clear();
+        if (!engine.Backend.DrawsFrames) return;
         var systems = ParticleRegistry.Systems;
         for (int i = 0; i < systems.Count; i++)
         {

@@ -114,10 +114,17 @@ public sealed partial class ParticleSystem : Behaviour
         _count = count;
     }
 
+    /// <summary>A system capped at no more particles than this gets room for all of them at its first emit.</summary>
+    const int WholeCapacityUpTo = 256;
+
     void EnsureCapacity(int needed)
     {
         if (_particles.Length >= needed) return;
-        int size = Math.Max(needed, Math.Min(Math.Max(_particles.Length * 2, 16), Math.Max(_main.MaxParticles, needed)));
+        // A small system (a tower's bullets) takes its whole room at once, so it never grows while
+        // playing; a large one grows by doubling up to its maximum.
+        int size = _main.MaxParticles <= WholeCapacityUpTo
+            ? Math.Max(needed, _main.MaxParticles)
+            : Math.Max(needed, Math.Min(Math.Max(_particles.Length * 2, 16), Math.Max(_main.MaxParticles, needed)));
         Array.Resize(ref _particles, size);
     }
 

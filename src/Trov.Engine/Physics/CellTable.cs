@@ -9,6 +9,9 @@ internal sealed class CellTable
     int[] _xs = new int[256], _zs = new int[256];
     UniformGrid.Cell?[] _cells = new UniformGrid.Cell?[256];
     int _count;
+    readonly EntryArrays _arrays;
+
+    public CellTable(EntryArrays arrays) => _arrays = arrays;
 
     static int Hash(int x, int z) => (int)(((uint)x * 0x9E3779B1u) ^ ((uint)z * 0x85EBCA77u) ^ (((uint)x * 0x9E3779B1u) >> 15));
 
@@ -27,7 +30,7 @@ internal sealed class CellTable
     {
         if (TryGet(x, z, out var found)) return found;
         if ((_count + 1) * 2 > _cells.Length) Grow();
-        var cell = new UniformGrid.Cell();
+        var cell = new UniformGrid.Cell(_arrays);
         Insert(x, z, cell);
         _count++;
         return cell;

@@ -12,6 +12,9 @@ public static partial class PhysicsWorld
     /// <summary>How many steps the registration numbers of the visited cells are walked in.</summary>
     const int Rounds = 16;
 
+    /// <summary>Cells holding no more entries than this, all told, are cheaper read in one pass than in steps.</summary>
+    const int MinSteppedEntries = 128;
+
     // Scratch: the cells an overlap reads side by side (cleared after each query), their
     // coordinates and how far each has been read. Plain arrays rather than stack space, which
     // would keep the method from being recompiled with the profile of its use.
@@ -24,7 +27,7 @@ public static partial class PhysicsWorld
     /// <paramref name="want"/> hits have been found: every hit registered before the last one kept
     /// has then been found, and the entries after it are never read. Large colliders are all
     /// tested. Returns the number of hits in the scratch buffers (unsorted), or -1 when there are
-    /// too many cells to read side by side.
+    /// too many cells to read side by side, or too few entries in them for the steps to pay.
     /// </summary>
     static int OverlapFirstInCells(Vector3 position, float radius, Vector3 min, Vector3 max, int x0, int z0, int x1, int z1,
         int layerMask, QueryTriggers triggers, int want)
@@ -36,6 +39,7 @@ public static partial class PhysicsWorld
         var cursor = _mergedRead;
         int k = 0;
         long lo = long.MaxValue, hi = long.MinValue;
+        int entries = 0;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
@@ -51,8 +55,14 @@ public static partial class PhysicsWorld
                 cursor[k] = 0;
                 lo = Math.Min(lo, cell.Items[0].RegSeq);
                 hi = Math.Max(hi, cell.Items[cell.Count - 1].RegSeq);
+                entries += cell.Count;
                 k++;
             }
+        if (entries <= Math.Max(MinSteppedEntries, want))
+        {
+            Array.Clear(cells, 0, k);
+            return -1;
+        }
 
         var query = new SphereOverlap(position, radius, min, max, layerMask, triggers);
         int n = 0;

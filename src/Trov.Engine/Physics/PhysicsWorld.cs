@@ -59,6 +59,7 @@ public static partial class PhysicsWorld
 
     internal static int CurrentGeneration => _generation;
     internal static List<RigidBody> Bodies => BodyList;
+    internal static UniformGrid GridForTests => _grid;
 
     // ---- registration ----
 

@@ -31,10 +31,17 @@ internal sealed class UniformGrid
     /// </summary>
     internal sealed class Cell
     {
-        public Entry[] Items = new Entry[4];
+        readonly EntryArrays _arrays;
+        public Entry[] Items;
         /// <summary>Slots in use, empty ones included.</summary>
         public int Count;
         int _empty;
+
+        public Cell(EntryArrays arrays)
+        {
+            _arrays = arrays;
+            Items = arrays.Take(EntryArrays.SmallestSize);
+        }
 
         public void Add(Collider c)
         {
@@ -73,7 +80,24 @@ internal sealed class UniformGrid
         {
             if (Count < Items.Length) return;
             if (_empty > 0) Pack();
-            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            if (Count == Items.Length) Resize(Count * 2);
+        }
+
+        /// <summary>Moves the entries to a spare array of the new size and leaves the old one for other cells.</summary>
+        void Resize(int size)
+        {
+            var next = _arrays.Take(size);
+            Array.Copy(Items, next, Count);
+            _arrays.Give(Items);
+            Items = next;
+        }
+
+        /// <summary>A cell down to a quarter of its array (the crowd moved on) packs and halves it.</summary>
+        void ShrinkIfSparse()
+        {
+            if (Items.Length <= EntryArrays.SmallestSize || (Count - _empty) * 4 > Items.Length) return;
+            if (_empty > 0) Pack();
+            Resize(Items.Length / 2);
         }
 
         void Set(int i, Collider c)
@@ -101,6 +125,7 @@ internal sealed class UniformGrid
                 _empty--;
             }
             if (_empty > 8 && _empty * 2 > Count) Pack();
+            ShrinkIfSparse();
         }
 
         /// <summary>Closes the empty slots, keeping the order.</summary>
@@ -165,13 +190,15 @@ internal sealed class UniformGrid
         }
     }
 
-    readonly CellTable _cells = new();
+    readonly CellTable _cells;
+    readonly EntryArrays _arrays = new();
     public readonly List<Collider> Large = new();
 
     public UniformGrid(float cellSize)
     {
         CellSize = cellSize;
         InvCellSize = 1f / cellSize;
+        _cells = new CellTable(_arrays);
         Clear();
     }
 
@@ -194,6 +221,9 @@ internal sealed class UniformGrid
     public int CellOf(float v) => (int)MathF.Floor(v * InvCellSize);
 
     public bool TryGetCell(int x, int z, out Cell cell) => _cells.TryGet(x, z, out cell);
+
+    /// <summary>The spare entry arrays the cells trade (for tests).</summary>
+    internal EntryArrays Arrays => _arrays;
 
     /// <summary>Bins a collider by its current <see cref="Collider.Shape"/>.</summary>
     public void Insert(Collider c)

@@ -57,6 +57,8 @@ public static class App
 
     /// <summary>Megabytes of the buffer a scene load hands its data through.</summary>
     public static int AsyncUploadBufferSize { get; set; } = DefaultAsyncUploadBufferSize;
+    /// <summary>The pointer's look the game asks for (a hand over something clickable); hosts with a mouse show it.</summary>
+    public static CursorShape Cursor { get; set; }
 
     /// <summary>Reads the internet state; the default asks the operating system whether any network is up.</summary>
     public static Func<Reachability> InternetProbe { get; set; } = DefaultProbe;
@@ -176,6 +178,7 @@ public static class App
         TargetFrameRate = DefaultTargetFrameRate;
         AsyncUploadTimeSlice = DefaultAsyncUploadTimeSlice;
         AsyncUploadBufferSize = DefaultAsyncUploadBufferSize;
+        Cursor = CursorShape.Default;
         InternetProbe = DefaultProbe;
         Quitting = null;
         HeadlessOpener.Clear();

@@ -60,10 +60,44 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(EyePosition);
-            Matrix4x4.Invert(world, out var view);
-            return view;
+            Refresh();
+            return _view;
         }
+    }
+
+    /// <summary>The view volume as world-space planes, for culling.</summary>
+    public ViewFrustum Frustum
+    {
+        get
+        {
+            Refresh();
+            return _frustum;
+        }
+    }
+
+    // The view and its volume are worked out again only when the pose or the lens changed since the last use.
+    Vector3 _keyEye;
+    Quaternion _keyRotation;
+    Vector4 _keyLens;
+    Vector2 _keyOrtho;
+    bool _keyValid;
+    Matrix4x4 _view;
+    ViewFrustum _frustum;
+
+    void Refresh()
+    {
+        var eye = EyePosition;
+        var rotation = Transform.Rotation;
+        var lens = new Vector4(FieldOfView, Near, Far, Aspect);
+        var ortho = new Vector2(Orthographic ? 1 : 0, OrthographicSize);
+        if (_keyValid && eye == _keyEye && rotation == _keyRotation && lens == _keyLens && ortho == _keyOrtho) return;
+        _keyEye = eye; _keyRotation = rotation; _keyLens = lens; _keyOrtho = ortho; _keyValid = true;
+        rotation = Quaternion.Normalize(rotation);
+        // The inverse of a rotation and a translation: undo the translation, then the rotation.
+        _view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation));
+        float tx = Orthographic ? 0 : TanHalf * Aspect, ty = Orthographic ? 0 : TanHalf;
+        float hx = Orthographic ? OrthographicSize * Aspect : 0, hy = Orthographic ? OrthographicSize : 0;
+        _frustum = ViewFrustum.Of(eye, rotation, Near, Far, tx, ty, hx, hy);
     }
 
     float TanHalf => MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
@@ -116,27 +150,5 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>True when a box is at least partly inside the view volume.</summary>
-    public bool CanSee(Bounds b)
-    {
-        // Test the eight corners in camera space against the frustum planes; a box wholly outside one plane is culled.
-        Span<Vector3> corners = stackalloc Vector3[8];
-        var mn = b.min; var mx = b.max;
-        for (int i = 0; i < 8; i++)
-            corners[i] = WorldToCamera(new Vector3((i & 1) == 0 ? mn.X : mx.X, (i & 2) == 0 ? mn.Y : mx.Y, (i & 4) == 0 ? mn.Z : mx.Z));
-        float tx = Orthographic ? 0 : TanHalf * Aspect, ty = Orthographic ? 0 : TanHalf;
-        float hx = Orthographic ? OrthographicSize * Aspect : 0, hy = Orthographic ? OrthographicSize : 0;
-        int near = 0, far = 0, right = 0, left = 0, top = 0, bottom = 0;
-        foreach (var c in corners)
-        {
-            float wx = c.Z * tx + hx, wy = c.Z * ty + hy;
-            if (c.Z < Near) near++;
-            if (c.Z > Far) far++;
-            if (c.X > wx) right++;
-            if (c.X < -wx) left++;
-            if (c.Y > wy) top++;
-            if (c.Y < -wy) bottom++;
-        }
-        if (near == 8 || far == 8 || right == 8 || left == 8 || top == 8 || bottom == 8) return false;
-        return true;
-    }
+    public bool CanSee(Bounds b) => Frustum.Intersects(b);
 }

@@ -15,18 +15,20 @@ internal sealed class SceneDrawSystem : IFrameSystem
         list.Sprites.Clear();
         list.Decals.Clear();
         list.Lines.Clear();
-        var cam = Camera.Rendering;
+        var cam = engine.Backend.DrawsFrames ? Camera.Rendering : null;
         list.Camera = cam == null ? null : new CameraState(cam.EyePosition, cam.Transform.Rotation, cam.FieldOfView, cam.Near, cam.Far, cam.Orthographic, cam.OrthographicSize, cam.Background);
         if (cam != null)
         {
+            // One view volume for the whole frame; each renderer costs a box and six plane tests.
+            var frustum = cam.Frustum;
             var renderers = Renderer.Active;
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (cam.CanSee(r.WorldBounds)) r.Emit(list);
+                if (frustum.Intersects(r.WorldBounds)) r.Emit(list);
             }
         }
-        list.Meshes.AddRange(Graphics.Pending);
+        if (cam != null) list.Meshes.AddRange(Graphics.Pending);
         Graphics.Pending.Clear();
     }
 }

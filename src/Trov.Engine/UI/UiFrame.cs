@@ -68,6 +68,11 @@ internal sealed class UiDrawSystem : IFrameSystem
 
     public void Run(GameLoop engine)
     {
+        if (!engine.Backend.DrawsFrames)
+        {
+            engine.RenderList.Ui.Clear();
+            return;
+        }
         TextMetrics.Use(engine.Backend.GetService<ITextMeasurer>());
         UiFrame.Draw(engine.RenderList.Ui);
     }

@@ -20,6 +20,8 @@ public static class BoardLook
     public static readonly Color Origin = Color.FromHex("#F2A93BFF");
     public static readonly Color Defended = Color.FromHex("#3DDBD9FF");
     public static readonly Color Slot = Color.FromHex("#3DDBD966");
+    /// <summary>A bought lot or spawner base.</summary>
+    public static readonly Color Bought = Color.FromHex("#F2A93BFF");
 
     public static readonly Color RedBranch = Color.FromHex("#FF5A5FFF");
     public static readonly Color GreenBranch = Color.FromHex("#3DDC84FF");

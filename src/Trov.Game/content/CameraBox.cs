@@ -11,5 +11,7 @@ public sealed class CameraBox
     public float Forward = 40f, Backward = 40f, Right = 60f, Left = 60f, Up = 60f, Down;
     public Vector3 RigStart = new(0, 60, -30);
     public float pinchSensitivity = 2f, panSensitivity = 1f, cameraVelocity = 50f, cameraZoomVelocity = 20f;
+    public bool UseDynamicPanSensitivity;
+    public Vector2 dynamicPanSensitivity;
     public float MinZoomRotation = 90f, MaxZoomRotation = 60f, minLandscapeFOV = 60f, maxLandscapeFOV = 70f;
 }

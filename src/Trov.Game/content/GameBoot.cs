@@ -86,8 +86,10 @@ public static class GameBoot
     /// Fills every optional link whose provider the game has: the entities' life bars and notices
     /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
     /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
-    /// profile, the proposal handler's switch for the level, and, with a scene list, the scenes and game levels it names. Links whose parts are
-    /// still to come (coach marks, story, loading screen, level camera, wave display, hit tags,
+    /// profile, the proposal handler's switch for the level, the level camera and its rig for the feedback
+    /// pieces (the camera's shake comes with the level camera when it comes up), and, with a scene list,
+    /// the scenes and game levels it names. Links whose parts are
+    /// still to come (coach marks, story, loading screen, wave display, hit tags,
     /// render quality) stay empty and are logged once when used; parts that are scene components
     /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
     /// </summary>
@@ -99,10 +101,17 @@ public static class GameBoot
         ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
+        UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
+        TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
+        TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
+        UI.NotificationLinks.CameraRig.Set(LevelCameraRig);
         Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
         // The end of a level: its snapshots stop; the vote menu hangs on the statistics' next button.
         Utils.LevelEndLinks.StopSnapshots.Set(GameStatistics.StopSnapshots);
         StatisticUIHandler.VoteMenu.Set(UI.VoteMenuLink.Shared);
+        // The shop's purchases start the level's countdown.
+        TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
+        TD.Handlers.TowerBuyHandler.OnTowerBought += AnnounceTowerBought;
         UI.VoteMenu.StatisticsNext.Set(StatisticUIHandler.ClickNextButton);
         if (scenes != null)
         {
@@ -112,6 +121,14 @@ public static class GameBoot
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
+
+    /// <summary>The level camera in a level, else the main camera.</summary>
+    static Trov.Engine.Rendering.Camera? LevelCameraOrMain() => TD.Cameras.LevelCamera.Current ?? Trov.Engine.Rendering.Camera.Main;
+
+    /// <summary>The level camera's rig in a level, else the main camera's parent.</summary>
+    static Trov.Engine.Transform? LevelCameraRig() => TD.Cameras.LevelCamera.Instance?.Rig ?? Trov.Engine.Rendering.Camera.Main?.Transform.Parent;
+
+    static void AnnounceTowerBought(TD.Entities.Tower tower) => TowerShopEvents.RaiseTowerBought();
 
     /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>
     static IReadOnlyList<ITowerTemplate> CatalogueTowers()

@@ -12,6 +12,12 @@ public static class GameLayers
     public const int Hardware = 11;
     public const int Bases = 12;
     public const int Nodes = 13;
+    /// <summary>What the camera's rays take for the ground (zoom, the nuke's fire point).</summary>
+    public const int Ground = 14;
+    /// <summary>Things a tap or a drag over them collects (coins).</summary>
+    public const int Interactive = 15;
+    /// <summary>The tap targets of the barriers.</summary>
+    public const int Barriers = 16;
 
     public static void Define()
     {
@@ -21,5 +27,8 @@ public static class GameLayers
         Layers.Define(Hardware, "Hardware");
         Layers.Define(Bases, "Bases");
         Layers.Define(Nodes, "Nodes");
+        Layers.Define(Ground, "Ground");
+        Layers.Define(Interactive, "Interactive");
+        Layers.Define(Barriers, "Barriers");
     }
 }

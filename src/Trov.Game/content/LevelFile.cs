@@ -44,11 +44,21 @@ public sealed partial class LevelFile
     public List<Barrier> Barriers { get; } = new();
     public List<(string Id, Vector3 Position)> TowerBases { get; } = new();
 
+    public sealed record PropertyLot(string Id, Vector3 Position, string PropertyTowerId, float BasePrice);
+    public sealed record SpawnerSpot(string Id, Vector3 Position, float BasePrice, bool CanSell, List<(string Entity, float Delay, float Interval)> Spawns);
+
+    /// <summary>The level's property lots ("Bases"."PropertyBases").</summary>
+    public List<PropertyLot> PropertyBases { get; } = new();
+    /// <summary>The level's spawner bases ("Bases"."SpawnerBases").</summary>
+    public List<SpawnerSpot> SpawnerBases { get; } = new();
+
     /// <summary>Towers the level places on its bases before play: a base's "Tower", by catalogue identifier.</summary>
     public List<(string Tower, Vector3 Position)> PrePlacedTowers { get; } = new();
 
     /// <summary>The level has the nuke button (its "Features").</summary>
     public bool HasNukeButton { get; private set; }
+    /// <summary>The level has the hold-to-overclock button (its "Features").</summary>
+    public bool HasOverclockButton { get; private set; }
     public EntityCatalogueFile Catalogue { get; }
     /// <summary>The level's proposals, when it has governance.</summary>
     public ProposalContent.Read? Proposals { get; private set; }
@@ -96,6 +106,7 @@ public sealed partial class LevelFile
         {
             features.Object("OverclockButton", "NukeButton", "AmendmentButton", "Staking", "Proposals");
             HasNukeButton = features.Optional("NukeButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
+            HasOverclockButton = features.Optional("OverclockButton") is { ValueKind: System.Text.Json.JsonValueKind.True };
             if (features.Optional("Proposals") is { ValueKind: not System.Text.Json.JsonValueKind.Null } proposals)
                 Proposals = ProposalContent.Parse(proposals, id => Catalogue.Find(id) != null);
             if (features.Optional("AmendmentButton") is { ValueKind: not System.Text.Json.JsonValueKind.Null } amendment)
@@ -157,6 +168,33 @@ public sealed partial class LevelFile
                         if (Catalogue.Find(tower) is not { List: 0 }) throw towerNode.Error($"'{tower}' is not a tower of the catalogue");
                         PrePlacedTowers.Add((tower, position));
                     }
+                }
+            if (bases.Optional("PropertyBases") is { } lots)
+                foreach (var b in lots.Items())
+                {
+                    b.Object("Id", "Position", "propertyTowerID", "basePrice");
+                    var idNode = b.Required("propertyTowerID");
+                    var tower = idNode.String();
+                    // A lot installs a catalogue tower; an unknown one would leave the lot unusable in play.
+                    if (Catalogue.Find(tower) is not { List: 0 }) throw idNode.Error($"'{tower}' is not a tower of the catalogue");
+                    PropertyBases.Add(new PropertyLot(b.Required("Id").String(allowEmpty: true), b.Required("Position").Vector3(), tower, b.Optional("basePrice")?.Float() ?? 500f));
+                }
+            if (bases.Optional("SpawnerBases") is { } spawners)
+                foreach (var b in spawners.Items())
+                {
+                    b.Object("Id", "Position", "basePrice", "canSell", "spawner");
+                    var details = new List<(string Entity, float Delay, float Interval)>();
+                    if (b.Optional("spawner") is { } list)
+                        foreach (var d in list.Items())
+                        {
+                            d.Object("entityToSpawn", "initialDelay", "intervalBetweenSpawns");
+                            var entityNode = d.Required("entityToSpawn");
+                            var entity = entityNode.String();
+                            if (Catalogue.Find(entity) is null) throw entityNode.Error($"missing template '{entity}' (not in {Catalogue.Name})");
+                            details.Add((entity, d.Optional("initialDelay")?.Float() ?? 0f, d.Optional("intervalBetweenSpawns")?.Float() ?? 0f));
+                        }
+                    SpawnerBases.Add(new SpawnerSpot(b.Required("Id").String(allowEmpty: true), b.Required("Position").Vector3(),
+                        b.Optional("basePrice")?.Float() ?? 500f, b.Optional("canSell")?.To<bool>() ?? true, details));
                 }
         }
     }

@@ -5,6 +5,7 @@ using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Mathx;
 using Trov.Engine.Navigation;
+using Trov.Engine.Physics;
 using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 using UI.Hud;
@@ -114,8 +115,13 @@ public sealed class LevelScene : ISceneDefinition
             barrier.rightNodeRestrictions = bar.Right.Select(x => new NodePathRestriction { node = nodes[x.Node], pathToBlock = x.Colour }).ToArray();
             o.Transform.LocalScale = HardwareSizes.For("BARRIER");
             o.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BARRIER", Primitive.Cube);
+            // A tap on the barrier reaches it through a target of its own, on the barriers' layer.
+            var target = World.Create("TapTarget", o.Transform);
+            target.Layer = GameLayers.Barriers;
+            target.AddComponent<BoxCollider>();
         }
 
+        var bases = new Dictionary<string, Entities.Bases.Base>(StringComparer.Ordinal);
         foreach (var (id, position) in f.TowerBases)
         {
             var o = b.Create(id, position);
@@ -124,6 +130,33 @@ public sealed class LevelScene : ISceneDefinition
             pad.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
             pad.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
             BoardMarks.Slot(o, BaseSize * 1.45f);
+            var tap = o.AddComponent<BoxCollider>();
+            tap.Size = new Vector3(BaseSize, 1.5f, BaseSize);
+            var towerBase = o.AddComponent<Entities.Bases.TowerBase>();
+            towerBase.TowerOffset = new Vector3(0, BaseTop, 0);
+            bases[id] = towerBase;
+        }
+
+        foreach (var lot in f.PropertyBases)
+        {
+            var o = PurchasableSpot(b, lot.Id, lot.Position, out var forSale, out var bought);
+            var property = o.AddComponent<Entities.Bases.PropertyBase>();
+            property.propertyTowerID = lot.PropertyTowerId;
+            property.basePrice = lot.BasePrice;
+            property.toSellBaseObject = forSale;
+            property.emptyLotBaseObject = bought;
+            property.TowerOffset = new Vector3(0, BaseTop, 0);
+        }
+        foreach (var spot in f.SpawnerBases)
+        {
+            var o = PurchasableSpot(b, spot.Id, spot.Position, out var forSale, out var bought);
+            var spawnerBase = o.AddComponent<Entities.Bases.SpawnerBase>();
+            spawnerBase.basePrice = spot.BasePrice;
+            spawnerBase.canSell = spot.CanSell;
+            spawnerBase.emptyBaseObject = forSale;
+            spawnerBase.boughtBaseObject = bought;
+            foreach (var (entity, delay, interval) in spot.Spawns)
+                spawnerBase.spawner.Add(new SpawnerDetail { entityToSpawn = entity, initialDelay = delay, intervalBetweenSpawns = interval });
         }
 
         if (f.PrePlacedTowers.Count > 0)
@@ -134,23 +167,14 @@ public sealed class LevelScene : ISceneDefinition
             {
                 placed.Towers.Add(tower);
                 placed.Positions.Add(position + new Vector3(0, BaseTop, 0));
+                placed.Bases.Add(BaseAt(bases.Values, position));
             }
         }
 
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
         json.Required("WaveSpawner").Bind(spawner);
 
-        var cameraObject = b.Create("Main Camera", f.Camera.RigStart);
-        cameraObject.Tag = "MainCamera";
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = f.Camera.minLandscapeFOV;
-        // The near plane sits well in front of the board: the board's layers lie a few hundredths apart
-        // and must not fight in a shallow depth buffer.
-        float reach = Vector3.Distance(f.Camera.RigStart, f.Camera.Position);
-        camera.Near = Math.Clamp(reach * 0.2f, 0.3f, 30f);
-        camera.Far = 2000f;
-        camera.Background = BoardLook.Background;
-        cameraObject.Transform.LookAt(f.Camera.Position);
+        LevelCameraPieces.Build(b, f.Camera);
 
         // The level wakes after everything it looks up, so it is created last; its settings are read first for the interface.
         var settings = new Level();
@@ -158,6 +182,7 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
+        EconomyHud.Build(hud.Canvas.SceneObject, f.HasOverclockButton, f.HasNukeButton);
         GovernanceHud.Build(b, f, hud.Canvas);
         // Banners, labels and the message box; the level's own notices show on the wave display's banner.
         // Hit numbers show over the whole board: the camera stands well back from it.
@@ -170,6 +195,31 @@ public sealed class LevelScene : ISceneDefinition
         level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
+    }
+
+    /// <summary>A bought-as-a-whole base: a tap target on the bases' layer, a pad shown for sale and a brighter one once bought.</summary>
+    static SceneObject PurchasableSpot(SceneBuilder b, string id, Vector3 position, out SceneObject forSale, out SceneObject bought)
+    {
+        var o = b.Create(id, position);
+        o.Layer = GameLayers.Bases;
+        forSale = World.Create("ForSale", o.Transform);
+        forSale.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
+        forSale.AddComponent<MeshRenderer>().Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
+        bought = World.Create("Bought", o.Transform);
+        bought.Transform.LocalScale = new Vector3(BaseSize, BaseSize, BaseSize);
+        var renderer = bought.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshRef.ModelNamed("BASE", Primitive.Cylinder);
+        renderer.Material = new Material("BoughtBase", BoardLook.Bought);
+        BoardMarks.Slot(o, BaseSize * 1.45f);
+        o.AddComponent<BoxCollider>().Size = new Vector3(BaseSize, 1.5f, BaseSize);
+        return o;
+    }
+
+    static Entities.Bases.Base? BaseAt(IEnumerable<Entities.Bases.Base> bases, Vector3 position)
+    {
+        foreach (var b in bases)
+            if (Vector3.DistanceSquared(b.Transform.Position, position) < 1e-4f) return b;
+        return null;
     }
 
     /// <summary>The model kind of the node the level defends.</summary>

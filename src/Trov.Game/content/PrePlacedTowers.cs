@@ -13,6 +13,8 @@ public sealed class PrePlacedTowers : Behaviour
 {
     [Authored] public List<string> Towers = new();
     [Authored] public List<Vector3> Positions = new();
+    /// <summary>The base each tower stands on, where it has one (the tower is then placed as if bought for it).</summary>
+    [Authored] public List<Entities.Bases.Base?> Bases = new();
 
     readonly List<Tower> _placed = new();
 
@@ -23,6 +25,11 @@ public sealed class PrePlacedTowers : Behaviour
         for (int i = 0; i < Towers.Count && i < Positions.Count; i++)
         {
             var template = EntityList.SearchEntity<Tower>(Towers[i]);
+            if (i < Bases.Count && Bases[i] is { } onBase)
+            {
+                if (onBase.ApplyTowerOnBase(template) is { } built) _placed.Add(built);
+                continue;
+            }
             if (template.Get() is not Tower tower) continue;
             tower.Transform.SetPositionAndRotation(Positions[i], Quaternion.Identity);
             _placed.Add(tower);

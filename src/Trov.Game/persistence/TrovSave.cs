@@ -38,7 +38,7 @@ public static partial class TrovSave
     /// <summary>Receives the cloud copy on <see cref="Save"/>; the Play Games link unless one is set here.</summary>
     public static ICloudSaveHandler CloudHandler
     {
-        get => _cloudHandler ?? Handlers.PlayServicesHandler.CloudSave;
+        get => _cloudHandler ?? global::Handlers.PlayServicesHandler.CloudSave;
         set => _cloudHandler = value;
     }
 

@@ -72,9 +72,10 @@ public class SceneFlowRunTests
         Assert.False(loading.IsShown);
         Assert.True(GameManager.Player!.HasLevelUnlocked("DEMO"));
 
-        // Play starts from the intro's START; the clock runs in the top bar.
-        Click(host, World.Find("Start")!);
-        Assert.True(Level.LevelRunning);
+        // Play starts from the intro's START (or by itself once its countdown has run); the clock runs in the top bar.
+        var start = World.Find("Start");
+        if (start != null && start.ActiveInHierarchy) Click(host, start);
+        Assert.True(host.RunUntil(() => Level.LevelRunning, 10f));
         host.Step(130);
         Assert.Equal("00:02", World.Find("TimeValue")!.GetComponent<Label>()!.Text);
 

@@ -30,6 +30,9 @@ public class CommandLineTests
     [InlineData(new[] { "shot", "menu" }, "--out")]
     [InlineData(new[] { "shot", "menu", "--out", "picture.jpg" }, ".png")]
     [InlineData(new[] { "play" }, "LEVEL")]
+    [InlineData(new[] { "play", "DEMO", "--bench-frames", "0" }, "--bench-frames")]
+    [InlineData(new[] { "play", "DEMO", "--crowd", "-1" }, "--crowd")]
+    [InlineData(new[] { "shot", "DEMO", "--out", "x.png", "--particles", "-5" }, "--particles")]
     public void Bad_command_lines_exit_2_with_one_clear_line(string[] args, string mentioned)
     {
         var run = new CliRun(args).Go();

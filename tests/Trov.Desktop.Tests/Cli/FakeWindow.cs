@@ -8,11 +8,13 @@ namespace Trov.Desktop.Tests.Cli;
 sealed class FakeWindow : IWindowRunner
 {
     public readonly List<(string Scene, DataFolder Data, ShotRequest? Shot)> Runs = new();
+    public readonly List<WindowOptions?> Options = new();
     public Func<int> Result = () => 0;
 
-    public int Run(GameBootstrap boot, string scene, DataFolder data, ShotRequest? shot)
+    public int Run(GameBootstrap boot, string scene, DataFolder data, ShotRequest? shot, WindowOptions? options = null)
     {
         Runs.Add((scene, data, shot));
+        Options.Add(options);
         return Result();
     }
 }

@@ -48,4 +48,24 @@ public class AllocationTests
         Assert.True(effect.ParticleCount > 0);
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(64)]
+    [InlineData(256)]
+    public void A_small_system_takes_its_whole_room_at_its_first_emit(int max)
+    {
+        using var host = new HeadlessHost();
+        var ps = World.Create("bullets").AddComponent<ParticleSystem>();
+        ps.Main.PlayOnAwake = false;
+        ps.Main.StartLifetime = 100f;
+        ps.Main.MaxParticles = max;
+        ps.Emission.Enabled = false;
+        ps.Emit(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < max; i++) ps.Emit(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(max, ps.ParticleCount);
+        ps.Emit(1);
+        Assert.Equal(max, ps.ParticleCount);
+    }
 }

@@ -50,3 +50,40 @@ public class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class CrowdCellTests
+{
+    /// <summary>
+    /// A stack of 300 colliders marching east one cell a step over 60 fresh cells: each cell it
+    /// enters grows to hold the crowd and each cell it leaves gives its big array back, so after the
+    /// first cells the march allocates nothing but the new cells themselves.
+    /// </summary>
+    [Fact]
+    public void A_crowd_walking_into_new_cells_reuses_the_arrays_of_the_cells_it_left()
+    {
+        using var host = new HeadlessHost();
+        PhysicsWorld.CellSize = 10f;
+        var crowd = new List<Transform>();
+        for (int i = 0; i < 300; i++) crowd.Add(Build.Sphere(new Vector3(5f + (i % 3) * 0.1f, 0, 5f), 0.5f).Transform);
+        var buffer = new Collider[30];
+
+        long worstLater = 0;
+        long[] perStep = new long[60];
+        for (int step = 0; step < 60; step++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var t in crowd) t.Position += new Vector3(10f, 0, 0);
+            PhysicsWorld.SyncTransforms();
+            perStep[step] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (step >= 5) worstLater = Math.Max(worstLater, perStep[step]);
+            Assert.Equal(30, PhysicsWorld.OverlapSphereNonAlloc(crowd[0].Position, 1f, buffer));
+        }
+        Assert.True(perStep[0] > 0, "the first cell grows by allocating, so the measure can see an array");
+        // A new cell is one small object and its first array; a grown array would be kilobytes.
+        Assert.True(worstLater < 512, $"a later step allocated {worstLater} B");
+        // The cell left behind is back to its smallest array; the crowd's cell holds the big one.
+        Assert.True(PhysicsWorld.GridForTests.TryGetCell(0, 0, out var start));
+        Assert.Equal(0, start.Count);
+        Assert.Equal(4, start.Items.Length);
+    }
+}

@@ -55,7 +55,7 @@ public sealed class ContentRulesTests : IDisposable
         { Entities, "\"DeathParticleName\": \"TOWER_EXPLOSION\"", "\"DeathParticleName\": \"TOWER_EXPLOSIONS\"", "entities/entities.json: $.towers[0].DeathParticleName: no effect named 'TOWER_EXPLOSIONS'" },
         { Entities, "\"SpawningSound\": \"TOWER_BUILD\"", "\"SpawningSound\": \"TOWER_BUILT\"", "entities/entities.json: $.towers[0].SpawningSound: no sound named 'TOWER_BUILT'" },
         // Duplicate ids.
-        { Level, "{ \"Id\": \"b2\", \"Position\": [8, 0, 11] }", "{ \"Id\": \"b1\", \"Position\": [8, 0, 11] }", "levels/DEMO.json: $.Bases.TowerBases[1].Id: tower base 'b1' is defined twice" },
+        { Level, "{ \"Id\": \"b2\", \"Position\": [8, 0, 11]", "{ \"Id\": \"b1\", \"Position\": [8, 0, 11]", "levels/DEMO.json: $.Bases.TowerBases[1].Id: tower base 'b1' is defined twice" },
         { Level, "{ \"Id\": \"gpu\", \"Kind\": \"GPU\"", "{ \"Id\": \"cpu\", \"Kind\": \"GPU\"", "levels/DEMO.json: $.ComponentModels[3].Id: component model 'cpu' is defined twice" },
         { Level, "{ \"Id\": \"gpu_in\"", "{ \"Id\": \"cpu_in\"", "levels/DEMO.json: $.NodePath.Nodes[" },
         { Entities, "\"IdentifierName\": \"WORM\"", "\"IdentifierName\": \"VIRUS\"", "entities/entities.json: $.badDatas[1].IdentifierName: 'VIRUS' is used twice" },
@@ -68,7 +68,9 @@ public sealed class ContentRulesTests : IDisposable
         // A renamed template that something still refers to.
         { Entities, "\"IdentifierName\": \"TROJAN\"", "\"IdentifierName\": \"TROJAN_HORSE\"", "levels/DEMO.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: missing template 'TROJAN' (not in entities/entities.json)" },
         { Level, "\"TowersToUnlock\": []", "\"TowersToUnlock\": [\"LASER_TOWER\"]", "levels/DEMO.json: $.Level.TowersToUnlock[0]: missing template 'LASER_TOWER' (not in entities/entities.json)" },
-        { Level, "\"_towerWhiteList\": []", "\"_towerWhiteList\": [\"VIRUS\"]", "levels/DEMO.json: $.LevelValues._towerWhiteList[0]: 'VIRUS' is a BadData, not a tower" },
+        { Level, "\"PropertyBases\": []", "\"PropertyBases\": [ { \"Id\": \"p1\", \"Position\": [0, 0, 0], \"propertyTowerID\": \"NOPE\" } ]", "levels/DEMO.json: $.Bases.PropertyBases[0].propertyTowerID: 'NOPE' is not a tower of the catalogue" },
+        { Level, "\"entityToSpawn\": \"TRANSACTION\"", "\"entityToSpawn\": \"NOPE\"", "levels/DEMO.json: $.Bases.SpawnerBases[0].spawner[0].entityToSpawn: missing template 'NOPE' (not in entities/entities.json)" },
+        { Level, "\"_towerWhiteList\": [\"BASIC_TOWER_1\"", "\"_towerWhiteList\": [\"VIRUS\"", "levels/DEMO.json: $.LevelValues._towerWhiteList[0]: 'VIRUS' is a BadData, not a tower" },
         { Level, "\"_nonceRewardID\": \"\"", "\"_nonceRewardID\": \"NONCE\"", "levels/DEMO.json: $.Level._nonceRewardID: missing template 'NONCE' (not in entities/entities.json)" },
     };
 

@@ -111,3 +111,21 @@ public class HudLanesTests
         Assert.True(over.Count == 0, "drawn over the end window: " + string.Join(", ", over));
     }
 }
+
+public class DemoCountdownTests
+{
+    [Fact]
+    public void The_first_tower_bought_in_the_shop_starts_the_top_bar_countdown()
+    {
+        using var rig = new DemoRig(withManager: true);
+        var countdown = World.FindFirst<GameCountDown>()!;
+        var face = countdown.GetComponentInChildren<Label>()!;
+        Assert.Equal(LevelClock.Waiting, face.Text);
+        var tower = TD.EntityLister.EntityList.AllTowers.First(t => t != null)!;
+        TD.Handlers.TowerBuyHandler.RequestTowerBuy(_ => { });
+        TD.Handlers.TowerBuyHandler.BuyTower(tower);
+        Assert.True(countdown.firstTowerSelected);
+        rig.Host.Step(30);
+        Assert.StartsWith("START IN", face.Text);
+    }
+}

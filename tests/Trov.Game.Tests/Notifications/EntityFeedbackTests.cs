@@ -59,6 +59,33 @@ public class EntityFeedbackTests
         Assert.False(World.Exists(bar));
     }
 
+    static int Listeners(object owner, Type declaring, string eventName) =>
+        (declaring.GetField(eventName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(owner) as Delegate)
+            ?.GetInvocationList().Length ?? 0;
+
+    [Fact]
+    public void A_pooled_copy_that_comes_back_with_new_bars_keeps_no_listeners_of_the_old_ones()
+    {
+        using var host = EntityKit.Host(out _);
+        FeedbackServices.Install();
+        CameraOnRig();
+        var template = Template<BadData>("VIRUS");
+        BadData? first = null;
+        for (int life = 0; life < 5; life++)
+        {
+            var copy = EntityKit.Spawn(template);
+            first ??= copy;
+            host.Step();
+            Assert.NotNull(copy.LifeBar);
+            copy.Hurt(1000);
+            host.Step(120);
+        }
+        // Every life came from the same pooled copy; its bars are gone, and so are their subscriptions.
+        Assert.Equal(0, Listeners(first!, typeof(Entity), nameof(Entity.OnEntityHurt)));
+        Assert.Equal(0, Listeners(first!, typeof(Entity), nameof(Entity.OnEntityHeal)));
+        Assert.Equal(0, Listeners(first!, typeof(Data), nameof(Data.OnDataReachedEnd)));
+    }
+
     [Fact]
     public void A_friendly_copy_shows_its_bar_only_after_it_is_hurt()
     {

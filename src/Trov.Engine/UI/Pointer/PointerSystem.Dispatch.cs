@@ -36,10 +36,13 @@ public static partial class PointerSystem
         for (int b = 0; b < Mouse.Length; b++)
         {
             var s = Mouse[b];
-            bool down = input.MouseDown(b), up = input.MouseUp(b);
-            bool pressed = down && !s.Pressed;
-            bool released = s.Pressed && (up || !input.MouseHeld(b));
-            Step(s, pos, pressed, released, canceled: false, hover: b == 0, leaveOnRelease: false);
+            bool down = input.MouseDown(b), up = input.MouseUp(b), held = input.MouseHeld(b);
+            // A frame may hold a whole click (down and up, not held) or a release and a new press
+            // (down and up, held again): each transition counts, in the order the state implies.
+            bool releasedFirst = s.Pressed && (up || !held);
+            bool pressed = down && (!s.Pressed || releasedFirst);
+            bool releasedAfter = pressed && !held;
+            Step(s, pos, releasedFirst, pressed, releasedAfter, canceled: false, hover: b == 0, leaveOnRelease: false);
             if (b == 0 && input.Scroll != Vector2.Zero) Scroll(s, input.Scroll);
         }
     }
@@ -53,16 +56,19 @@ public static partial class PointerSystem
             var t = touches[i];
             if (t.Synthetic) continue;
             var s = FindFinger(t.FingerId);
+            bool canceled = t.Phase == TouchPhase.Canceled;
             if (s == null)
             {
-                if (t.IsUp) continue;   // a finger we never saw go down
+                // A finger first seen already canceled never counted; one first seen ended was a
+                // tap within one frame: it goes down and up in this step.
+                if (canceled) continue;
                 s = Spare.Count > 0 ? Spare.Pop() : new PointerState(t.FingerId, PointerButton.Left);
                 s.Reset(t.FingerId, PointerButton.Left);
                 Fingers.Add(s);
             }
             s.Seen = true;
-            bool pressed = !s.Pressed && !t.IsUp;
-            Step(s, t.Position, pressed, t.IsUp, canceled: t.Phase == TouchPhase.Canceled, hover: true, leaveOnRelease: true);
+            bool pressed = !s.Pressed;
+            Step(s, t.Position, releasedFirst: false, pressed, t.IsUp, canceled, hover: true, leaveOnRelease: true);
         }
         // Fingers that are gone (lifted, or dropped by the host without an end) leave the list.
         for (int i = Fingers.Count - 1; i >= 0; i--)
@@ -82,7 +88,7 @@ public static partial class PointerSystem
         return null;
     }
 
-    static void Step(PointerState s, Vector2 pos, bool pressed, bool released, bool canceled, bool hover, bool leaveOnRelease)
+    static void Step(PointerState s, Vector2 pos, bool releasedFirst, bool pressed, bool released, bool canceled, bool hover, bool leaveOnRelease)
     {
         var d = s.Data;
         d.ClearUsed();
@@ -94,6 +100,15 @@ public static partial class PointerSystem
         d.IsOverUi = ui;
         d.WorldPosition = world;
 
+        if (releasedFirst)
+        {
+            Release(s, hit, canceled: false);
+            if (!pressed)
+            {
+                if (hover) SetHover(s, hit);
+                return;
+            }
+        }
         if (pressed) Press(s, hit, hover);
         if (released)
         {

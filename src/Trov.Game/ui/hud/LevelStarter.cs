@@ -34,6 +34,14 @@ public sealed class LevelStarter : Behaviour
             Finish();
             return;
         }
+        // Space or Enter is the Start button while the intro shows (and the game is not paused).
+        if (Intro != null && Intro.ActiveInHierarchy && !GameManager.IsPaused
+            && (Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Space) || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Enter)
+                || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.KeypadEnter)))
+        {
+            Begin();
+            return;
+        }
         if (StartAfter <= 0f) return;
         double left = _startAt - Time.Now;
         if (left <= 0) { Begin(); return; }

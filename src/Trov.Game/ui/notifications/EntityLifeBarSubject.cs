@@ -5,7 +5,11 @@ using Trov.Engine.Rendering;
 
 namespace UI;
 
-/// <summary>An entity as its life bar follows it: its health and pivot, its first main renderer, its hurt, heal, death and path end.</summary>
+/// <summary>
+/// An entity as its life bar follows it: its health and pivot, its first main renderer, its hurt,
+/// heal, death and path end. It listens to the entity only while someone listens to it, so a pooled
+/// entity that comes back with a new bar does not keep the old bars' subscriptions.
+/// </summary>
 public sealed class EntityLifeBarSubject : ILifeBarEntity
 {
     readonly Entity _entity;
@@ -15,10 +19,6 @@ public sealed class EntityLifeBarSubject : ILifeBarEntity
     public EntityLifeBarSubject(Entity entity)
     {
         _entity = entity ?? throw new ArgumentNullException(nameof(entity));
-        _entity.OnEntityHurt += RaiseHurt;
-        _entity.OnEntityHeal += RaiseHealed;
-        _entity.OnEntityDead += RaiseDied;
-        if (_entity is Data data) data.OnDataReachedEnd += RaiseReachedEnd;
     }
 
     public Entity Entity => _entity;
@@ -28,10 +28,29 @@ public sealed class EntityLifeBarSubject : ILifeBarEntity
     public Transform? HealthPivot => _entity.HealthPivot;
     public Renderer? MainRenderer => _entity.MainEntityRenderers.Length > 0 ? _entity.MainEntityRenderers[0] : null;
 
-    public event Action<float>? Hurt { add => _hurt += value; remove => _hurt -= value; }
-    public event Action<float>? Healed { add => _healed += value; remove => _healed -= value; }
-    public event Action? Died { add => _died += value; remove => _died -= value; }
-    public event Action? ReachedEnd { add => _reachedEnd += value; remove => _reachedEnd -= value; }
+    public event Action<float>? Hurt
+    {
+        add { if (_hurt == null) _entity.OnEntityHurt += RaiseHurt; _hurt += value; }
+        remove { _hurt -= value; if (_hurt == null) _entity.OnEntityHurt -= RaiseHurt; }
+    }
+
+    public event Action<float>? Healed
+    {
+        add { if (_healed == null) _entity.OnEntityHeal += RaiseHealed; _healed += value; }
+        remove { _healed -= value; if (_healed == null) _entity.OnEntityHeal -= RaiseHealed; }
+    }
+
+    public event Action? Died
+    {
+        add { if (_died == null) _entity.OnEntityDead += RaiseDied; _died += value; }
+        remove { _died -= value; if (_died == null) _entity.OnEntityDead -= RaiseDied; }
+    }
+
+    public event Action? ReachedEnd
+    {
+        add { if (_reachedEnd == null && _entity is Data data) data.OnDataReachedEnd += RaiseReachedEnd; _reachedEnd += value; }
+        remove { _reachedEnd -= value; if (_reachedEnd == null && _entity is Data data) data.OnDataReachedEnd -= RaiseReachedEnd; }
+    }
 
     void RaiseHurt(float damage) => _hurt?.Invoke(damage);
     void RaiseHealed(float health) => _healed?.Invoke(health);

@@ -144,6 +144,7 @@ public sealed partial class WaveSpawner : Behaviour, IWaveSpawner
             Log.Warning(AlreadySpawning, ContextOf(starter));
             return;
         }
+        FillPools();
         _constantSpawnerRoutine = StartRoutine(ConstantRoutine());
         _constantStakeSpawnerRoutine = StartRoutine(StakeRoutine());
         _waveRoutine = StartRoutine(WaveRoutine());

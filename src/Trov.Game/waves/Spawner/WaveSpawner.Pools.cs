@@ -1,0 +1,52 @@
+using TD.Entities;
+using TD.EntityLister;
+
+namespace TD.WaveSystem;
+
+// Filling the pools before play, so that spawning takes waiting copies instead of building new ones mid-level.
+public sealed partial class WaveSpawner
+{
+    /// <summary>Waiting copies made for each constant spawner's entity (it spawns at a period, so few are out at once).</summary>
+    public const int ConstantSpawnReserve = 4;
+
+    /// <summary>The most copies of one entity made ahead; a level that spawns more grows its pool as it goes.</summary>
+    public const int MaxReserved = 256;
+
+    /// <summary>
+    /// How many copies of each entity the level's waves bring in one pass (each wave's quantities
+    /// added up) plus <see cref="ConstantSpawnReserve"/> for each constant spawner, capped at
+    /// <see cref="MaxReserved"/>; in order of first appearance.
+    /// </summary>
+    public List<(string EntityName, int Copies)> PoolNeeds()
+    {
+        var needs = new List<(string EntityName, int Copies)>();
+        void Add(string name, int n)
+        {
+            if (string.IsNullOrEmpty(name) || n <= 0) return;
+            for (int i = 0; i < needs.Count; i++)
+                if (needs[i].EntityName == name)
+                {
+                    needs[i] = (name, Math.Min(MaxReserved, needs[i].Copies + n));
+                    return;
+                }
+            needs.Add((name, Math.Min(MaxReserved, n)));
+        }
+        foreach (var wave in Waves)
+        {
+            if (wave == null || wave.isSkip) continue;
+            foreach (var entry in wave.Entities)
+                if (entry != null) Add(entry.EntityName, entry.Quantity);
+        }
+        foreach (var cs in constantSpawners)
+            if (cs != null) Add(cs.EntityName, ConstantSpawnReserve);
+        return needs;
+    }
+
+    /// <summary>Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are left to the spawn, which reports them).</summary>
+    void FillPools()
+    {
+        foreach (var (name, copies) in PoolNeeds())
+            if (EntityList.TryFindEntity<Data>(name, out var template) && template != null)
+                template.PopulatePool(copies - template.NumOfActiveObjs);
+    }
+}
