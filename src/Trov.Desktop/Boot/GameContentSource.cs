@@ -21,6 +21,7 @@ public static class GameContentSource
         catch (DirectoryNotFoundException) { return new(Array.Empty<ISceneDefinition>(), Array.Empty<string>(), Array.Empty<string>()); }
         var scenes = new List<ISceneDefinition> { PlaceholderMenuScene.Definition };
         scenes.AddRange(list.BuildList());
+        if (StoryScene.Load(list.Root, out var skip) is { } story) StoryScene.PlaceInBuildList(scenes, StoryScene.Definition(story, skip));
         return new(scenes, list.LevelNames.ToArray(), Array.Empty<string>(), list);
     }
 }

@@ -39,6 +39,8 @@ public static class HeadlessSim
                 // Nothing looks at a simulated frame, so none is drawn.
                 host.Backend.DrawsFrames = false;
                 GameServices.Install(host.Backend, data);
+                // The scripted player reads each coach mark at once and accepts it.
+                TD.Tutorial.CoachMarkHolder.AcceptOnSight = true;
                 host.GameLoop.Quitting += data.Flush;
                 // The quit is queued for the main thread, and waits there until the scene has loaded.
                 var queue = MainThreadQueue.Current;

@@ -19,6 +19,7 @@ public sealed record ContentSet(string Root, SceneList Scenes, IReadOnlyList<Eff
     {
         var root = contentRoot ?? ContentRoot.Find();
         var scenes = SceneList.Load(root);
+        scenes.Catalogue.CoachMarks?.Check(id => scenes.Catalogue.Find(id) != null);
         var effects = EffectFiles.LoadFolder(Folder(root, EffectFiles.Folder));
         var sounds = SoundListFile.LoadFolder(Folder(root, SoundListFile.Folder));
         var audio = AudioEventFile.LoadFolder(Folder(root, AudioEventFile.Folder));

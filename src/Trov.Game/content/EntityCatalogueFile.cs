@@ -31,6 +31,10 @@ public sealed class EntityCatalogueFile
     readonly string _name;
     readonly List<Template> _templates = new();
     readonly Dictionary<string, Template> _byId = new(StringComparer.Ordinal);
+    EntityCoachMarkFile? _coachMarks;
+
+    /// <summary>The coach marks the templates get (content/entities/coachmarks.json).</summary>
+    public EntityCoachMarkFile? CoachMarks => _coachMarks;
 
     EntityCatalogueFile(string name) => _name = name;
 
@@ -78,6 +82,7 @@ public sealed class EntityCatalogueFile
                 if (!typeof(Tower).IsAssignableFrom(t.Class)) throw next.Error("only towers have an upgrade");
                 if (file.Find(nextId) is not { List: 0 } || nextId == t.Id) throw next.Error($"'{nextId}' is not another tower of the catalogue");
             }
+        file._coachMarks = EntityCoachMarkFile.Load(contentRoot);
         return file;
     }
 
@@ -160,6 +165,7 @@ public sealed class EntityCatalogueFile
         o.Layer = Math.Max(0, Layers.NameToLayer(layerName));
         var e = (Entity)o.AddComponent(t.Class);
         j.Bind(e, BodyKeys);
+        _coachMarks?.ApplyTo(e);
 
         Vector3 Pivot(string name, Vector3 fallback) => j.Optional("Pivots")?.Optional(name)?.Vector3() ?? fallback;
         e.GroundTransform = Child(o, "GroundTransform", Pivot("GroundTransform", Vector3.Zero));

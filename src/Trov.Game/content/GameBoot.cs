@@ -113,6 +113,7 @@ public static class GameBoot
         TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
         TD.Handlers.TowerBuyHandler.OnTowerBought += AnnounceTowerBought;
         UI.VoteMenu.StatisticsNext.Set(StatisticUIHandler.ClickNextButton);
+        WireTeaching();
         if (scenes != null)
         {
             PlayerLinks.SceneExists.Set(scenes.Knows);
@@ -120,6 +121,18 @@ public static class GameBoot
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
+    }
+
+    /// <summary>The coach marks for the game manager, the entities and the feedback pieces; the life bars for the coach marks.</summary>
+    static void WireTeaching()
+    {
+        GameManagerLinks.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        TD.Entities.EntityServices.CoachMarks.Set(TD.Tutorial.CoachMarkLinks.Shared);
+        UI.NotificationLinks.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        TD.Tutorial.CoachMarkLinks.LifeBarsShown.Set(shown => UI.LifeUIHandler.ShouldRender = shown);
+        GameManagerLinks.Story.Set(TD.Tutorial.StoryPlayerLink.Shared);
+        TD.Handlers.CoachMarks.DisplayedLink.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
+        Utils.LevelEndLinks.StoryDisplaying.Set(() => TD.Tutorial.StoryController.IsDisplayingStory);
     }
 
     /// <summary>The level camera in a level, else the main camera.</summary>

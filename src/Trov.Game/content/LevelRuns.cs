@@ -26,6 +26,7 @@ public static class LevelRuns
                 Setup = host =>
                 {
                     GameBoot.WireLinks(list);
+                    TD.Tutorial.CoachMarkHolder.AcceptOnSight = true;
                     setup?.Invoke(host);
                 },
             };

@@ -190,6 +190,8 @@ public sealed class LevelScene : ISceneDefinition
             hitTagDistance: (int)MathF.Ceiling(Vector3.Distance(f.Camera.RigStart, f.Camera.Position) * 1.6f));
 
         b.Create("GameStatistics").AddComponent<TD.GM.GameStatistics>();
+        TD.Tutorial.CoachMarkScene.AddToLevel(b.Create("CoachMarks").Transform);
+
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);
         level.hasNukeButton = f.HasNukeButton;

@@ -121,8 +121,9 @@ public sealed class SceneList
         if (json.Optional("_sceneIdIndex") is { } indexNode)
             foreach (var item in indexNode.Items())
             {
-                var id = item.String();
-                if (!seen.Contains(id)) throw item.Error($"no scene '{id}' in _sceneDatas");
+                // An empty entry is a build position without a scene of the list (the places before the story).
+                var id = item.String(allowEmpty: true);
+                if (id.Length > 0 && !seen.Contains(id)) throw item.Error($"no scene '{id}' in _sceneDatas");
                 index.Add(id);
             }
 

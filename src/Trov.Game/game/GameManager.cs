@@ -131,7 +131,8 @@ public sealed partial class GameManager : Behaviour
         if (_instance != this) return;
         Trov.Engine.Timing.Time.TimeScale = SimulationSpeed;
 
-        if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PausePadButton)) && Level.CurrentLevel != null)
+        if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PausePadButton)) && Level.CurrentLevel != null
+            && GameManagerLinks.Story.Peek?.HoldsKeys != true)
         {
             if (IsPaused) ResumeGame(false);
             else PauseGame();

@@ -16,6 +16,9 @@ public interface ICoachMarks
 public interface IStoryPlayer
 {
     void ShowStory(int index, Action onFinished);
+
+    /// <summary>A story is on screen (or was skipped this frame): its keys are not the level's.</summary>
+    bool HoldsKeys => false;
 }
 
 /// <summary>The loading screen, shown for a load in progress.</summary>

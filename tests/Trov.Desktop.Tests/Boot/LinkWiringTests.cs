@@ -17,19 +17,13 @@ public class LinkWiringTests
     /// </summary>
     static readonly string[] StillToCome =
     {
-        "The coach-mark controller",
-        "The story player",
         "The level selection's return",
         "The unlock window",
         "The entities' render quality",
-        "The entities' coach-mark display",
-        "The coach-mark state",
-        "The coach-mark state for the shop and tags",
         "The amendment data",
         "The flying coin",
         "The statistics menu",
         "The tower shop's pending purchase",
-        "The story state",
         "The staking counter",
         "The level counters",
         "The coin dispensers",
@@ -39,6 +33,9 @@ public class LinkWiringTests
     {
         boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(scene));
+        // A returning player: the intro story (which hides the level's canvas while it plays) is not in the way.
+        TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
+            "{\"IsDebug\":false,\"UnlockedTowers\":[],\"UnlockedLevels\":[],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(scene);
         host.Step(2);
         return host;

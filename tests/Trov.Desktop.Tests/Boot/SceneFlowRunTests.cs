@@ -26,6 +26,9 @@ public class SceneFlowRunTests
         Display.Width = 1280;
         Display.Height = 720;
         Prefs.Current = new MemoryPreferenceStore();
+        // A profile that has seen the game's intro story, so the menu is up at once.
+        TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
+            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(boot.FirstScene);
         host.Step(3);
         return host;
@@ -126,15 +129,16 @@ public class SceneFlowRunTests
     public void The_scene_list_names_every_scene_of_the_build_list_the_main_menu_first()
     {
         using var host = Boot();
-        var scenes = SceneController.Scenes;
-        Assert.Equal(SceneManager.BuildCount, scenes.Count);
+        // Every scene but the empty places that keep the story at its build index.
         for (int i = 0; i < SceneManager.BuildCount; i++)
         {
             var name = SceneManager.GetDefinition(i)!.Name;
+            if (name.StartsWith("Unused", StringComparison.Ordinal)) continue;
             var id = SceneController.GetSceneIDByName(name);
             Assert.NotNull(id);
             Assert.Equal(i, SceneController.GetSceneIndex(id!));
         }
+        Assert.Equal("STORY", SceneController.GetSceneIDByName(Trov.Game.Content.StoryScene.SceneName));
         Assert.Equal("MainMenu", SceneController.GetSceneNameByIndex(0));
         Assert.Equal(SceneLoader.MainMenuScene, SceneManager.GetDefinition(0)!.Name);
         Assert.Same(LoadingObject.Instance, GameManagerLinks.LoadingScreen.Peek);

@@ -24,7 +24,8 @@ public sealed class GameRig : IDisposable
 {
     public const string LevelScene = "Level1";
 
-    public GameRig(IPreferenceStore? store = null, bool withStory = false, Action<GameRig>? beforeStart = null, bool storySeen = true)
+    public GameRig(IPreferenceStore? store = null, bool withStory = false, Action<GameRig>? beforeStart = null, bool storySeen = true,
+        Action<SceneBuilder>? buildStory = null)
     {
         var scenes = new List<ISceneDefinition>
         {
@@ -34,7 +35,7 @@ public sealed class GameRig : IDisposable
         if (withStory)
         {
             while (scenes.Count < GameManager.STORY_SCENE_ID) scenes.Add(new SceneDefinition("Filler" + scenes.Count, _ => { }));
-            scenes.Add(new SceneDefinition("Story", b => b.Create("StoryController")));
+            scenes.Add(new SceneDefinition("Story", buildStory ?? (b => b.Create("StoryController"))));
         }
         Host = new HeadlessHost(scenes.ToArray());
         Host.With<IInputSource>(Input);

@@ -1,0 +1,64 @@
+using Entities.Bases;
+using TD.Persistence;
+using Trov.Engine;
+using Trov.Engine.Animation;
+using Trov.Engine.UI;
+
+namespace TD.Tutorial;
+
+/// <summary>
+/// The staking and voting walkthrough, once per profile: the level stays locked through four
+/// staking pages and two voting pages, then opens and "EOS_TUTORIAL" is stored as 1.
+/// </summary>
+public sealed class EOS_TUTORIAL : Behaviour
+{
+    public const string SaveKey = "EOS_TUTORIAL";
+    public const string Next = "next";
+
+    [Authored] public SceneObject? stakeWindow;
+    [Authored] public Animator? stakeTutorialAnimator;
+    [Authored] public Button? stakeTutorialButton;
+    [Authored] public int stakeTutNumber = 4;
+    [Authored] public SceneObject? votingWindow;
+    [Authored] public Animator? votingTutorialAnimator;
+    [Authored] public Button? votingTutorialButton;
+    [Authored] public int votingTutNumber = 2;
+    [Authored] public TowerBase?[] bases = Array.Empty<TowerBase?>();
+    [Authored] public SceneObject? startControl;
+
+    int stakeTutIndicator, votingTutIndicator;
+
+    protected override void Start()
+    {
+        if (TrovSave.GetInt(SaveKey, 0) != 0) return;
+        Lock(true);
+        stakeWindow?.SetActive(true);
+        stakeTutorialButton?.OnClick.AddListener(StakeContinue);
+    }
+
+    void Lock(bool locked)
+    {
+        foreach (var b in bases) if (b != null) b.active = !locked;
+        startControl?.SetActive(!locked);
+    }
+
+    void StakeContinue()
+    {
+        stakeTutorialAnimator?.SetTrigger(Next);
+        if (++stakeTutIndicator < stakeTutNumber) return;
+        stakeTutorialButton?.OnClick.RemoveAllListeners();
+        stakeWindow?.SetActive(false);
+        votingWindow?.SetActive(true);
+        votingTutorialButton?.OnClick.AddListener(VotingContinue);
+    }
+
+    void VotingContinue()
+    {
+        votingTutorialAnimator?.SetTrigger(Next);
+        if (++votingTutIndicator < votingTutNumber) return;
+        votingTutorialButton?.OnClick.RemoveAllListeners();
+        votingWindow?.SetActive(false);
+        Lock(false);
+        TrovSave.SetInt(SaveKey, 1);
+    }
+}
