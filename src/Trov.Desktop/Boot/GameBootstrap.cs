@@ -7,8 +7,7 @@ namespace Trov.Desktop.Boot;
 /// <summary>
 /// What the program needs from the game: its build list of scenes (the first is the main menu),
 /// which of them are levels, and the scripted players `trov sim` can use. The scenes come from
-/// <see cref="GameContentSource"/>; while the game has no menu scene of its own, a placeholder
-/// menu stands in so the window and screenshots have something to show.
+/// <see cref="GameContentSource"/>; without a content folder the main menu opens with no areas.
 /// </summary>
 public sealed class GameBootstrap
 {
@@ -58,7 +57,7 @@ public sealed class GameBootstrap
     {
         var game = GameContentSource.Load();
         var scenes = new List<ISceneDefinition>(game.Scenes);
-        if (scenes.Count == 0) scenes.Add(PlaceholderMenuScene.Definition);
+        if (scenes.Count == 0) scenes.Add(new MainMenuScene(null));
         var bots = new List<string> { DefaultBot };
         foreach (var b in game.Bots) if (!bots.Contains(b, StringComparer.OrdinalIgnoreCase)) bots.Add(b);
         return new GameBootstrap(scenes, game.Levels, bots, game.SceneList);

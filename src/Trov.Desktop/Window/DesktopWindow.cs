@@ -48,6 +48,26 @@ sealed class DesktopWindow : IDisposable
         if (Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.F11)) Raylib.ToggleBorderlessWindowed();
     }
 
+    UI.Menus.DesktopOptions? _requested;
+
+    /// <summary>The player's window settings, applied at the start of the next frame (the library is driven from the loop only).</summary>
+    public void Request(UI.Menus.DesktopOptions options) => _requested = options.Copy();
+
+    /// <summary>Applies requested settings: borderless full screen on or off, else the window size (centred on its monitor).</summary>
+    public void ApplyRequested()
+    {
+        if (_requested is not { } o) return;
+        _requested = null;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (o.FullScreen != full) Raylib.ToggleBorderlessWindowed();
+        if (o.FullScreen) return;
+        if (Raylib.GetScreenWidth() == o.WindowWidth && Raylib.GetScreenHeight() == o.WindowHeight) return;
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        Raylib.SetWindowSize(o.WindowWidth, o.WindowHeight);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max(0, (mw - o.WindowWidth) / 2), Math.Max(0, (mh - o.WindowHeight) / 2));
+    }
+
     public void Dispose()
     {
         if (!_open) return;

@@ -51,7 +51,13 @@ sealed class WindowRunner : WindowSession
     {
         if (App.Cursor == _cursor) return;
         _cursor = App.Cursor;
-        Raylib_cs.Raylib.SetMouseCursor(_cursor == CursorShape.Hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
+        Raylib_cs.Raylib.SetMouseCursor(_cursor switch
+        {
+            CursorShape.Hand => Raylib_cs.MouseCursor.PointingHand,
+            // A card being dragged in the choose menu.
+            CursorShape.Grab => Raylib_cs.MouseCursor.ResizeAll,
+            _ => Raylib_cs.MouseCursor.Default,
+        });
     }
 
     protected override void Stopped() => _input.Dispose();

@@ -77,6 +77,8 @@ abstract class WindowSession
             GameServices.Install(backend, data);
             // The scene opened first also holds the game manager and the game's other long-lived objects.
             SceneManager.SetBuildList(boot.BuildListOpening(scene, playerOpensLevel: true));
+            // The player's window settings, when the window is on screen (not for off-screen shots).
+            if (!OffScreen) UI.Menus.DesktopOptions.Window.Set(window.Request);
             Loop = new GameLoop(backend);
             Loop.Quitting += data.Flush;
             Load = SceneManager.LoadAsync(scene);
@@ -100,6 +102,7 @@ abstract class WindowSession
                 // Frames after the scene has loaded are the run's figures.
                 if (Load.IsDone && benchFrames > 0) times.Add(frameSeconds);
                 window.HandleFullScreenKey();
+                window.ApplyRequested();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
                 double dt = BeginFrame(window);
                 if (Target is { } t)

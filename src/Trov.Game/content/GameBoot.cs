@@ -52,6 +52,7 @@ public static class GameBoot
         if (table != null) TextTableFile.LoadInto(strings, table);
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
+        scene.Create("DesktopOptions", root.Transform).AddComponent<DesktopOptionsStarter>();
         AddSceneFlow(scene, root, scenes);
         return manager;
     }
@@ -101,6 +102,9 @@ public static class GameBoot
         ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
+        UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
+        TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
+        TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
         UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
         TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
@@ -109,6 +113,9 @@ public static class GameBoot
         // The end of a level: its snapshots stop; the vote menu hangs on the statistics' next button.
         Utils.LevelEndLinks.StopSnapshots.Set(GameStatistics.StopSnapshots);
         StatisticUIHandler.VoteMenu.Set(UI.VoteMenuLink.Shared);
+        StatisticUIHandler.UnlockWindow.Set(TD.Deck.UnlockWindowLink.Shared);
+        TD.Deck.UnlockMenu.LoadNextScene.Set(SceneLoader.LoadNextScene);
+        SceneLoader.LevelSelectionReturn.Set(ReturnToLevelSelection);
         // The shop's purchases start the level's countdown.
         TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
         TD.Handlers.TowerBuyHandler.OnTowerBought += AnnounceTowerBought;
@@ -142,6 +149,9 @@ public static class GameBoot
     static Trov.Engine.Transform? LevelCameraRig() => TD.Cameras.LevelCamera.Instance?.Rig ?? Trov.Engine.Rendering.Camera.Main?.Transform.Parent;
 
     static void AnnounceTowerBought(TD.Entities.Tower tower) => TowerShopEvents.RaiseTowerBought();
+
+    /// <summary>The home menu reopens the level selection at this scene.</summary>
+    static void ReturnToLevelSelection(string sceneId) => UI.Menus.HomeMenu.GoBackLevelSelectionName = sceneId;
 
     /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>
     static IReadOnlyList<ITowerTemplate> CatalogueTowers()

@@ -184,6 +184,8 @@ public sealed class LevelScene : ISceneDefinition
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
         EconomyHud.Build(hud.Canvas.SceneObject, f.HasOverclockButton, f.HasNukeButton);
         GovernanceHud.Build(b, f, hud.Canvas);
+        TD.Deck.TowerChooseMenuBuild.Build(hud.ChooseMenu);
+        TD.Deck.UnlockMenuBuild.Build(b.Create("Unlocks"));
         // Banners, labels and the message box; the level's own notices show on the wave display's banner.
         // Hit numbers show over the whole board: the camera stands well back from it.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false,

@@ -139,6 +139,7 @@ public sealed partial class GameManager : TD.Audio.IVolumeOptions
             read = SavedOptions.Defaults();
             TrovSave.SetString(TROV_SAVE_LOCATION, SaveJson.Write(read));
         }
+        ClampOutOfRange(read);
         _savedOptions = read;
 
         ShootFXVolume = Math.Clamp(read.ShootFXVolume, 0f, 1f);
@@ -181,5 +182,30 @@ public sealed partial class GameManager : TD.Audio.IVolumeOptions
         GraphicQuality = 2;
         RotationMode = ScreenRotationMode.LANDSCAPE;
         TrovSave.SetString(TROV_SAVE_LOCATION, "");
+    }
+
+    /// <summary>Brings stored values outside their ranges (volumes 0..1, quality 0..4, a known rotation) back inside, with a warning each.</summary>
+    static void ClampOutOfRange(SavedOptions read)
+    {
+        float Volume(string name, float value)
+        {
+            float clamped = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            if (clamped != value) Log.Warning($"The saved option {name} ({value.ToString(System.Globalization.CultureInfo.InvariantCulture)}) is outside 0..1; {clamped.ToString(System.Globalization.CultureInfo.InvariantCulture)} is used.");
+            return clamped;
+        }
+        read.ShootFXVolume = Volume(nameof(SavedOptions.ShootFXVolume), read.ShootFXVolume);
+        read.SoundFXVolume = Volume(nameof(SavedOptions.SoundFXVolume), read.SoundFXVolume);
+        read.AmbientVolume = Volume(nameof(SavedOptions.AmbientVolume), read.AmbientVolume);
+        int quality = Math.Clamp(read.GraphicQuality, 0, 4);
+        if (quality != read.GraphicQuality)
+        {
+            Log.Warning($"The saved option GraphicQuality ({read.GraphicQuality}) is not a known quality level (0..4); {quality} is used.");
+            read.GraphicQuality = quality;
+        }
+        if (!Enum.IsDefined(read.RotationMode))
+        {
+            Log.Warning($"The saved option RotationMode ({(int)read.RotationMode}) is not a known rotation; LANDSCAPE is used.");
+            read.RotationMode = ScreenRotationMode.LANDSCAPE;
+        }
     }
 }

@@ -17,9 +17,11 @@ public class LinkWiringTests
     /// </summary>
     static readonly string[] StillToCome =
     {
-        "The level selection's return",
-        "The unlock window",
         "The entities' render quality",
+        "The desktop window settings",
+        "The scene's unlock picture",
+        "The coach marks seen",
+        "The pause button's coach-mark state",
         "The amendment data",
         "The flying coin",
         "The statistics menu",

@@ -62,8 +62,10 @@ public class SceneFlowRunTests
         using var host = Boot();
         Assert.Equal("MainMenu", SceneManager.ActiveScene.Name);
 
-        // PLAY on the menu: the loading screen with the level's story page, then CONTINUE (Enter).
-        Click(host, World.Find("Play")!);
+        // The level selection's play (the level is open for the player): the loading screen with the
+        // level's story page, then CONTINUE (Enter).
+        GameManager.Player!.UnlockLevel("DEMO");
+        SceneLoader.LoadSceneByName("DEMO");
         Assert.True(GameManager.IsLoading || LoadingObject.Instance!.IsShown);
         Assert.True(Loaded(host, "DEMO"));
         var loading = LoadingObject.Instance!;
@@ -106,7 +108,7 @@ public class SceneFlowRunTests
         Assert.NotEmpty(SceneController.Scenes);
 
         // Back in, won this time: NEXT (Enter) goes on; DEMO names no next scene, so to the menu.
-        host.Input.Key(Key.Enter);
+        SceneLoader.LoadSceneByName("DEMO");
         Assert.True(Loaded(host, "DEMO"));
         host.Input.Key(Key.Enter);
         host.Step(3);
@@ -120,6 +122,8 @@ public class SceneFlowRunTests
         Assert.Equal(settled.TotalScore.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ProfitValue!.Text);
         Assert.Equal(settled.HealthTag, menu.HealthTag!.Text);
         Assert.Equal(settled.TotalScore, GameManager.Player!.Inventory.ScoreHistory["DEMO"]);
+        // The win unlocked something (DEMO leads to the game's end): NEXT goes through the unlock window, which loads on.
+        Assert.True(menu.HasUnlocks);
         host.Input.Key(Key.Enter);
         Assert.True(Loaded(host, "MainMenu"));
         Assert.True(host.Logs.Contains(LogLevel.Error, "Scene ID:  not found!"));

@@ -29,6 +29,7 @@ public sealed class InfoBox : Behaviour
 
     Action<bool>? _currentChoiceAction;
     bool _builtIn;
+    long _openedFrame = -1;
 
     public static InfoBox? Instance => _instance;
 
@@ -56,6 +57,8 @@ public sealed class InfoBox : Behaviour
     protected override void Update()
     {
         if (_instance != this || _window == null || !_window.ActiveSelf) return;
+        // The key that opened the box (Escape on the home screen) does not answer it too.
+        if (Trov.Engine.Timing.Time.FrameCount == _openedFrame) return;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) Accept();
         else if (Input.GetKeyDown(Key.Escape) && Level.CurrentLevel == null) Decline();
     }
@@ -98,6 +101,7 @@ public sealed class InfoBox : Behaviour
     void Show(string text)
     {
         if (InfoTextTag != null) InfoTextTag.Text = text ?? "";
+        _openedFrame = Trov.Engine.Timing.Time.FrameCount;
         _window?.SetActive(true);
         _window?.Transform.SetAsLastSibling();
     }

@@ -2,32 +2,33 @@ using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
 using Trov.Engine.Hosting;
 using Trov.Engine.Rendering;
+using Trov.Game.Content;
 
 namespace Trov.Desktop.Tests.Boot;
 
-public class PlaceholderMenuTests
+public class MainMenuSceneTests
 {
     [Fact]
-    public void The_placeholder_menu_is_first_and_the_game_levels_follow()
+    public void The_main_menu_is_first_and_the_game_levels_follow()
     {
         var boot = GameBootstrap.Create();
 
-        Assert.Equal(PlaceholderMenuScene.Name, boot.FirstScene);
+        Assert.Equal(MainMenuScene.SceneName, boot.FirstScene);
         Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
         Assert.Contains("DEMO", boot.Levels);
         Assert.Equal("DEMO", boot.ResolveLevel("demo"));
         Assert.All(boot.Levels, l => Assert.Contains(boot.BuildList, d => d.Name == l));
-        Assert.DoesNotContain(PlaceholderMenuScene.Name, boot.Levels);
+        Assert.DoesNotContain(MainMenuScene.SceneName, boot.Levels);
         var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NOPE"));
         Assert.Equal(ExitCodes.Usage, e.ExitCode);
         Assert.Contains("NOPE", e.Message);
     }
 
     [Fact]
-    public void The_placeholder_draws_a_board_with_hardware_paths_a_ring_and_a_title()
+    public void The_main_menu_draws_a_board_with_hardware_paths_a_ring_and_a_title()
     {
-        using var host = new HeadlessHost(PlaceholderMenuScene.Definition);
-        host.LoadScene(PlaceholderMenuScene.Name);
+        using var host = new HeadlessHost(new MainMenuScene(null));
+        host.LoadScene(MainMenuScene.SceneName);
         host.Step(3);
 
         var frame = host.LastFrame!;

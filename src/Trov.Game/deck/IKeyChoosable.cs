@@ -1,0 +1,7 @@
+namespace TD.Deck;
+
+/// <summary>A control that Enter or Space chooses when it has the keyboard focus.</summary>
+public interface IKeyChoosable
+{
+    void Choose();
+}

@@ -1,0 +1,126 @@
+using TD.Audio;
+using TD.GM;
+using Trov.Engine;
+using Trov.Engine.UI;
+
+namespace UI.Menus;
+
+/// <summary>
+/// The settings screen. Quality, music and effects act at once (music and effects with a preview
+/// sound); rotation waits for <see cref="ApplySettings"/>. The desktop's own settings (full screen,
+/// window size, language) are kept in their own entry and applied at once. No option is ever
+/// written outside its range: volumes are kept within 0..1 and quality within the known levels.
+/// </summary>
+public sealed class SettingsHandler : Behaviour
+{
+    public const int MaxQuality = 4;
+
+    [Authored] public Slider? QualitySlider;
+    [Authored] public Slider? MusicSlider;
+    [Authored] public Slider? SoundFXSlider;
+    [Authored] public Slider? RotationSlider;
+    [Authored] public Button? FullScreenButton;
+    [Authored] public Button? WindowSizeButton;
+    [Authored] public Button? LanguageButton;
+    [Authored] public Button? ResetButton;
+    [Authored] public Label? QualityValue;
+    [Authored] public Label? RotationValue;
+
+    ScreenRotationMode _currentlySelectedRotationMode;
+
+    public ScreenRotationMode CurrentlySelectedRotationMode => _currentlySelectedRotationMode;
+
+    protected override void Start()
+    {
+        QualitySlider?.OnValueChanged.AddListener(v =>
+        {
+            GameManager.GraphicQuality = Math.Clamp((int)v, 0, MaxQuality);
+            ShowValues();
+        });
+        MusicSlider?.OnValueChanged.AddListener(v =>
+        {
+            float volume = Math.Clamp(v, 0f, 1f);
+            GameManager.AmbientVolume = volume;
+            AudioManager.PlaySound("COIN_PREVIEW", false, 1f, volume);
+        });
+        SoundFXSlider?.OnValueChanged.AddListener(v =>
+        {
+            float volume = Math.Clamp(v, 0f, 1f);
+            GameManager.SoundFXVolume = volume;
+            GameManager.ShootFXVolume = volume;
+            AudioManager.PlaySound("BADDATA_EXPLOSION", false, 1f, volume);
+        });
+        RotationSlider?.OnValueChanged.AddListener(v =>
+        {
+            _currentlySelectedRotationMode = (ScreenRotationMode)Math.Clamp((int)v, 0, 2);
+            ShowValues();
+        });
+        FullScreenButton?.OnClick.AddListener(() => ChangeDesktop(o => o.FullScreen = !o.FullScreen));
+        WindowSizeButton?.OnClick.AddListener(() => ChangeDesktop(o => o.NextWindowSize()));
+        LanguageButton?.OnClick.AddListener(() => ChangeDesktop(o => o.NextLanguage()));
+        ResetButton?.OnClick.AddListener(ResetSettings);
+        ShowValues();
+    }
+
+    protected override void OnEnable() => ReadValues();
+
+    /// <summary>The sliders and captions from the live options.</summary>
+    public void ReadValues()
+    {
+        _currentlySelectedRotationMode = GameManager.RotationMode;
+        QualitySlider?.SetValueWithoutNotify(GameManager.GraphicQuality);
+        MusicSlider?.SetValueWithoutNotify(Share(GameManager.AmbientVolume, GameManager.MaxAmbientVolume));
+        SoundFXSlider?.SetValueWithoutNotify(Share(GameManager.ShootFXVolume, GameManager.MaxShootFXVolume));
+        RotationSlider?.SetValueWithoutNotify((int)GameManager.RotationMode);
+        ShowValues();
+    }
+
+    static float Share(float value, float max) => max > 0 ? value / max : 0f;
+
+    /// <summary>Reloads the audio volumes, writes a changed rotation, and stores the options.</summary>
+    public void ApplySettings()
+    {
+        AudioManager.ReloadAudio();
+        if (_currentlySelectedRotationMode != GameManager.RotationMode) GameManager.RotationMode = _currentlySelectedRotationMode;
+        GameManager.SaveOptions();
+    }
+
+    /// <summary>Back to the default options and desktop settings, stored at once.</summary>
+    public void ResetSettings()
+    {
+        GameManager.ClearSavedOptions();
+        GameManager.SaveOptions();
+        DesktopOptions.Save(new DesktopOptions());
+        ReadValues();
+    }
+
+    void ChangeDesktop(Action<DesktopOptions> change)
+    {
+        var options = DesktopOptions.Current.Copy();
+        change(options);
+        DesktopOptions.Save(options);
+        ShowValues();
+    }
+
+    void ShowValues()
+    {
+        var d = DesktopOptions.Current;
+        SetCaption(FullScreenButton, d.FullScreen ? "FULL SCREEN: ON" : "FULL SCREEN: OFF");
+        SetCaption(WindowSizeButton, $"WINDOW: {d.WindowWidth}×{d.WindowHeight}");
+        SetCaption(LanguageButton, "LANGUAGE: " + d.LanguageName());
+        if (QualityValue != null) QualityValue.Text = QualityName(QualitySlider != null ? (int)QualitySlider.Value : GameManager.GraphicQuality);
+        if (RotationValue != null) RotationValue.Text = _currentlySelectedRotationMode.ToString();
+    }
+
+    static string QualityName(int level) => level switch
+    {
+        0 => "Lowest", 1 => "Low", 2 => "Medium", 3 => "High", _ => "Highest",
+    };
+
+    static void SetCaption(Button? button, string text)
+    {
+        if (button == null) return;
+        var label = button.Transform.FindChild("Caption")?.SceneObject.GetComponent<Label>();
+        if (label != null) label.Text = text;
+    }
+}
