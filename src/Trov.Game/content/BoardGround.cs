@@ -31,7 +31,7 @@ public static class BoardGround
         board.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
         var boardRenderer = board.AddComponent<MeshRenderer>();
         boardRenderer.Mesh = MeshRef.Of(Primitive.Plane);
-        boardRenderer.Material = new Material("Board", BoardLook.Board);
+        boardRenderer.Material = new Material("Board", f.BoardColours.Board);
 
         var frame = World.Create("Frame", ground.Transform);
         var half = size / 2f;
@@ -40,9 +40,9 @@ public static class BoardGround
         corners[1] = centre + new Vector3(half.X, 0.02f, -half.Y);
         corners[2] = centre + new Vector3(half.X, 0.02f, half.Y);
         corners[3] = centre + new Vector3(-half.X, 0.02f, half.Y);
-        for (int i = 0; i < 4; i++) Line(frame, "Edge" + i, corners[i], corners[(i + 1) % 4], 0.7f, BoardLook.BoardEdge);
+        for (int i = 0; i < 4; i++) Line(frame, "Edge" + i, corners[i], corners[(i + 1) % 4], 0.7f, f.BoardColours.Edge);
 
-        LayTraces(World.Create("Traces", ground.Transform), f.SceneId, centre, half - new Vector2(Grid, Grid));
+        LayTraces(World.Create("Traces", ground.Transform), f.SceneId, centre, half - new Vector2(Grid, Grid), f.BoardColours.Trace);
 
         var backdrop = b.Create("Background", centre + new Vector3(0, -0.4f, 0));
         backdrop.Tag = BackgroundTag;
@@ -52,12 +52,12 @@ public static class BoardGround
         sprite.Size = size * 4f;
         // The level tints the sprite's colour; the material keeps it dark whatever the tint.
         sprite.Color = Color.white;
-        sprite.Material = new Material("Background", BoardLook.Backdrop);
+        sprite.Material = new Material("Background", f.BoardColours.Backdrop);
         return ground;
     }
 
     /// <summary>Short right-angled traces on a grid, each ending in a via: the look of a bare board.</summary>
-    static void LayTraces(SceneObject parent, string seedText, Vector3 centre, Vector2 half)
+    static void LayTraces(SceneObject parent, string seedText, Vector3 centre, Vector2 half, Color trace)
     {
         uint state = Seed(seedText);
         int cellsX = Math.Max(1, (int)(half.X * 2 / Grid)), cellsZ = Math.Max(1, (int)(half.Y * 2 / Grid));
@@ -71,8 +71,8 @@ public static class BoardGround
             var end = bend + (alongX ? new Vector3(0, 0, second) : new Vector3(second, 0, 0));
             bend = Clamp(bend, centre, half);
             end = Clamp(end, centre, half);
-            Line(parent, "Trace" + i, start, bend, 0.3f, BoardLook.Trace);
-            if (Vector3.DistanceSquared(bend, end) > 0.01f) Line(parent, "Trace" + i + "b", bend, end, 0.3f, BoardLook.Trace);
+            Line(parent, "Trace" + i, start, bend, 0.3f, trace);
+            if (Vector3.DistanceSquared(bend, end) > 0.01f) Line(parent, "Trace" + i + "b", bend, end, 0.3f, trace);
             Via(parent, start);
             Via(parent, end);
         }

@@ -24,7 +24,7 @@ public static class LevelCameraPieces
     /// <summary>How far past the box the camera's ground reaches, so a zoom toward the board's edge still finds it.</summary>
     const float GroundMargin = 3f;
 
-    public static LevelCamera Build(SceneBuilder b, CameraBox box)
+    public static LevelCamera Build(SceneBuilder b, CameraBox box, Color background)
     {
         var rig = b.Create(RigName, box.RigStart);
         var cameraObject = World.Create("Main Camera", rig.Transform);
@@ -36,7 +36,7 @@ public static class LevelCameraPieces
         float reach = Vector3.Distance(box.RigStart, box.Position);
         camera.Near = Math.Clamp(reach * 0.2f, 0.3f, 30f);
         camera.Far = 2000f;
-        camera.Background = BoardLook.Background;
+        camera.Background = background;
         rig.Transform.LookAt(box.Position);
 
         var level = b.Create("LevelCamera", box.Position).AddComponent<LevelCamera>();

@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -37,6 +37,8 @@ public sealed partial class LevelFile
     /// <summary>Seconds after which play starts by itself when the player has not started it; 0: only the player starts it.</summary>
     public float StartAfter { get; private set; }
     public CameraBox Camera { get; private set; } = new();
+    /// <summary>The colours of the level's board, so two levels never look alike.</summary>
+    public BoardColours BoardColours { get; private set; } = new();
     public List<Model> Models { get; } = new();
     public List<Node> Nodes { get; } = new();
     public List<string> OriginNodes { get; } = new();
@@ -113,6 +115,7 @@ public sealed partial class LevelFile
                 AmendmentButton = amendment.Bool();
         }
         if (root.Optional("Camera") is { } cam) Camera = cam.To<CameraBox>();
+        if (root.Optional("Board") is { } board) BoardColours = board.To<BoardColours>();
         // The settings blocks are checked against their components now and set on them at build time.
         root.Optional("Level")?.Bind(new Level());
         root.Optional("LevelValues")?.Bind(new LevelValues());

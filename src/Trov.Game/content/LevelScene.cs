@@ -174,7 +174,7 @@ public sealed class LevelScene : ISceneDefinition
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
         json.Required("WaveSpawner").Bind(spawner);
 
-        LevelCameraPieces.Build(b, f.Camera);
+        LevelCameraPieces.Build(b, f.Camera, f.BoardColours.Background);
 
         // The level wakes after everything it looks up, so it is created last; its settings are read first for the interface.
         var settings = new Level();

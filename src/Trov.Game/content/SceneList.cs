@@ -81,7 +81,7 @@ public sealed class SceneList
     public string IdOfScene(string sceneName)
     {
         foreach (var s in Scenes)
-            if (s.SceneName == sceneName) return s.SceneID;
+            if (s.SceneName == sceneName || s.SceneID == sceneName) return s.SceneID;
         return sceneName;
     }
 
@@ -114,7 +114,7 @@ public sealed class SceneList
             if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
-            levels.Add(new LevelScene(level, root, data.SceneName));
+            levels.Add(new LevelScene(level, root));
         }
 
         var index = new List<string>();

@@ -85,7 +85,7 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "DEMO" }, boot.SceneList!.GameLevelIds);
+        Assert.Equal(new[] { "DEMO", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
         Assert.True(player.HasLevelUnlocked("DEMO"));
     }
 

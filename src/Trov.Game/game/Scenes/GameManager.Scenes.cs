@@ -130,15 +130,16 @@ public sealed partial class GameManager
             Log.Error("The player hasn't unlocked (sceneID:" + sceneID + ") this game level yet!");
             return;
         }
-        if (SceneManager.IndexOf(data.SceneName) < 0)
+        var engineName = SceneController.EngineName(data);
+        if (SceneManager.IndexOf(engineName) < 0)
         {
             Log.Error("The scene " + sceneID + " (" + data.SceneName + ") is not in the build list; nothing is loaded.");
             return;
         }
 
-        RaiseLoadingStart(SceneManager.GetScene(data.SceneName));
+        RaiseLoadingStart(SceneManager.GetScene(engineName));
         _player?.CurrentSelectedTowers.Clear();
-        var operation = SceneManager.LoadAsync(data.SceneName, LoadMode.Single);
+        var operation = SceneManager.LoadAsync(engineName, LoadMode.Single);
         _loadingOperation = operation;
         OnSceneStartLoad(operation, sceneID, skipContinueButton);
     }

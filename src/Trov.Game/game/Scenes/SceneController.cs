@@ -87,7 +87,7 @@ public sealed class SceneController : Behaviour
         if (!HasScenes()) return null;
         var name = SceneManager.ActiveScene.Name;
         foreach (var s in _instance!._sceneDatas)
-            if (s.SceneName == name) return s;
+            if (s.SceneName == name || s.SceneID == name) return s;
         Log.Error(CurrentNotFound);
         return null;
     }
@@ -135,6 +135,9 @@ public sealed class SceneController : Behaviour
         if (!HasScenes()) return null;
         foreach (var s in _instance!._sceneDatas)
             if (s.SceneName == sceneName) return s.SceneID;
+        // The build list may name a scene by its identifier.
+        foreach (var s in _instance!._sceneDatas)
+            if (s.SceneID == sceneName && SceneManager.IndexOf(sceneName) >= 0) return s.SceneID;
         return null;
     }
 
@@ -145,8 +148,12 @@ public sealed class SceneController : Behaviour
     public static Scene? GetSceneByID(string identifier)
     {
         var data = GetSceneDataByID(identifier);
-        return data == null ? null : SceneManager.GetScene(data.SceneName);
+        return data == null ? null : SceneManager.GetScene(EngineName(data));
     }
+
+    /// <summary>The build list's name of an entry: its scene name, or its identifier when the build list names it so.</summary>
+    public static string EngineName(SceneData data)
+        => SceneManager.IndexOf(data.SceneName) >= 0 || SceneManager.IndexOf(data.SceneID) < 0 ? data.SceneName : data.SceneID;
 
     public static bool SceneExists(string sceneID) => SceneExists(sceneID, out _);
 

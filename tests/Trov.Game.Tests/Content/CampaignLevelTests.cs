@@ -1,0 +1,197 @@
+using System.Text.Json.Nodes;
+using TD.Entities;
+using TD.GM;
+using TD.EntityLister;
+using TD.WaveSystem;
+using Trov.Engine;
+using Trov.Engine.Hosting;
+using Trov.Game.Content;
+using Utils;
+
+namespace Trov.Game.Tests.Content;
+
+/// <summary>
+/// The campaign's levels as content: each builds, has the coin and board of its own, spawns every
+/// data its waves and income name, fits the deck the player owns when it is reached, is lost by a
+/// player who builds nothing and is won by a defence on its bases.
+/// </summary>
+public class CampaignLevelTests
+{
+    /// <summary>The campaign levels authored so far, in the order of the unlock chain, with their area's coin.</summary>
+    public static readonly TheoryData<string, string, string> Levels = new()
+    {
+        { "BTC", "Level1", "BTC" },
+        { "BTC_2", "Level1_2", "BTC" },
+    };
+
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2" };
+
+    /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
+    static readonly string[] StillToAuthor = { "FORK" };
+
+    /// <summary>
+    /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
+    /// the tutorials give (the laser), then what each campaign level before it unlocks.
+    /// </summary>
+    static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
+
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2" };
+
+    static HeadlessHost Open(string level)
+    {
+        var host = new HeadlessHost(SceneList.Load().BuildList());
+        GameBoot.WireLinks(SceneList.Load());
+        host.LoadScene(level);
+        host.Step();
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_is_a_game_level_of_the_scene_list_with_its_scene_name_and_coin(string level, string sceneName, string coin)
+    {
+        var list = SceneList.Load();
+        Assert.Contains(level, list.GameLevelIds);
+        var file = list.Find(level)!.File;
+        Assert.Equal(sceneName, file.SceneName);
+        Assert.NotEqual("", file.IntroTitle);
+        Assert.NotEqual("", file.IntroText);
+        // A campaign level waits for its player to build, then starts by itself.
+        Assert.True(file.StartAfter > 0f);
+        // The player builds the defence: nothing stands on the bases at the start.
+        Assert.Empty(file.PrePlacedTowers);
+        Assert.True(file.TowerBases.Count >= 6, "room for a defence");
+
+        using var host = Open(level);
+        Assert.Equal(coin, Level.CoinSymbol);
+        // The board is drawn in the level's own colours.
+        Assert.Equal(file.BoardColours.Board, World.Find("Board")!.GetComponent<Trov.Engine.Rendering.MeshRenderer>()!.Material!.Color);
+        Assert.Equal(file.BoardColours.Background, World.FindWithTag("MainCamera")!.GetComponent<Trov.Engine.Rendering.Camera>()!.Background);
+        Assert.True(Level.CurrentLevel!._coinPrice > 0f);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning && !e.Message.Contains("story scene"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Every_data_the_waves_the_income_and_the_low_node_name_is_born_in_the_level(string level)
+    {
+        using var host = Open(level);
+        var spawner = WaveSpawner.Instance!;
+        var names = spawner.Waves.SelectMany(w => w.Entities).Select(e => e.EntityName)
+            .Concat(spawner.constantSpawners.Select(c => c.EntityName))
+            .Concat(LevelValues.CurrentValues!.entitiesOnLowNP)
+            .Distinct().ToArray();
+        Assert.Contains("ENERGY_CONSUMPTION", names);
+        foreach (var name in names)
+        {
+            var data = WaveSpawner.SpawnData(name);
+            Assert.True(data != null, $"{level}: '{name}' was not born");
+            Assert.Equal(name, data!.IdentifierName);
+        }
+        // Each new kind asks for its coach mark; born in one frame, all but the first find one open.
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error && !e.Message.StartsWith("Can't display coachmark for : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_level_fits_the_deck_its_player_owns_and_unlocks_the_next_in_the_chain()
+    {
+        var list = SceneList.Load();
+        var owned = new HashSet<string>(OwnedOnReachingTheCampaign);
+        for (int i = 0; i < CampaignOrder.Length; i++)
+        {
+            using var host = Open(CampaignOrder[i]);
+            var level = Level.CurrentLevel!;
+            var deck = owned.Where(id => !EntityList.SearchEntity<Tower>(id).IsUpgradeTower).ToArray();
+            Assert.True(LevelValues.CurrentValues!.towerSlots <= deck.Length,
+                $"{CampaignOrder[i]}: {LevelValues.CurrentValues.towerSlots} slots, but the player owns only {string.Join(", ", deck)}");
+            Assert.Equal(level.TowersToUnlock.Length, level.TowersDescprition.Length);
+            foreach (var tower in level.TowersToUnlock) Assert.IsAssignableFrom<Tower>(EntityList.SearchEntity<Tower>(tower));
+
+            string next = i + 1 < CampaignOrder.Length ? CampaignOrder[i + 1] : StillToAuthor[0];
+            Assert.Equal(next, level.LevelToUnlock);
+            Assert.Equal(i + 1 < CampaignOrder.Length, list.Knows(next));
+            owned.UnionWith(level.TowersToUnlock);
+        }
+    }
+
+    [Fact]
+    public void No_two_levels_share_a_node_graph_or_a_board_look()
+    {
+        var files = SceneList.Load().Levels.Select(l => l.File).ToArray();
+        string Graph(LevelFile f) => string.Join(";", f.Nodes.Select(n => $"{n.Type}@{n.Position.X},{n.Position.Z}").OrderBy(s => s, StringComparer.Ordinal));
+        string Look(LevelFile f) => string.Join(";", f.Models.Select(m => $"{m.Kind}@{m.Position.X},{m.Position.Z}/{m.Color}").OrderBy(s => s, StringComparer.Ordinal));
+        foreach (var level in CampaignOrder)
+        {
+            var mine = files.Single(f => f.SceneId == level);
+            Assert.True(mine.Models.All(m => m.Color != null), $"{level}: every hardware block has its level's colour");
+            Assert.NotEqual(new BoardColours().Board, mine.BoardColours.Board);
+            foreach (var other in files.Where(f => f.SceneId != level))
+            {
+                Assert.NotEqual(Graph(other), Graph(mine));
+                Assert.NotEqual(Look(other), Look(mine));
+                Assert.NotEqual(other.BoardColours.Board, mine.BoardColours.Board);
+            }
+        }
+    }
+
+    /// <summary>The error lines of a run, so a failing count says what went wrong.</summary>
+    sealed class Errors : ILogSink
+    {
+        public readonly List<string> Lines = new();
+        public void Write(in LogEntry entry) { if (entry.Level == LogLevel.Error) Lines.Add(entry.Message); }
+        public override string ToString() => string.Join(" | ", Lines);
+    }
+
+    static (LevelSimResult Result, Errors Errors) Play(string level, int seed, string? contentRoot = null)
+    {
+        var errors = new Errors();
+        var r = LevelRuns.Run(level, new LevelSimOptions
+        {
+            Seed = seed, SettleEnd = true, MaxFrames = 60 * 60 * 9, ContentRoot = contentRoot, Sink = errors,
+            // As the desktop gives the game its cloud folder.
+            Setup = _ => TD.Persistence.TrovSave.CloudHandler = new Trov.Game.Tests.Support.RecordingCloud(),
+        });
+        return (r, errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void A_player_who_builds_nothing_loses_the_level(string level)
+    {
+        var (r, errors) = Play(level, seed: 1);
+        Assert.Equal("LOST", r.State);
+        Assert.Equal(0f, r.Progress!.NodePerformance);
+        Assert.True(r.Progress.WavesStarted >= 3, "the node falls to the waves, not at once");
+        Assert.True(r.Errors == 0, errors.ToString());
+    }
+
+    /// <summary>
+    /// Until the shop and a building player are in the game, the waves are shown beatable by the
+    /// towers the player owns on reaching the level standing on every base from the start.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void A_defence_on_every_base_wins_the_level_and_its_waves_all_run(string level)
+    {
+        using var copy = new ContentCopy("campaign");
+        var path = Path.Combine(copy.Dir, "levels", level + ".json");
+        var json = JsonNode.Parse(File.ReadAllText(path))!;
+        var bases = json["Bases"]!["TowerBases"]!.AsArray();
+        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = OwnedOnReachingTheCampaign[i % OwnedOnReachingTheCampaign.Length];
+        File.WriteAllText(path, json.ToJsonString());
+
+        int hostile = json["WaveSpawner"]!["Waves"]!.AsArray().SelectMany(w => w!["Entities"]!.AsArray()).Sum(e => (int)e!["Quantity"]!);
+        Assert.InRange(hostile, 60, 180);
+
+        var (r, errors) = Play(level, seed: 1, copy.Dir);
+        Assert.Equal("WON", r.State);
+        var p = r.Progress!;
+        Assert.True(p.NodePerformance > 0f);
+        Assert.Equal(p.TotalWaves, p.WavesStarted);
+        Assert.True(p.Stats.enemiesSpawned >= hostile);
+        Assert.True(p.Stats.enemiesDestroyed > 0);
+        // Four to seven minutes of waves (the settlement's few seconds are on top).
+        Assert.InRange(r.SecondsSimulated, 4 * 60, 7 * 60 + 15);
+        Assert.True(r.Errors == 0, errors.ToString());
+    }
+}
