@@ -56,8 +56,15 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds WorldBounds => BoundsOf(Mesh.LocalExtents, Mesh.LocalCenter);
 
-    internal override void Emit(RenderList list) =>
-        list.Meshes.Add(new MeshDraw(Mesh, Transform.LocalToWorld, Material.Color, Material.MainTexture, Material.Emission, Material.Wireframe));
+    /// <summary>
+    /// A mesh here has one part. Materials beyond the first draw that part again over it, so the
+    /// last one set is what shows.
+    /// </summary>
+    internal override void Emit(RenderList list)
+    {
+        var m = Materials.Length > 0 && Materials[^1] != null ? Materials[^1] : Material;
+        list.Meshes.Add(new MeshDraw(Mesh, Transform.LocalToWorld, m.Color, m.MainTexture, m.Emission, m.Wireframe));
+    }
 }
 
 /// <summary>A flat image facing the camera (or lying on the transform when not billboarded).</summary>

@@ -18,6 +18,8 @@ public static class EntityClasses
         ["Hardware"] = typeof(Hardware),
         ["Data"] = typeof(Data),
         ["GoodData"] = typeof(GoodData),
+        ["SmartContractData"] = typeof(SmartContractData),
+        ["AmendmentData"] = typeof(AmendmentData),
         ["BadData"] = typeof(BadData),
         ["DataSentry"] = typeof(DataSentry),
     };

@@ -87,10 +87,11 @@ public static class GameBoot
     /// Fills every optional link whose provider the game has: the entities' life bars and notices
     /// and the life bars' offset (the feedback pieces), the level music for the spawner, the walking
     /// data, its spawn and the level's loss for the animation helpers, the catalogue's towers for the
-    /// profile, the proposal handler's switch for the level, the level camera and its rig for the feedback
-    /// pieces (the camera's shake comes with the level camera when it comes up), and, with a scene list,
-    /// the scenes and game levels it names. Links whose parts are
-    /// still to come (coach marks, story, loading screen, wave display, hit tags,
+    /// profile, the flying coin of a sold tower, the proposal handler's switch for the level, the
+    /// counters, coins, amendments and stake as the parts below them use them, the level camera and
+    /// its rig for the feedback pieces (the camera's shake comes with the level camera when it comes
+    /// up), and, with a scene list, the scenes and game levels it names. Links whose parts are still
+    /// to come (coach marks, story, loading screen, wave display, hit tags,
     /// render quality) stay empty and are logged once when used; parts that are scene components
     /// (the game manager's volume options) fill theirs when they come up. Safe to call again.
     /// </summary>
@@ -102,6 +103,7 @@ public static class GameBoot
         ParticleLinks.SpawnData.Set(DataAnimationTarget.Spawn);
         ParticleLinks.LoseLevel.Set(Utils.Level.LoseGame);
         PlayerLinks.AllTowers.Set(CatalogueTowers);
+        TD.Entities.TowerLinks.SaleCoin.Set(TD.Economy.SaleCoins.Shared);
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
         TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
         TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
@@ -120,6 +122,10 @@ public static class GameBoot
         TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
         TD.Handlers.TowerBuyHandler.OnTowerBought += AnnounceTowerBought;
         UI.VoteMenu.StatisticsNext.Set(StatisticUIHandler.ClickNextButton);
+        TD.Entities.EnemyLinks.Counters.Set(Handlers.CountersForEnemies.Shared);
+        TD.Entities.EnemyLinks.CoinDrops.Set(TD.Economy.EnemyCoinDrops.Shared);
+        UI.AmendmentLinks.Amendments.Set(UI.AmendmentsForButton.Shared);
+        Utils.LevelEndLinks.StakedValue.Set(StakedValue);
         WireTeaching();
         if (scenes != null)
         {
@@ -129,6 +135,8 @@ public static class GameBoot
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
+
+    static readonly Func<float> StakedValue = () => TD.Economy.StakeCounter.StakedValue;
 
     /// <summary>The coach marks for the game manager, the entities and the feedback pieces; the life bars for the coach marks.</summary>
     static void WireTeaching()

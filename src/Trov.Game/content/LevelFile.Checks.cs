@@ -84,6 +84,7 @@ public sealed partial class LevelFile
         for (int i = 0; i < spawner.stakeSpawners.Length; i++) CheckSpawnable(spawner.stakeSpawners[i].EntityName, $"$.WaveSpawner.stakeSpawners[{i}].EntityName");
         if (spawner._loopWaves == false && spawner.Waves.All(w => w.isSkip) && spawner.Waves.Length > 0)
             throw Fail("$.WaveSpawner.Waves", "impossible level: every wave is skipped");
+        CheckEconomy();
     }
 
     /// <summary>A template the level names by id: in the catalogue (a renamed template leaves this dangling) and of the right kind.</summary>

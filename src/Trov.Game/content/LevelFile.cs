@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -155,6 +155,8 @@ public sealed partial class LevelFile
                     Restrictions(b, "leftNodeRestrictions"),
                     Restrictions(b, "rightNodeRestrictions")));
             }
+
+        ParseEconomy(root);
 
         if (root.Optional("Bases") is { } bases)
         {

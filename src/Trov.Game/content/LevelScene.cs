@@ -44,7 +44,7 @@ public sealed class LevelScene : ISceneDefinition
         var json = LevelFile.Read(_root, f.Name);
         GameLayers.Define();
 
-        f.Catalogue.BuildCatalogue(b.Create("Catalogue"));
+        var catalogue = f.Catalogue.BuildCatalogue(b.Create("Catalogue"));
 
         var values = b.Create("LevelValues").AddComponent<LevelValues>();
         json.Optional("LevelValues")?.Bind(values);
@@ -199,6 +199,7 @@ public sealed class LevelScene : ISceneDefinition
         level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
+        LevelEconomy.Build(b, f, catalogue, level, hud, nodes);
     }
 
     /// <summary>A bought-as-a-whole base: a tap target on the bases' layer, a pad shown for sale and a brighter one once bought.</summary>

@@ -22,13 +22,8 @@ public class LinkWiringTests
         "The scene's unlock picture",
         "The coach marks seen",
         "The pause button's coach-mark state",
-        "The amendment data",
-        "The flying coin",
         "The statistics menu",
         "The tower shop's pending purchase",
-        "The staking counter",
-        "The level counters",
-        "The coin dispensers",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

@@ -33,7 +33,7 @@ public interface IEntityCoachMarks
 }
 
 /// <summary>The kinds of notification an entity posts.</summary>
-public enum EntityNoticeKind { INFO = 0, WARNING = 1, DANGER = 2 }
+public enum EntityNoticeKind { INFO = 0, WARNING = 1, DANGER = 2, REWARD = 3, SPECIAL = 4 }
 
 /// <summary>The notification window.</summary>
 public interface IEntityNotifications

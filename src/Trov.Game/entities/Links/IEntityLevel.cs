@@ -8,7 +8,7 @@ namespace TD.Entities;
 /// performance, crypto and the notification strip. The level implements it and registers it in
 /// <see cref="EntityLevel"/> while it is enabled; tests install a stand-in there.
 /// </summary>
-public interface IEntityLevel
+public partial interface IEntityLevel
 {
     float LevelDiffModifier { get; }
     float FriendlyDmgModifier { get; }

@@ -1,3 +1,4 @@
+using Handlers;
 using System.Collections;
 using TD.Entities;
 using TD.WaveSystem;
@@ -85,7 +86,9 @@ public sealed partial class ProposalHandler : Behaviour
             if (!_counterLookedUp)
             {
                 _counterLookedUp = true;
-                _currentVotingCounter = World.FindFirst<IVotingCounter>();
+                // The level's voting counter; any other counter is no voting counter.
+                _currentVotingCounter = GameCounter.GetCounterByType(GameCounter.CounterType.VOTING_COUNTER)
+                    ?? World.FindAll<IVotingCounter>().FirstOrDefault(c => c is not GameCounter);
             }
             return _currentVotingCounter;
         }

@@ -3,19 +3,20 @@ using Trov.Engine.Rendering;
 
 namespace UI;
 
-/// <summary>Entities' notifications as banners: information as INFORMATION, warnings as WARNING, dangers as DANGER.</summary>
+/// <summary>Entities' notifications as banners, each kind as the banner of the same name (information as INFORMATION).</summary>
 public sealed class EntityNotices : IEntityNotifications
 {
     public static readonly EntityNotices Shared = new();
 
     public void New(string title, string message, float duration, Sprite? sprite, EntityNoticeKind kind) =>
-        UINotification.New(title, message, duration, sprite,
-            kind switch
-            {
-                EntityNoticeKind.WARNING => UINotification.NotificationType.WARNING,
-                EntityNoticeKind.DANGER => UINotification.NotificationType.DANGER,
-                _ => UINotification.NotificationType.INFORMATION,
-            });
+        UINotification.New(title, message, duration, sprite, kind switch
+        {
+            EntityNoticeKind.WARNING => UINotification.NotificationType.WARNING,
+            EntityNoticeKind.REWARD => UINotification.NotificationType.REWARD,
+            EntityNoticeKind.DANGER => UINotification.NotificationType.DANGER,
+            EntityNoticeKind.SPECIAL => UINotification.NotificationType.SPECIAL,
+            _ => UINotification.NotificationType.INFORMATION,
+        });
 }
 
 /// <summary>Life bars for entities, on the level's life canvas.</summary>
