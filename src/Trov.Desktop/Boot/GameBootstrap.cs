@@ -35,9 +35,10 @@ public sealed class GameBootstrap
 
     /// <summary>
     /// The build list for a run that opens <paramref name="scene"/> first: the same scenes in the
-    /// same order, with that one also building the game's long-lived objects.
+    /// same order, with that one also building the game's long-lived objects. A level a player
+    /// opens directly (<paramref name="playerOpensLevel"/>) counts as unlocked.
     /// </summary>
-    public ISceneDefinition[] BuildListOpening(string scene)
+    public ISceneDefinition[] BuildListOpening(string scene, bool playerOpensLevel = false)
     {
         var list = new ISceneDefinition[BuildList.Count];
         bool found = false;
@@ -46,7 +47,7 @@ public sealed class GameBootstrap
             var d = BuildList[i];
             bool first = !found && d.Name == scene;
             found |= first;
-            list[i] = first ? new WithCoreObjects(d, SceneList) : d;
+            list[i] = first ? new WithCoreObjects(d, SceneList, openedDirectly: playerOpensLevel && i > 0) : d;
         }
         if (!found) throw new ArgumentException($"The scene '{scene}' is not in the build list.", nameof(scene));
         return list;

@@ -13,11 +13,15 @@ namespace Trov.Desktop.Boot;
 /// </summary>
 public sealed class WithCoreObjects : ISceneDefinition
 {
-    public WithCoreObjects(ISceneDefinition scene, SceneList? sceneList = null)
+    public WithCoreObjects(ISceneDefinition scene, SceneList? sceneList = null, bool openedDirectly = false)
     {
         Scene = scene;
         SceneList = sceneList;
+        OpenedDirectly = openedDirectly;
     }
+
+    /// <summary>A level opened without the menu: it counts as unlocked (see <see cref="OpenedLevel"/>).</summary>
+    public bool OpenedDirectly { get; }
 
     /// <summary>The scene as the game defines it.</summary>
     public ISceneDefinition Scene { get; }
@@ -30,6 +34,7 @@ public sealed class WithCoreObjects : ISceneDefinition
     public void Build(SceneBuilder builder)
     {
         GameBoot.BuildCoreObjects(builder, scenes: SceneList);
+        if (OpenedDirectly) builder.Create("OpenedLevel").AddComponent<OpenedLevel>().SceneName = Scene.Name;
         Scene.Build(builder);
     }
 }

@@ -76,7 +76,7 @@ abstract class WindowSession
             backend.Register(Clocks.Current);
             GameServices.Install(backend, data);
             // The scene opened first also holds the game manager and the game's other long-lived objects.
-            SceneManager.SetBuildList(boot.BuildListOpening(scene));
+            SceneManager.SetBuildList(boot.BuildListOpening(scene, playerOpensLevel: true));
             // The player's window settings, when the window is on screen (not for off-screen shots).
             if (!OffScreen) UI.Menus.DesktopOptions.Window.Set(window.Request);
             Loop = new GameLoop(backend);

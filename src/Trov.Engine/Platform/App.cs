@@ -49,6 +49,14 @@ public static class App
     /// <summary>Frames per second the host aims for; 0 or less lets the host choose.</summary>
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
+    public const int DefaultAsyncUploadTimeSlice = 2;
+    public const int DefaultAsyncUploadBufferSize = 16;
+
+    /// <summary>Milliseconds per frame a scene load may spend handing data to the graphics device.</summary>
+    public static int AsyncUploadTimeSlice { get; set; } = DefaultAsyncUploadTimeSlice;
+
+    /// <summary>Megabytes of the buffer a scene load hands its data through.</summary>
+    public static int AsyncUploadBufferSize { get; set; } = DefaultAsyncUploadBufferSize;
     /// <summary>The pointer's look the game asks for (a hand over something clickable); hosts with a mouse show it.</summary>
     public static CursorShape Cursor { get; set; }
 
@@ -168,6 +176,8 @@ public static class App
         _urlOpener = null;
         _hooked = null;
         TargetFrameRate = DefaultTargetFrameRate;
+        AsyncUploadTimeSlice = DefaultAsyncUploadTimeSlice;
+        AsyncUploadBufferSize = DefaultAsyncUploadBufferSize;
         Cursor = CursorShape.Default;
         InternetProbe = DefaultProbe;
         Quitting = null;

@@ -59,6 +59,12 @@ public static class SceneManager
 
     public static Scene? GetByIndex(int buildIndex) => LoadedScenes.Find(s => s.BuildIndex == buildIndex);
 
+    /// <summary>
+    /// A scene by name: the loaded one, else a handle of the build list's scene that is not loaded
+    /// (its build index, or −1 when the build list has no such scene).
+    /// </summary>
+    public static Scene GetScene(string name) => GetByName(name) ?? new Scene(name, IndexOf(name));
+
     public static bool SetActiveScene(Scene scene)
     {
         if (!scene.IsLoaded || scene.IsPersistent) return false;

@@ -53,7 +53,34 @@ public static class GameBoot
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
         scene.Create("DesktopOptions", root.Transform).AddComponent<DesktopOptionsStarter>();
+        AddSceneFlow(scene, root, scenes);
         return manager;
+    }
+
+    /// <summary>
+    /// The scene list (under the manager, so a second copy goes with a second manager) and the
+    /// loading screen (its own object kept across loads; a second one removes itself), both from
+    /// the scene list when one is given.
+    /// </summary>
+    static void AddSceneFlow(SceneBuilder scene, SceneObject root, SceneList? scenes)
+    {
+        var controller = scene.Create("SceneController", root.Transform).AddComponent<SceneController>();
+        if (scenes != null)
+        {
+            controller._sceneDatas = scenes.Scenes.ToList();
+            controller._sceneIdIndex = scenes.SceneIdIndex.ToArray();
+        }
+        var stories = scenes?.Stories.Select(s => new LoadingObject.LevelStory
+        {
+            SceneName = s.SceneName,
+            StoryTitle = s.StoryTitle,
+            StoryTexts = s.StoryTexts,
+            StorySprite = s.StorySprite.Length > 0 ? Trov.Engine.Rendering.Sprite.Named(s.StorySprite, 256, 256) : null,
+            ShowLoadingProgress = s.ShowLoadingProgress,
+            ShowRandomQuotes = s.ShowRandomQuotes,
+            AlwaysHaveContinueButton = s.AlwaysHaveContinueButton,
+        }) ?? Enumerable.Empty<LoadingObject.LevelStory>();
+        UI.Hud.LoadingScreen.Build(scene.Create(UI.Hud.LoadingScreen.Name), stories, scenes?.Quotes ?? (IEnumerable<string>)Array.Empty<string>());
     }
 
     /// <summary>
@@ -85,6 +112,16 @@ public static class GameBoot
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
         UI.NotificationLinks.CameraRig.Set(LevelCameraRig);
         Utils.LevelServices.Proposals.Set(LevelComponentScripts.ProposalHandler.Switch);
+        // The end of a level: its snapshots stop; the vote menu hangs on the statistics' next button.
+        Utils.LevelEndLinks.StopSnapshots.Set(GameStatistics.StopSnapshots);
+        StatisticUIHandler.VoteMenu.Set(UI.VoteMenuLink.Shared);
+        StatisticUIHandler.UnlockWindow.Set(TD.Deck.UnlockWindowLink.Shared);
+        TD.Deck.UnlockMenu.LoadNextScene.Set(SceneLoader.LoadNextScene);
+        SceneLoader.LevelSelectionReturn.Set(ReturnToLevelSelection);
+        // The shop's purchases start the level's countdown.
+        TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
+        TD.Handlers.TowerBuyHandler.OnTowerBought += AnnounceTowerBought;
+        UI.VoteMenu.StatisticsNext.Set(StatisticUIHandler.ClickNextButton);
         TD.Entities.EnemyLinks.Counters.Set(Handlers.CountersForEnemies.Shared);
         TD.Entities.EnemyLinks.CoinDrops.Set(TD.Economy.EnemyCoinDrops.Shared);
         UI.AmendmentLinks.Amendments.Set(UI.AmendmentsForButton.Shared);
@@ -118,6 +155,11 @@ public static class GameBoot
 
     /// <summary>The level camera's rig in a level, else the main camera's parent.</summary>
     static Trov.Engine.Transform? LevelCameraRig() => TD.Cameras.LevelCamera.Instance?.Rig ?? Trov.Engine.Rendering.Camera.Main?.Transform.Parent;
+
+    static void AnnounceTowerBought(TD.Entities.Tower tower) => TowerShopEvents.RaiseTowerBought();
+
+    /// <summary>The home menu reopens the level selection at this scene.</summary>
+    static void ReturnToLevelSelection(string sceneId) => UI.Menus.HomeMenu.GoBackLevelSelectionName = sceneId;
 
     /// <summary>The towers of the catalogue in use, in list order (none before a catalogue is built).</summary>
     static IReadOnlyList<ITowerTemplate> CatalogueTowers()

@@ -24,14 +24,18 @@ public sealed class LevelScene : ISceneDefinition
 {
     readonly LevelFile _file;
     readonly string _root;
+    readonly string? _sceneName;
 
-    public LevelScene(LevelFile file, string contentRoot)
+    /// <param name="sceneName">The engine scene name the scene list gives the level; its identifier when none.</param>
+    public LevelScene(LevelFile file, string contentRoot, string? sceneName = null)
     {
         _file = file;
         _root = contentRoot;
+        _sceneName = sceneName;
     }
 
-    public string Name => _file.SceneId;
+    /// <summary>The engine scene name: the scene list's name of the level.</summary>
+    public string Name => _sceneName ?? _file.SceneId;
     public LevelFile File => _file;
 
     public void Build(SceneBuilder b)
@@ -182,11 +186,12 @@ public sealed class LevelScene : ISceneDefinition
         GovernanceHud.Build(b, f, hud.Canvas);
         TD.Deck.TowerChooseMenuBuild.Build(hud.ChooseMenu);
         TD.Deck.UnlockMenuBuild.Build(b.Create("Unlocks"));
-        // Banners, labels and the message box; the level's own notices (low node performance) show as banners.
+        // Banners, labels and the message box; the level's own notices show on the wave display's banner.
         // Hit numbers show over the whole board: the camera stands well back from it.
-        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: true,
+        UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false,
             hitTagDistance: (int)MathF.Ceiling(Vector3.Distance(f.Camera.RigStart, f.Camera.Position) * 1.6f));
 
+        b.Create("GameStatistics").AddComponent<TD.GM.GameStatistics>();
         TD.Tutorial.CoachMarkScene.AddToLevel(b.Create("CoachMarks").Transform);
 
         var level = b.Create("Level").AddComponent<Level>();

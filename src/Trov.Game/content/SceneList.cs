@@ -1,5 +1,6 @@
-using Trov.Game.Content;
+using TD.GM;
 using Trov.Engine;
+using Trov.Engine.Rendering;
 using Trov.Engine.Scenes;
 
 namespace Trov.Game.Content;
@@ -18,22 +19,50 @@ public sealed class SceneList
         "SceneSprite", "SceneUnlockImage", "IsGameLevel", "IsActive", "IsLastLevel",
     };
 
+    [StaticCache] static readonly string[] StoryKeys =
+        { "SceneName", "StoryTitle", "StoryTexts", "StorySprite", "ShowLoadingProgress", "ShowRandomQuotes", "AlwaysHaveContinueButton" };
+
     SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds,
-        Dictionary<string, Utils.LevelEndScene> entries)
+        List<SceneController.SceneData> scenes, string[] sceneIdIndex, List<StoryPage> stories, List<string> quotes)
     {
-        _entries = entries;
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
         _sceneIds = sceneIds;
         GameLevelIds = gameLevelIds;
+        Scenes = scenes;
+        SceneIdIndex = sceneIdIndex;
+        Stories = stories;
+        Quotes = quotes;
     }
 
+    /// <summary>A level's page on the loading screen, as the scene list gives it.</summary>
+    public sealed record StoryPage(string SceneName, string StoryTitle, string[] StoryTexts, string StorySprite,
+        bool ShowLoadingProgress, bool ShowRandomQuotes, bool AlwaysHaveContinueButton);
+
+    /// <summary>Every scene of the list, in list order (the scene controller's entries).</summary>
+    public IReadOnlyList<SceneController.SceneData> Scenes { get; }
+
+    /// <summary>The scene identifiers by position.</summary>
+    public IReadOnlyList<string> SceneIdIndex { get; }
+
+    /// <summary>The loading screen's level pages.</summary>
+    public IReadOnlyList<StoryPage> Stories { get; }
+
+    /// <summary>The loading screen's quotes.</summary>
+    public IReadOnlyList<string> Quotes { get; }
+
     readonly HashSet<string> _sceneIds;
-    readonly Dictionary<string, Utils.LevelEndScene> _entries;
 
     /// <summary>The entry of a scene identifier as the end of a level reads it, or null.</summary>
-    public Utils.LevelEndScene? Entry(string sceneId) => _entries.TryGetValue(sceneId, out var e) ? e : null;
+    public Utils.LevelEndScene? Entry(string sceneId)
+    {
+        foreach (var s in Scenes)
+            if (s.SceneID == sceneId)
+                return new Utils.LevelEndScene(s.SceneID, s.SceneName, s.SceneSprite?.Name ?? "", s.IsLastLevel,
+                    s.SceneAchievement, s.SceneHighscore, s.GooglePlayServiceHighscoreID);
+        return null;
+    }
 
     public string Root { get; }
     public EntityCatalogueFile Catalogue { get; }
@@ -48,10 +77,15 @@ public sealed class SceneList
     /// <summary>Whether the list names a scene of this identifier.</summary>
     public bool Knows(string sceneId) => _sceneIds.Contains(sceneId);
 
-    /// <summary>The identifier of a scene by its engine name: the build list names each scene by its identifier.</summary>
-    public string IdOfScene(string sceneName) => sceneName;
+    /// <summary>The identifier of a scene by its engine name; the name itself when the list has no such scene.</summary>
+    public string IdOfScene(string sceneName)
+    {
+        foreach (var s in Scenes)
+            if (s.SceneName == sceneName || s.SceneID == sceneName) return s.SceneID;
+        return sceneName;
+    }
 
-    public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.Name == sceneId);
+    public LevelScene? Find(string sceneId) => Levels.FirstOrDefault(l => l.File.SceneId == sceneId || l.Name == sceneId);
 
     /// <summary>Loads the catalogue, the scene list and every level file it names.</summary>
     /// <exception cref="ContentError">A file is not usable.</exception>
@@ -63,17 +97,18 @@ public sealed class SceneList
         var levels = new List<LevelScene>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var gameLevels = new List<string>();
-        var entries = new Dictionary<string, Utils.LevelEndScene>(StringComparer.Ordinal);
+        var datas = new List<SceneController.SceneData>();
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var scene in json.Required("_sceneDatas").Items())
         {
             scene.Object(SceneKeys);
             var idNode = scene.Required("SceneID");
             var id = idNode.String(allowEmpty: true);
             if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
-            if (scene.Optional("IsGameLevel") is { } gameLevel && gameLevel.Bool()) gameLevels.Add(id);
-            string Text(string key) => scene.Optional(key)?.String(allowEmpty: true) ?? "";
-            entries[id] = new Utils.LevelEndScene(id, Text("SceneName"), Text("SceneSprite"), scene.Optional("IsLastLevel")?.Bool() ?? false,
-                Text("SceneAchievement"), Text("SceneHighscore"), Text("GooglePlayServiceHighscoreID"));
+            var data = ReadScene(scene, id);
+            if (!names.Add(data.SceneName)) throw scene.ErrorAt("SceneName", $"the scene name '{data.SceneName}' is used twice");
+            datas.Add(data);
+            if (data.IsGameLevel) gameLevels.Add(id);
             if (scene.Optional("LevelFile") is not { } lf) continue;
             var file = lf.String(allowEmpty: true);
             if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
@@ -81,7 +116,66 @@ public sealed class SceneList
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
         }
-        return new SceneList(root, catalogue, levels, seen, gameLevels, entries);
+
+        var index = new List<string>();
+        if (json.Optional("_sceneIdIndex") is { } indexNode)
+            foreach (var item in indexNode.Items())
+            {
+                // An empty entry is a build position without a scene of the list (the places before the story).
+                var id = item.String(allowEmpty: true);
+                if (id.Length > 0 && !seen.Contains(id)) throw item.Error($"no scene '{id}' in _sceneDatas");
+                index.Add(id);
+            }
+
+        var stories = new List<StoryPage>();
+        if (json.Optional("LevelStories") is { } storiesNode)
+            foreach (var story in storiesNode.Items()) stories.Add(ReadStory(story, seen));
+
+        var quotes = new List<string>();
+        if (json.Optional("RandomQuotes") is { } quotesNode)
+            foreach (var q in quotesNode.Items()) quotes.Add(q.String());
+
+        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index.ToArray(), stories, quotes);
+    }
+
+    static SceneController.SceneData ReadScene(ContentNode scene, string id)
+    {
+        string Text(string key) => scene.Optional(key)?.String(allowEmpty: true) ?? "";
+        bool Flag(string key) => scene.Optional(key)?.Bool() ?? false;
+        Sprite? Picture(string key) => Text(key) is { Length: > 0 } name ? Sprite.Named(name, 256, 256) : null;
+        var name = Text("SceneName");
+        if (name.Length == 0) throw scene.ErrorAt("SceneName", "missing: every scene needs its engine scene name");
+        return new SceneController.SceneData
+        {
+            SceneID = id,
+            SceneName = name,
+            NextSceneID = Text("NextSceneID"),
+            LevelAchievements = Text("LevelAchievements"),
+            SceneAchievement = Text("SceneAchievement"),
+            SceneHighscore = Text("SceneHighscore"),
+            GooglePlayServiceAchievementID = Text("GooglePlayServiceAchievementID"),
+            GooglePlayServiceHighscoreID = Text("GooglePlayServiceHighscoreID"),
+            GameCenterAchievementID = Text("GameCenterAchievementID"),
+            GameCenterHighscoreID = Text("GameCenterHighscoreID"),
+            SceneSprite = Picture("SceneSprite"),
+            SceneUnlockImage = Picture("SceneUnlockImage"),
+            IsGameLevel = Flag("IsGameLevel"),
+            IsActive = Flag("IsActive"),
+            IsLastLevel = Flag("IsLastLevel"),
+        };
+    }
+
+    static StoryPage ReadStory(ContentNode story, HashSet<string> sceneIds)
+    {
+        story.Object(StoryKeys);
+        var sceneNode = story.Required("SceneName");
+        var scene = sceneNode.String();
+        if (!sceneIds.Contains(scene)) throw sceneNode.Error($"no scene '{scene}' in _sceneDatas (a story page names the scene identifier it is shown for)");
+        var texts = story.Optional("StoryTexts") is { } t ? t.Items().Select(x => x.String(allowEmpty: true)).ToArray() : Array.Empty<string>();
+        return new StoryPage(scene, story.Optional("StoryTitle")?.String(allowEmpty: true) ?? "", texts,
+            story.Optional("StorySprite")?.String(allowEmpty: true) ?? "",
+            story.Optional("ShowLoadingProgress")?.Bool() ?? true, story.Optional("ShowRandomQuotes")?.Bool() ?? true,
+            story.Optional("AlwaysHaveContinueButton")?.Bool() ?? false);
     }
 
     /// <summary>The level scenes as a build list.</summary>

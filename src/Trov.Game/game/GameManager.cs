@@ -83,6 +83,7 @@ public sealed partial class GameManager : Behaviour
 
         App.TargetFrameRate = TargetFramerate;
         _player = new Player();
+        ListenToSceneLoads();
         RestoreDataFromSave();
         GameManagerLinks.SetLifeTagOffset.Value?.Invoke(new Vector3(0, 2, 0));
         World.KeepAcrossLoads(SceneObject);
@@ -161,7 +162,11 @@ public sealed partial class GameManager : Behaviour
     protected override void OnDestroy()
     {
         TD.Audio.AudioVolumes.Options.Clear(this);
-        if (_instance == this) _instance = null;
+        if (_instance == this)
+        {
+            StopListeningToSceneLoads();
+            _instance = null;
+        }
     }
 
     static void OnUserLoggedIn(VORNUser user) => _currentUser = user;
@@ -181,7 +186,7 @@ public sealed partial class GameManager : Behaviour
 
         _restoreLightProbes = SceneManager.ActiveScene.Lighting.LightProbes;
         var load = SceneManager.LoadAsync(STORY_SCENE_ID, LoadMode.Additive);
-        GameManagerLinks.LoadingScreen.Value?.Show(load, "", false);
+        GameManagerLinks.LoadingScreen.Value?.Show(load, "", true);
 
         _hiddenForIntro = new[] { World.FindWithTag("MainCanvas"), World.Find("3D_mainMenu") }
             .Where(o => o != null).Select(o => o!).ToArray();
@@ -260,6 +265,7 @@ public sealed partial class GameManager : Behaviour
         OnLoadingStart = null;
         OnLoadingEnd = null;
         ResetAudioStatics();
+        ResetSceneFlowStatics();
         SpeedModifier = 1f;
     }
 }

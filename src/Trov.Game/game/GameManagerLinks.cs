@@ -21,10 +21,10 @@ public interface IStoryPlayer
     bool HoldsKeys => false;
 }
 
-/// <summary>The loading screen (game/ scene flow).</summary>
+/// <summary>The loading screen, shown for a load in progress.</summary>
 public interface ILoadingScreen
 {
-    void Show(AsyncLoad load, string sceneId, bool withContinueButton);
+    void Show(AsyncLoad load, string sceneId, bool skipContinueButton);
 }
 
 /// <summary>

@@ -17,18 +17,13 @@ public class LinkWiringTests
     /// </summary>
     static readonly string[] StillToCome =
     {
-        "The wave display",
-        "The loading screen",
         "The entities' render quality",
         "The desktop window settings",
-        "The next-scene loader",
         "The scene's unlock picture",
         "The coach marks seen",
         "The pause button's coach-mark state",
-        "The statistics screen's next button",
         "The statistics menu",
         "The tower shop's pending purchase",
-        "The statistics snapshots",
     };
 
     static HeadlessHost BootInto(string scene, out GameBootstrap boot)

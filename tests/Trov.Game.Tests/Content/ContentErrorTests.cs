@@ -36,6 +36,11 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("levels/DEMO.json", "\"Scale\": [10, 10, 10]", "\"Scale\": [10, 0, 10]", "levels/DEMO.json: $.ComponentModels[2].Scale: every size must be above 0")]
     [InlineData("levels/DEMO.json", "\"Kind\": \"CPU\",", "\"Kind\": \"CPU\", \"Color\": \"chip\",", "levels/DEMO.json: $.ComponentModels[2].Color: 'chip' is not a colour")]
     [InlineData("levels/DEMO.json", "\"StartAfter\": 3", "\"StartAfter\": -1", "levels/DEMO.json: $.Intro.StartAfter: expected a number of seconds, 0 or more")]
+    [InlineData("scenes.json", "\"SceneID\": \"MainMenu\", \"SceneName\": \"MainMenu\"", "\"SceneID\": \"MainMenu\", \"SceneName\": \"Demo\"", "scenes.json: $._sceneDatas[1].SceneName: the scene name 'Demo' is used twice")]
+    [InlineData("scenes.json", "\"SceneID\": \"MainMenu\", \"SceneName\": \"MainMenu\"", "\"SceneID\": \"MainMenu\", \"SceneName\": \"\"", "scenes.json: $._sceneDatas[0].SceneName: missing: every scene needs its engine scene name")]
+    [InlineData("scenes.json", "\"_sceneIdIndex\": [\"MainMenu\", \"DEMO\",", "\"_sceneIdIndex\": [\"MainMenu\", \"DEMO2\",", "scenes.json: $._sceneIdIndex[1]: no scene 'DEMO2' in _sceneDatas")]
+    [InlineData("scenes.json", "{ \"SceneName\": \"DEMO\", \"StoryTitle\"", "{ \"SceneName\": \"Demo\", \"StoryTitle\"", "scenes.json: $.LevelStories[0].SceneName: no scene 'Demo' in _sceneDatas (a story page names the scene identifier it is shown for)")]
+    [InlineData("scenes.json", "\"AlwaysHaveContinueButton\": true", "\"AlwaysHaveContinueButton\": true, \"Video\": 1", "scenes.json: $.LevelStories[0].Video: unknown field")]
     public void A_broken_file_is_reported_precisely(string file, string from, string to, string expected)
     {
         Edit(file, from, to);

@@ -18,7 +18,7 @@ public class DemoFeedbackTests
         Assert.True(UINotification.Instance!.Started);
         Assert.NotNull(UILabels.instance);
         Assert.NotNull(World.FindFirst<InfoBox>());
-        Assert.IsType<LevelNoticeBanner>(World.FindFirst<IWaveIndicator>());
+        Assert.IsType<WaveIndicator>(Assert.Single(World.FindAll<IWaveIndicator>()));
         Assert.All(new[] { UINotification.Instance.SceneObject, UILabels.instance!.SceneObject, World.FindFirst<InfoBox>()!.SceneObject },
             o => Assert.Equal("Feedback", o.Transform.Parent!.SceneObject.Name));
     }

@@ -86,10 +86,10 @@ public class JourneyTests
     }
 
     [Theory]
-    [InlineData(25f, -10f, "VIRUS", true, 15f, "Virus stole -10!")]
-    [InlineData(25f, -10f, "FEE", true, 15f, "Virus cost you -10!")]
+    [InlineData(25f, -10f, "VIRUS", true, 15f, "Virus stole 10!")]
+    [InlineData(25f, -10f, "FEE", true, 15f, "Virus cost you 10!")]
     [InlineData(5f, -10f, "VIRUS", false, 5f, null)]
-    [InlineData(25f, -0.5f, "VIRUS", true, 24.5f, "Virus stole -0.5!")]
+    [InlineData(25f, -0.5f, "VIRUS", true, 24.5f, "Virus stole 0.5!")]
     public void Theft_takes_the_magnitude_and_is_announced_only_when_taken(float balance, float value, string id, bool stolen, float after, string? message)
     {
         using var host = EntityKit.Host(out var level);

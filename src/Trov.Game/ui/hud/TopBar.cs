@@ -19,6 +19,12 @@ public static class TopBar
 
     public sealed record Parts(TopAreaHandler Handler, Label WaveCycle, Button Pause);
 
+    public const float ProfitWidth = 140f;
+    public const float LevelWidth = 260f;
+
+    /// <summary>Where the clock goes: right of the profit, left of the level's name.</summary>
+    public static readonly Vector2 ClockAt = new(262 + ProfitWidth + 10, 0);
+
     public static Parts Build(SceneObject canvas, string levelName, string coinSymbol, Color coinColor)
     {
         var bar = World.Create("TopArea", canvas.Transform);
@@ -52,11 +58,11 @@ public static class TopBar
         top.ProfitTagObject = HudKit.Text(bar, "ProfitTag", "PROFIT", HudLook.Caption - 2, HudLook.Profit, left, new Vector2(262, -4), new Vector2(160, 24)).SceneObject;
         top.LossTagObject = HudKit.Text(bar, "LossTag", "LOSS", HudLook.Caption - 2, HudLook.Loss, left, new Vector2(262, -4), new Vector2(160, 24)).SceneObject;
         top.LossTagObject.SetActive(false);
-        top.ProfitLossValueTag = HudKit.Text(bar, "ProfitLossValue", "+0", HudLook.Value - 2, HudLook.Profit, left, new Vector2(262, -26), new Vector2(180, 34), style: FontStyle.Bold);
+        top.ProfitLossValueTag = HudKit.Text(bar, "ProfitLossValue", "+0", HudLook.Value - 2, HudLook.Profit, left, new Vector2(262, -26), new Vector2(ProfitWidth, 34), style: FontStyle.Bold);
 
         var middle = new Vector2(0.5f, 1);
-        HudKit.Text(bar, "LevelCaption", "LEVEL", HudLook.Caption - 2, HudLook.TextDim, middle, new Vector2(0, -4), new Vector2(320, 24), Alignment.MiddleCenter);
-        HudKit.Text(bar, "LevelName", levelName.ToUpperInvariant(), HudLook.Title - 2, HudLook.Text, middle, new Vector2(0, -26), new Vector2(320, 34), Alignment.MiddleCenter, FontStyle.Bold);
+        HudKit.Text(bar, "LevelCaption", "LEVEL", HudLook.Caption - 2, HudLook.TextDim, middle, new Vector2(0, -4), new Vector2(LevelWidth, 24), Alignment.MiddleCenter);
+        HudKit.Text(bar, "LevelName", levelName.ToUpperInvariant(), HudLook.Title - 2, HudLook.Text, middle, new Vector2(0, -26), new Vector2(LevelWidth, 34), Alignment.MiddleCenter, FontStyle.Bold);
 
         var right = new Vector2(1, 1);
         HudKit.Text(bar, "WaveCaption", "WAVE", HudLook.Caption - 2, HudLook.TextDim, right, new Vector2(-84, -4), new Vector2(120, 24), Alignment.MiddleRight);

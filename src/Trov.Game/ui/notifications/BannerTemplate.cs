@@ -13,7 +13,8 @@ namespace UI;
 internal static class BannerTemplate
 {
     public static readonly Vector2 Size = new(680f, 104f);
-    public const float ShownY = -14f;
+    /// <summary>Below the level's top bar (64 units high), so a banner never covers its texts.</summary>
+    public const float ShownY = -76f;
     public const float HiddenY = 130f;
     public const float SlideSeconds = 0.35f;
 

@@ -49,7 +49,7 @@ public partial class Data
 
     /// <summary>
     /// Takes the magnitude of <see cref="Entity.CryptoValue"/> from the player. Only when the level
-    /// really took it is the theft marked and announced.
+    /// really took it is the theft marked and announced, with the amount taken ("Spam stole 5!").
     /// </summary>
     void StealCrypto()
     {
@@ -59,7 +59,7 @@ public partial class Data
         if (!level.DecreaseCrypto(amount, true)) return;
         if (IsHostileData) level.MarkEnemyStoleCrypto();
         string verb = EntityServices.Localized(IdentifierName == "FEE" ? "cost_string" : "stolen_string");
-        string message = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}!", EntityName, verb, CryptoValue);
+        string message = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}!", EntityName, verb, amount);
         EntityServices.Notifications.Value?.New(EntityServices.Localized("money_stolen_string"), message, 4f, EntitySpriteImage, EntityNoticeKind.WARNING);
     }
 

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using TD.GM;
+using Trov.Engine;
+using Trov.Engine.Animation;
+using Trov.Engine.UI;
+
+namespace UI.Hud;
+
+/// <summary>
+/// The top bar's clock and countdown: the level clock (mm:ss of real play time) and, beside it, the
+/// countdown that the first tower bought starts; when it has run down, play starts (unless it
+/// already has).
+/// </summary>
+public static class LevelClock
+{
+    public const string Waiting = "BUY A TOWER";
+    public const float CountdownSeconds = 10f;
+
+    /// <summary>"START IN n" for each whole second left, made once.</summary>
+    [StaticCache] static readonly string[] CountdownTexts =
+        Enumerable.Range(0, (int)CountdownSeconds + 1).Select(n => "START IN " + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public sealed record Parts(TimeCounter Clock, GameCountDown Countdown, Label CountdownLabel);
+
+    public static Parts Build(SceneObject bar, Vector2 at, LevelStarter starter)
+    {
+        var left = new Vector2(0, 1);
+        HudKit.Text(bar, "TimeCaption", "TIME", HudLook.Caption - 2, HudLook.TextDim, left, at + new Vector2(0, -4), new Vector2(110, 24));
+        var clockLabel = HudKit.Text(bar, "TimeValue", "00:00", HudLook.Value - 2, HudLook.Text, left, at + new Vector2(0, -26), new Vector2(110, 34), style: FontStyle.Bold);
+        var clock = clockLabel.SceneObject.AddComponent<TimeCounter>();
+        clock._textField = clockLabel;
+
+        // Beside the caption, inside the bar.
+        var holder = HudKit.Rect(bar, "Countdown", left, at + new Vector2(46, -4), new Vector2(150, 24)).SceneObject;
+        var face = HudKit.Text(holder, "Face", Waiting, HudLook.Caption - 6, HudLook.Amber, new Vector2(0, 1), Vector2.Zero, new Vector2(150, 24), style: FontStyle.Bold);
+        var group = holder.AddComponent<CanvasGroup>();
+        group.BlocksTouches = false;
+        var countdown = holder.AddComponent<GameCountDown>();
+        countdown._canvasGroup = group;
+        var animator = face.SceneObject.AddComponent<Animator>();
+        animator.Controller = Controller(face, starter);
+        return new Parts(clock, countdown, face);
+    }
+
+    static AnimatorController Controller(Label face, LevelStarter starter) => AnimatorController.Build("Countdown", c => c
+        .Trigger("start_countdown")
+        .State("Waiting", 1f, loop: true)
+        .State("Counting", CountdownSeconds, loop: false, s => s
+            .Float((_, left) => face.Text = CountdownTexts[Math.Clamp((int)MathF.Ceiling(left), 0, CountdownTexts.Length - 1)], (0f, CountdownSeconds), (1f, 0f))
+            .Event(1f, _ => { face.Text = ""; starter.Begin(); }))
+        .State("Done", 1f, loop: true)
+        .AnyTransition("Counting", t => t.If("start_countdown"))
+        .Transition("Counting", "Done", t => t.ExitTime(1f))
+        .DefaultState("Waiting"));
+}
