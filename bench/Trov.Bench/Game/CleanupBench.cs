@@ -30,7 +30,7 @@ public class CleanupBench
         _host?.Dispose();
         _size = n;
         _host = new HeadlessHost(SceneList.Load().BuildList());
-        _host.LoadScene("DEMO");
+        _host.LoadScene("Demo");
         for (int i = 0; i < n; i++) WaveSpawner.SpawnData(Kinds[i % Kinds.Length]);
         if (Level.AllData.Count != n) throw new InvalidOperationException($"{Level.AllData.Count} data alive, {n} wanted");
     }

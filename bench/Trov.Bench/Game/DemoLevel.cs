@@ -22,7 +22,7 @@ sealed class DemoLevel : IDisposable
         Host.Backend.DrawsFrames = false;
         Host.Clock.UtcNow = LevelSimulator.SeededStart(seed);
         EngineRandom.Shared.InitState(seed);
-        Host.LoadScene("DEMO");
+        Host.LoadScene("Demo");
         if (Level.CurrentLevel == null) throw new InvalidOperationException("DEMO did not load as a level.");
         GameManager.StartGame();
     }

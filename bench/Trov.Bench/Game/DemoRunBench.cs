@@ -43,7 +43,7 @@ public class DemoRunBench
         return _bare.FramesRun;
     }
 
-    [Benchmark(Description = "DEMO")]
+    [Benchmark(Description = "Demo")]
     public long Demo()
     {
         var demo = _demo!;

@@ -82,11 +82,11 @@ public static class TrovCli
         c.PropagateExceptions();
         c.AddCommand<PlayCommand>("play")
             .WithDescription("Open the window straight at a level.")
-            .WithExample("play", "DEMO")
+            .WithExample("play", "Demo")
             .WithData(host);
         c.AddCommand<SimCommand>("sim")
             .WithDescription("Run a level (or the menu) headless with a scripted player and print the result as one line of JSON.")
-            .WithExample("sim", "DEMO", "--bot", "idle", "--seed", "7", "--frames", "3600")
+            .WithExample("sim", "Demo", "--bot", "idle", "--seed", "7", "--frames", "3600")
             .WithData(host);
         c.AddCommand<ShotCommand>("shot")
             .WithDescription("Render frames of the menu or a level in a window and save a PNG screenshot.")

@@ -10,7 +10,7 @@ public class CoreObjectsTests
 {
     [Theory]
     [InlineData("menu")]
-    [InlineData("DEMO")]
+    [InlineData("Demo")]
     public void Only_the_scene_opened_first_builds_the_core_objects(string name)
     {
         var boot = GameBootstrap.Create();
@@ -29,9 +29,9 @@ public class CoreObjectsTests
     public void The_game_manager_outlives_scene_changes_and_a_reopened_first_scene_adds_no_second_one()
     {
         var boot = GameBootstrap.Create();
-        using var host = new HeadlessHost(boot.BuildListOpening("DEMO"));
+        using var host = new HeadlessHost(boot.BuildListOpening("Demo"));
 
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         host.Step(2);
         var manager = GameManager.Instance;
         Assert.NotNull(manager);
@@ -42,7 +42,7 @@ public class CoreObjectsTests
         host.Step(2);
         Assert.Same(manager, GameManager.Instance);
 
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         host.Step(2);
         Assert.Same(manager, GameManager.Instance);
         Assert.Single(World.FindAll<GameManager>());

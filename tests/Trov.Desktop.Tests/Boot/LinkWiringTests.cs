@@ -52,7 +52,7 @@ public class LinkWiringTests
     [Fact]
     public void Start_up_leaves_empty_only_the_slots_of_parts_still_to_come()
     {
-        using var host = BootInto("DEMO", out _);
+        using var host = BootInto("Demo", out _);
         var slots = AllSlots();
 
         Assert.Equal(slots.Count, slots.Select(s => s.What).Distinct().Count());
@@ -66,12 +66,12 @@ public class LinkWiringTests
     [Fact]
     public void The_profile_unlocks_the_levels_of_the_scene_list()
     {
-        using var host = BootInto("DEMO", out var boot);
+        using var host = BootInto("Demo", out var boot);
         var player = GameManager.Player!;
-        Assert.False(player.HasLevelUnlocked("DEMO"));
+        Assert.False(player.HasLevelUnlocked("Demo"));
 
-        player.UnlockLevel("DEMO");
-        Assert.True(player.HasLevelUnlocked("DEMO"));
+        player.UnlockLevel("Demo");
+        Assert.True(player.HasLevelUnlocked("Demo"));
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
 
         player.UnlockLevel("NOPE");
@@ -80,14 +80,14 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "DEMO", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
-        Assert.True(player.HasLevelUnlocked("DEMO"));
+        Assert.Equal(new[] { "Demo", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
+        Assert.True(player.HasLevelUnlocked("Demo"));
     }
 
     [Fact]
     public void The_profile_unlocks_and_selects_every_tower_of_the_catalogue()
     {
-        using var host = BootInto("DEMO", out _);
+        using var host = BootInto("Demo", out _);
         var player = GameManager.Player!;
         var towers = EntityList.AllTowers.Where(t => t != null).Select(t => t!.IdentifierName).ToArray();
         Assert.Equal(new[] { "BASIC_TOWER_1", "BASIC_TOWER_2", "BASIC_TOWER_3", "LASER_TOWER_1", "RADAR_TOWER", "FREEZE_TOWER", "HEALING_TOWER", "NUKE_TOWER" }, towers);
@@ -105,7 +105,7 @@ public class LinkWiringTests
     [Fact]
     public void The_waves_starting_set_the_level_music_state()
     {
-        using var host = BootInto("DEMO", out _);
+        using var host = BootInto("Demo", out _);
         var music = GameManager.GameMusic;
         Assert.NotNull(music);
         var spawner = World.FindAll<WaveSpawner>().Single();

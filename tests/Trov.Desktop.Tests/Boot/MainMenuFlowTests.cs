@@ -39,7 +39,7 @@ public class MainMenuFlowTests
     public void The_keyboard_alone_opens_the_demo_area_and_plays_its_level()
     {
         using var host = Boot();
-        GameManager.Player!.UnlockLevel("DEMO");
+        GameManager.Player!.UnlockLevel("Demo");
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
         host.Step(5);
         var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
@@ -49,7 +49,7 @@ public class MainMenuFlowTests
         host.Step(5);
         Assert.True(selector.ShowingSubLevels);
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "DEMO", 10));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Demo", 10));
         host.Step(5);
         // Chosen from the menu, the level starts on its tower choose menu; its one owned tower fills the deck.
         var menu = TD.Deck.TowerChooseMenu.Instance;
@@ -66,8 +66,8 @@ public class MainMenuFlowTests
     public void A_level_opened_directly_starts_without_the_choose_menu()
     {
         var boot = GameBootstrap.Create();
-        using var host = new HeadlessHost(boot.BuildListOpening("DEMO"));
-        host.LoadScene("DEMO");
+        using var host = new HeadlessHost(boot.BuildListOpening("Demo"));
+        host.LoadScene("Demo");
         host.Step(5);
         Assert.True(TD.Deck.TowerChooseMenu.Instance == null || !TD.Deck.TowerChooseMenu.Instance.SceneObject.ActiveInHierarchy);
     }

@@ -15,8 +15,8 @@ public class MainMenuSceneTests
 
         Assert.Equal(MainMenuScene.SceneName, boot.FirstScene);
         Assert.Equal(boot.FirstScene, boot.ResolveScene("Menu"));
-        Assert.Contains("DEMO", boot.Levels);
-        Assert.Equal("DEMO", boot.ResolveLevel("demo"));
+        Assert.Contains("Demo", boot.Levels);
+        Assert.Equal("Demo", boot.ResolveLevel("demo"));
         Assert.All(boot.Levels, l => Assert.Contains(boot.BuildList, d => d.Name == l));
         Assert.DoesNotContain(MainMenuScene.SceneName, boot.Levels);
         var e = Assert.Throws<CliError>(() => boot.ResolveLevel("NOPE"));

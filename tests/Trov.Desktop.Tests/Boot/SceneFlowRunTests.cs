@@ -64,18 +64,18 @@ public class SceneFlowRunTests
 
         // The level selection's play (the level is open for the player): the loading screen with the
         // level's story page, then CONTINUE (Enter).
-        GameManager.Player!.UnlockLevel("DEMO");
-        SceneLoader.LoadSceneByName("DEMO");
+        GameManager.Player!.UnlockLevel("Demo");
+        SceneLoader.LoadSceneByName("Demo");
         Assert.True(GameManager.IsLoading || LoadingObject.Instance!.IsShown);
-        Assert.True(Loaded(host, "DEMO"));
+        Assert.True(Loaded(host, "Demo"));
         var loading = LoadingObject.Instance!;
         Assert.True(loading.IsShown);
         Assert.True(loading.WaitsForContinue);
-        Assert.True(host.Logs.Contains(LogLevel.Info, "Story for level DEMO found!"));
+        Assert.True(host.Logs.Contains(LogLevel.Info, "Story for level Demo found!"));
         host.Input.Key(Key.Enter);
         host.Step(3);
         Assert.False(loading.IsShown);
-        Assert.True(GameManager.Player!.HasLevelUnlocked("DEMO"));
+        Assert.True(GameManager.Player!.HasLevelUnlocked("Demo"));
 
         // Play starts from the intro's START (or by itself once its countdown has run); the clock runs in the top bar.
         var start = World.Find("Start");
@@ -91,7 +91,7 @@ public class SceneFlowRunTests
         var first = SceneManager.ActiveScene;
         Click(host, menu.SceneObject.Transform.GetChild(0).FindChild("Retry")!.SceneObject);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene != first && !GameManager.IsLoading, 10f));
-        Assert.Equal("DEMO", SceneManager.ActiveScene.Name);
+        Assert.Equal("Demo", SceneManager.ActiveScene.Name);
         host.Step(3);
         Assert.False(Level.IntroLevel!.ActiveSelf);
 
@@ -108,8 +108,8 @@ public class SceneFlowRunTests
         Assert.NotEmpty(SceneController.Scenes);
 
         // Back in, won this time: NEXT (Enter) goes on; DEMO names no next scene, so to the menu.
-        SceneLoader.LoadSceneByName("DEMO");
-        Assert.True(Loaded(host, "DEMO"));
+        SceneLoader.LoadSceneByName("Demo");
+        Assert.True(Loaded(host, "Demo"));
         host.Input.Key(Key.Enter);
         host.Step(3);
         Level.IncreaseCrypto(50f, false);
@@ -121,7 +121,7 @@ public class SceneFlowRunTests
         Assert.Equal(settled.TotalScore, menu.TotalScore);
         Assert.Equal(settled.TotalScore.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.ProfitValue!.Text);
         Assert.Equal(settled.HealthTag, menu.HealthTag!.Text);
-        Assert.Equal(settled.TotalScore, GameManager.Player!.Inventory.ScoreHistory["DEMO"]);
+        Assert.Equal(settled.TotalScore, GameManager.Player!.Inventory.ScoreHistory["Demo"]);
         // The win unlocked something (DEMO leads to the game's end): NEXT goes through the unlock window, which loads on.
         Assert.True(menu.HasUnlocks);
         host.Input.Key(Key.Enter);

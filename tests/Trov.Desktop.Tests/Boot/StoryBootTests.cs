@@ -45,8 +45,8 @@ public class StoryBootTests
     public void Escape_that_skips_the_intro_over_a_level_does_not_also_pause_the_level()
     {
         var boot = GameBootstrap.Create();
-        using var host = new HeadlessHost(boot.BuildListOpening("DEMO"));
-        host.LoadScene("DEMO");
+        using var host = new HeadlessHost(boot.BuildListOpening("Demo"));
+        host.LoadScene("Demo");
         host.Step(10);
         Assert.True(StoryController.IsDisplayingStory);
 

@@ -66,21 +66,21 @@ public class CliMessagesTests
     public void A_content_error_met_while_running_is_printed_as_itself_and_exits_1()
     {
         var run = new CliRun("shot", "menu", "--out", "x.png");
-        run.Window.Result = () => throw new InvalidOperationException("wrapped", new ContentError("levels/DEMO.json", "$.Bases[0].id", "duplicate id 'B1'"));
+        run.Window.Result = () => throw new InvalidOperationException("wrapped", new ContentError("levels/Demo.json", "$.Bases[0].id", "duplicate id 'B1'"));
         run.Go();
 
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        Assert.Equal("trov: error: levels/DEMO.json: $.Bases[0].id: duplicate id 'B1'", Assert.Single(run.ErrorLines));
+        Assert.Equal("trov: error: levels/Demo.json: $.Bases[0].id: duplicate id 'B1'", Assert.Single(run.ErrorLines));
     }
 
     [Fact]
     public void A_huge_value_in_a_message_is_shortened()
     {
         var error = new StringWriter();
-        CliError.Print(error, $"levels/DEMO.json: $.Level.name: unknown template '{new string('x', 5000)}'");
+        CliError.Print(error, $"levels/Demo.json: $.Level.name: unknown template '{new string('x', 5000)}'");
 
         var line = error.ToString().TrimEnd();
-        Assert.Equal($"trov: error: levels/DEMO.json: $.Level.name: unknown template '{new string('x', CliError.MaxQuoted)}\u2026' (5000 characters)", line);
+        Assert.Equal($"trov: error: levels/Demo.json: $.Level.name: unknown template '{new string('x', CliError.MaxQuoted)}\u2026' (5000 characters)", line);
     }
 }
 
@@ -91,7 +91,7 @@ public sealed class BrokenContentTests : IDisposable
 
     public BrokenContentTests()
     {
-        var file = Path.Combine(_copy.Root, "levels", "DEMO.json");
+        var file = Path.Combine(_copy.Root, "levels", "Demo.json");
         var level = JsonNode.Parse(File.ReadAllText(file))!;
         level["LevelValues"]!["initCryptoValue"] = new string('9', 3000) + "x";
         File.WriteAllText(file, level.ToJsonString());
@@ -109,7 +109,7 @@ public sealed class BrokenContentTests : IDisposable
         var run = new CliRun(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Go();
 
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
-        Assert.Equal("trov: error: levels/DEMO.json: $.LevelValues.initCryptoValue: expected a number", Assert.Single(run.ErrorLines));
+        Assert.Equal("trov: error: levels/Demo.json: $.LevelValues.initCryptoValue: expected a number", Assert.Single(run.ErrorLines));
         Assert.Equal("", run.Out);
         Assert.Empty(run.Window.Runs);
     }

@@ -30,9 +30,9 @@ public class CommandLineTests
     [InlineData(new[] { "shot", "menu" }, "--out")]
     [InlineData(new[] { "shot", "menu", "--out", "picture.jpg" }, ".png")]
     [InlineData(new[] { "play" }, "LEVEL")]
-    [InlineData(new[] { "play", "DEMO", "--bench-frames", "0" }, "--bench-frames")]
-    [InlineData(new[] { "play", "DEMO", "--crowd", "-1" }, "--crowd")]
-    [InlineData(new[] { "shot", "DEMO", "--out", "x.png", "--particles", "-5" }, "--particles")]
+    [InlineData(new[] { "play", "Demo", "--bench-frames", "0" }, "--bench-frames")]
+    [InlineData(new[] { "play", "Demo", "--crowd", "-1" }, "--crowd")]
+    [InlineData(new[] { "shot", "Demo", "--out", "x.png", "--particles", "-5" }, "--particles")]
     public void Bad_command_lines_exit_2_with_one_clear_line(string[] args, string mentioned)
     {
         var run = new CliRun(args).Go();
@@ -117,7 +117,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("menu", "RUNNING", false)]
-    [InlineData("DEMO", "RUNNING", true)]
+    [InlineData("Demo", "RUNNING", true)]
     public void Sim_prints_one_line_of_json_for_the_frames_asked(string scene, string state, bool isLevel)
     {
         var run = new CliRun("sim", scene, "--frames", "90", "--seed", "7").Go();

@@ -8,10 +8,10 @@ public class MeasureOptionTests
 {
     public static TheoryData<string[], WindowOptions> Cases => new()
     {
-        { new[] { "play", "DEMO" }, new WindowOptions() },
-        { new[] { "play", "DEMO", "--show-fps" }, new WindowOptions(ShowFps: true) },
+        { new[] { "play", "Demo" }, new WindowOptions() },
+        { new[] { "play", "Demo", "--show-fps" }, new WindowOptions(ShowFps: true) },
         { new[] { "play", "demo", "--bench-frames", "600", "--crowd", "500", "--particles", "2000" }, new WindowOptions(false, 600, 500, 2000) },
-        { new[] { "shot", "DEMO", "--out", "x.png", "--crowd", "50", "--show-fps" }, new WindowOptions(true, null, 50, 0) },
+        { new[] { "shot", "Demo", "--out", "x.png", "--crowd", "50", "--show-fps" }, new WindowOptions(true, null, 50, 0) },
     };
 
     [Theory]
@@ -23,7 +23,7 @@ public class MeasureOptionTests
         {
             var run = new CliRun(args.Concat(new[] { "--data-dir", dir }).ToArray()).Go();
             Assert.Equal(ExitCodes.Ok, run.ExitCode);
-            Assert.Equal("DEMO", Assert.Single(run.Window.Runs).Scene);
+            Assert.Equal("Demo", Assert.Single(run.Window.Runs).Scene);
             Assert.Equal(expected, Assert.Single(run.Window.Options));
         }
         finally

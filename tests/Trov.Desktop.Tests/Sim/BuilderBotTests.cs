@@ -71,7 +71,7 @@ public sealed class BuilderBotTests : IDisposable
     public void The_builder_wins_the_demo_paying_only_shop_prices_in_its_own_moves()
     {
         var watched = new Watched(new BuilderBot(1));
-        var r = Play("DEMO", 1, watched);
+        var r = Play("Demo", 1, watched);
         Assert.Equal("WON", r.State);
         Assert.True(watched.Bought >= 1, "the builder bought a tower");
         Assert.Equal(0, watched.SoldOutsideMoves);
@@ -85,8 +85,8 @@ public sealed class BuilderBotTests : IDisposable
     [Fact]
     public void A_builder_run_repeats_with_its_seed()
     {
-        var a = Play("DEMO", 3, new BuilderBot(3));
-        var b = Play("DEMO", 3, new BuilderBot(3));
+        var a = Play("Demo", 3, new BuilderBot(3));
+        var b = Play("Demo", 3, new BuilderBot(3));
         Assert.Equal((a.State, a.Frames, a.NodePerformance, a.Crypto, a.Stats!.towersBuilt, a.Stats!.enemiesDestroyed),
             (b.State, b.Frames, b.NodePerformance, b.Crypto, b.Stats!.towersBuilt, b.Stats!.enemiesDestroyed));
     }

@@ -19,15 +19,15 @@ public sealed class LevelBuildFailureTests : IDisposable
     {
         var boot = GameBootstrap.Create();
         // The level's file changes on disk between the start and the level's build.
-        var file = Path.Combine(_copy.Root, "levels", "DEMO.json");
+        var file = Path.Combine(_copy.Root, "levels", "Demo.json");
         var level = JsonNode.Parse(File.ReadAllText(file))!;
         level["WaveSpawner"]!["_loopWaves"] = "sometimes";
         File.WriteAllText(file, level.ToJsonString());
 
         using var data = DataFolder.InMemory();
-        var e = Assert.Throws<InvalidOperationException>(() => HeadlessSim.Run(boot, "DEMO", "idle", 1, 30, data, TextWriter.Null));
+        var e = Assert.Throws<InvalidOperationException>(() => HeadlessSim.Run(boot, "Demo", "idle", 1, 30, data, TextWriter.Null));
 
         var content = Assert.IsType<ContentError>(e.InnerException);
-        Assert.Equal("levels/DEMO.json: $.WaveSpawner._loopWaves: expected true or false", content.Message);
+        Assert.Equal("levels/Demo.json: $.WaveSpawner._loopWaves: expected true or false", content.Message);
     }
 }

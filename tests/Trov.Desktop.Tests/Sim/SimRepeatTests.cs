@@ -17,7 +17,7 @@ public class SimRepeatTests
     }
 
     [Theory]
-    [InlineData("DEMO")]
+    [InlineData("Demo")]
     [InlineData("menu")]
     public void The_same_seed_prints_the_same_result(string scene)
     {

@@ -29,7 +29,7 @@ public sealed class SimSavesTests : IDisposable
 
     [Theory]
     [InlineData("menu", false)]
-    [InlineData("DEMO", true)]
+    [InlineData("Demo", true)]
     public void A_second_run_on_the_same_folder_reads_back_the_profile_and_options_of_the_first(string scene, bool fromEnvironment)
     {
         Assert.Equal(ExitCodes.Ok, Sim(scene, fromEnvironment).ExitCode);

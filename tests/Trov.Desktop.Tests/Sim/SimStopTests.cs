@@ -20,7 +20,7 @@ public sealed class SimStopTests : IDisposable
     }
 
     static SimReport Run(DataFolder data, SimStop stop) =>
-        HeadlessSim.Run(GameBootstrap.Create(), "DEMO", "idle", 1, 1_000_000, data, TextWriter.Null, null, stop);
+        HeadlessSim.Run(GameBootstrap.Create(), "Demo", "idle", 1, 1_000_000, data, TextWriter.Null, null, stop);
 
     [Fact]
     public void A_stop_asked_for_before_the_run_quits_once_the_scene_has_loaded_and_saves()

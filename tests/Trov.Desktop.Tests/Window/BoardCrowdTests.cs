@@ -14,7 +14,7 @@ public class BoardCrowdTests
     {
         using var host = new HeadlessHost(SceneList.Load().BuildList());
         // The level's own waves stay off, so every data on the board is the crowd's.
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         var crowd = new BoardCrowd(60, 300);
         crowd.Step();
         host.Step();

@@ -9,7 +9,7 @@ public class ContentFilesTests
     {
         using var host = new Trov.Engine.Hosting.HeadlessHost();
         var list = SceneList.Load();
-        Assert.Contains("DEMO", list.LevelNames);
+        Assert.Contains("Demo", list.LevelNames);
         var levelFiles = Directory.GetFiles(Path.Combine(list.Root, "levels"), "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).ToHashSet();
         Assert.Equal(levelFiles, list.LevelNames.ToHashSet());
         Assert.True(list.Catalogue.Templates.Count >= 8);

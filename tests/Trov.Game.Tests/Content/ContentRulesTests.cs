@@ -22,56 +22,56 @@ public sealed class ContentRulesTests : IDisposable
         File.WriteAllText(path, text.Replace(from, to));
     }
 
-    const string Level = "levels/DEMO.json";
+    const string Level = "levels/Demo.json";
     const string Entities = "entities/entities.json";
 
     public static TheoryData<string, string, string, string> BadFiles => new()
     {
         // Negative quantities, counts and times.
         { Level, "\"Quantity\": 6, \"TimeBetweenEntities\": 1.5, \"TimeBetweenEntityList\": 3", "\"Quantity\": -6, \"TimeBetweenEntities\": 1.5, \"TimeBetweenEntityList\": 3",
-          "levels/DEMO.json: $.WaveSpawner.Waves[0].Entities[0].Quantity: must not be negative, found -6" },
+          "levels/Demo.json: $.WaveSpawner.Waves[0].Entities[0].Quantity: must not be negative, found -6" },
         { Level, "\"Quantity\": 6, \"TimeBetweenEntities\": 1.5,", "\"Quantity\": 6, \"TimeBetweenEntities\": -1.5,",
-          "levels/DEMO.json: $.WaveSpawner.Waves[0].Entities[0].TimeBetweenEntities: must not be negative, found -1.5" },
-        { Level, "\"TimeAtEndOfWave\": 8,", "\"TimeAtEndOfWave\": -8,", "levels/DEMO.json: $.WaveSpawner.Waves[0].TimeAtEndOfWave: must not be negative, found -8" },
-        { Level, "\"windowDuration\": 4,", "\"windowDuration\": -4,", "levels/DEMO.json: $.WaveSpawner.Waves[3].windowDuration: must not be negative, found -4" },
-        { Level, "\"constantTimer\": 6", "\"constantTimer\": -6", "levels/DEMO.json: $.WaveSpawner.constantSpawners[0].constantTimer: must not be negative, found -6" },
-        { Level, "\"initialDelayTimer\": 8", "\"initialDelayTimer\": -8", "levels/DEMO.json: $.WaveSpawner.constantSpawners[1].initialDelayTimer: must not be negative, found -8" },
-        { Level, "\"towerSlots\": 2", "\"towerSlots\": -2", "levels/DEMO.json: $.LevelValues.towerSlots: must not be negative, found -2" },
-        { Level, "\"initNonceQuantityTrigger\": 3", "\"initNonceQuantityTrigger\": -3", "levels/DEMO.json: $.LevelValues.initNonceQuantityTrigger: must not be negative, found -3" },
+          "levels/Demo.json: $.WaveSpawner.Waves[0].Entities[0].TimeBetweenEntities: must not be negative, found -1.5" },
+        { Level, "\"TimeAtEndOfWave\": 8,", "\"TimeAtEndOfWave\": -8,", "levels/Demo.json: $.WaveSpawner.Waves[0].TimeAtEndOfWave: must not be negative, found -8" },
+        { Level, "\"windowDuration\": 4,", "\"windowDuration\": -4,", "levels/Demo.json: $.WaveSpawner.Waves[3].windowDuration: must not be negative, found -4" },
+        { Level, "\"constantTimer\": 6", "\"constantTimer\": -6", "levels/Demo.json: $.WaveSpawner.constantSpawners[0].constantTimer: must not be negative, found -6" },
+        { Level, "\"initialDelayTimer\": 8", "\"initialDelayTimer\": -8", "levels/Demo.json: $.WaveSpawner.constantSpawners[1].initialDelayTimer: must not be negative, found -8" },
+        { Level, "\"towerSlots\": 2", "\"towerSlots\": -2", "levels/Demo.json: $.LevelValues.towerSlots: must not be negative, found -2" },
+        { Level, "\"initNonceQuantityTrigger\": 3", "\"initNonceQuantityTrigger\": -3", "levels/Demo.json: $.LevelValues.initNonceQuantityTrigger: must not be negative, found -3" },
         { Entities, "\"InitHealth\": 30,", "\"InitHealth\": -30,", "entities/entities.json: $.badDatas[0].InitHealth: must not be negative, found -30" },
         // Negative starting crypto or node performance.
-        { Level, "\"initCryptoValue\": 300", "\"initCryptoValue\": -300", "levels/DEMO.json: $.LevelValues.initCryptoValue: must not be negative, found -300" },
-        { Level, "\"initNodePerformance\": 100", "\"initNodePerformance\": -5", "levels/DEMO.json: $.LevelValues: impossible level: node performance and its maximum must be above 0" },
+        { Level, "\"initCryptoValue\": 300", "\"initCryptoValue\": -300", "levels/Demo.json: $.LevelValues.initCryptoValue: must not be negative, found -300" },
+        { Level, "\"initNodePerformance\": 100", "\"initNodePerformance\": -5", "levels/Demo.json: $.LevelValues: impossible level: node performance and its maximum must be above 0" },
         // Numbers no float holds.
-        { Level, "\"initCryptoValue\": 300", "\"initCryptoValue\": 1e39", "levels/DEMO.json: $.LevelValues.initCryptoValue: 1e39 is too large for a number here" },
+        { Level, "\"initCryptoValue\": 300", "\"initCryptoValue\": 1e39", "levels/Demo.json: $.LevelValues.initCryptoValue: 1e39 is too large for a number here" },
         { Level, "\"Scale\": [10, 10, 10]", "\"Scale\": [1" + new string('0', 400) + ", 10, 10]",
-          "levels/DEMO.json: $.ComponentModels[2].Scale[0]: 10000000000000000000\u2026 (401 characters) is too large for a number here" },
+          "levels/Demo.json: $.ComponentModels[2].Scale[0]: 10000000000000000000\u2026 (401 characters) is too large for a number here" },
         { Entities, "\"InitHealth\": 30,", "\"InitHealth\": -1e300,", "entities/entities.json: $.badDatas[0].InitHealth: -1e300 is too large for a number here" },
         // A model kind the board has no model for.
-        { Level, "\"Kind\": \"PSU\"", "\"Kind\": \"PSX\"", "levels/DEMO.json: $.ComponentModels[5].Kind: unknown model kind 'PSX' (known: CPU, GPU," },
+        { Level, "\"Kind\": \"PSU\"", "\"Kind\": \"PSX\"", "levels/Demo.json: $.ComponentModels[5].Kind: unknown model kind 'PSX' (known: CPU, GPU," },
         // An impossible path.
-        { Level, "\"EndNodes\": [\"cpu_in\", \"gpu_in\", \"ssd_in\", \"ssd2\"]", "\"EndNodes\": []", "levels/DEMO.json: $.NodePath.EndNodes: impossible level: no end node" },
+        { Level, "\"EndNodes\": [\"cpu_in\", \"gpu_in\", \"ssd_in\", \"ssd2\"]", "\"EndNodes\": []", "levels/Demo.json: $.NodePath.EndNodes: impossible level: no end node" },
         // Effect and sound names that do not exist.
         { Entities, "\"DeathParticleName\": \"TOWER_EXPLOSION\"", "\"DeathParticleName\": \"TOWER_EXPLOSIONS\"", "entities/entities.json: $.towers[0].DeathParticleName: no effect named 'TOWER_EXPLOSIONS'" },
         { Entities, "\"SpawningSound\": \"TOWER_BUILD\"", "\"SpawningSound\": \"TOWER_BUILT\"", "entities/entities.json: $.towers[0].SpawningSound: no sound named 'TOWER_BUILT'" },
         // Duplicate ids.
-        { Level, "{ \"Id\": \"b2\", \"Position\": [8, 0, 11]", "{ \"Id\": \"b1\", \"Position\": [8, 0, 11]", "levels/DEMO.json: $.Bases.TowerBases[1].Id: tower base 'b1' is defined twice" },
-        { Level, "{ \"Id\": \"gpu\", \"Kind\": \"GPU\"", "{ \"Id\": \"cpu\", \"Kind\": \"GPU\"", "levels/DEMO.json: $.ComponentModels[3].Id: component model 'cpu' is defined twice" },
-        { Level, "{ \"Id\": \"gpu_in\"", "{ \"Id\": \"cpu_in\"", "levels/DEMO.json: $.NodePath.Nodes[" },
+        { Level, "{ \"Id\": \"b2\", \"Position\": [8, 0, 11]", "{ \"Id\": \"b1\", \"Position\": [8, 0, 11]", "levels/Demo.json: $.Bases.TowerBases[1].Id: tower base 'b1' is defined twice" },
+        { Level, "{ \"Id\": \"gpu\", \"Kind\": \"GPU\"", "{ \"Id\": \"cpu\", \"Kind\": \"GPU\"", "levels/Demo.json: $.ComponentModels[3].Id: component model 'cpu' is defined twice" },
+        { Level, "{ \"Id\": \"gpu_in\"", "{ \"Id\": \"cpu_in\"", "levels/Demo.json: $.NodePath.Nodes[" },
         { Entities, "\"IdentifierName\": \"WORM\"", "\"IdentifierName\": \"VIRUS\"", "entities/entities.json: $.badDatas[1].IdentifierName: 'VIRUS' is used twice" },
         // Tower parts and upgrades that cannot be.
         { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"VIRUS\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'VIRUS' is not another tower of the catalogue" },
         { Entities, "\"IdentifierName\": \"HW_FIREWALL\",", "\"IdentifierName\": \"HW_FIREWALL\", \"Drones\": 2,", "entities/entities.json: $.hardwares[0].Drones: only towers have drones" },
         { Entities, "\"Drones\": 2", "\"Drones\": 12", "entities/entities.json: $.towers[6].Drones: 12 is out of range (0 to 8)" },
         { Entities, "\"Turret\": {\"Model\": \"TURRET_GUN\",", "\"Turret\": {\"Model\": \"TURRET_GUN\", \"Spin\": 1,", "entities/entities.json: $.towers[0].Turret.Spin: unknown field" },
-        { Level, "\"Tower\": \"BASIC_TOWER_1\"", "\"Tower\": \"VIRUS\"", "levels/DEMO.json: $.Bases.TowerBases[0].Tower: 'VIRUS' is not a tower of the catalogue" },
+        { Level, "\"Tower\": \"BASIC_TOWER_1\"", "\"Tower\": \"VIRUS\"", "levels/Demo.json: $.Bases.TowerBases[0].Tower: 'VIRUS' is not a tower of the catalogue" },
         // A renamed template that something still refers to.
-        { Entities, "\"IdentifierName\": \"TROJAN\"", "\"IdentifierName\": \"TROJAN_HORSE\"", "levels/DEMO.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: missing template 'TROJAN' (not in entities/entities.json)" },
-        { Level, "\"TowersToUnlock\": []", "\"TowersToUnlock\": [\"LASER_TOWER\"]", "levels/DEMO.json: $.Level.TowersToUnlock[0]: missing template 'LASER_TOWER' (not in entities/entities.json)" },
-        { Level, "\"PropertyBases\": []", "\"PropertyBases\": [ { \"Id\": \"p1\", \"Position\": [0, 0, 0], \"propertyTowerID\": \"NOPE\" } ]", "levels/DEMO.json: $.Bases.PropertyBases[0].propertyTowerID: 'NOPE' is not a tower of the catalogue" },
-        { Level, "\"entityToSpawn\": \"TRANSACTION\"", "\"entityToSpawn\": \"NOPE\"", "levels/DEMO.json: $.Bases.SpawnerBases[0].spawner[0].entityToSpawn: missing template 'NOPE' (not in entities/entities.json)" },
-        { Level, "\"_towerWhiteList\": [\"BASIC_TOWER_1\"", "\"_towerWhiteList\": [\"VIRUS\"", "levels/DEMO.json: $.LevelValues._towerWhiteList[0]: 'VIRUS' is a BadData, not a tower" },
-        { Level, "\"_nonceRewardID\": \"\"", "\"_nonceRewardID\": \"NONCE\"", "levels/DEMO.json: $.Level._nonceRewardID: missing template 'NONCE' (not in entities/entities.json)" },
+        { Entities, "\"IdentifierName\": \"TROJAN\"", "\"IdentifierName\": \"TROJAN_HORSE\"", "levels/Demo.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: missing template 'TROJAN' (not in entities/entities.json)" },
+        { Level, "\"TowersToUnlock\": []", "\"TowersToUnlock\": [\"LASER_TOWER\"]", "levels/Demo.json: $.Level.TowersToUnlock[0]: missing template 'LASER_TOWER' (not in entities/entities.json)" },
+        { Level, "\"PropertyBases\": []", "\"PropertyBases\": [ { \"Id\": \"p1\", \"Position\": [0, 0, 0], \"propertyTowerID\": \"NOPE\" } ]", "levels/Demo.json: $.Bases.PropertyBases[0].propertyTowerID: 'NOPE' is not a tower of the catalogue" },
+        { Level, "\"entityToSpawn\": \"TRANSACTION\"", "\"entityToSpawn\": \"NOPE\"", "levels/Demo.json: $.Bases.SpawnerBases[0].spawner[0].entityToSpawn: missing template 'NOPE' (not in entities/entities.json)" },
+        { Level, "\"_towerWhiteList\": [\"BASIC_TOWER_1\"", "\"_towerWhiteList\": [\"VIRUS\"", "levels/Demo.json: $.LevelValues._towerWhiteList[0]: 'VIRUS' is a BadData, not a tower" },
+        { Level, "\"_nonceRewardID\": \"\"", "\"_nonceRewardID\": \"NONCE\"", "levels/Demo.json: $.Level._nonceRewardID: missing template 'NONCE' (not in entities/entities.json)" },
     };
 
     [Theory, MemberData(nameof(BadFiles))]
@@ -119,7 +119,7 @@ public sealed class ContentRulesTests : IDisposable
     public void The_real_content_loads_whole()
     {
         var set = ContentSet.Load(_dir);
-        Assert.Contains("DEMO", set.Scenes.LevelNames);
+        Assert.Contains("Demo", set.Scenes.LevelNames);
         Assert.NotEmpty(set.Effects);
         Assert.NotEmpty(set.Sounds.Sounds);
     }

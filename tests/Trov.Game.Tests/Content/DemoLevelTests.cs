@@ -14,7 +14,7 @@ public class DemoLevelTests
     {
         var list = SceneList.Load();
         var host = new HeadlessHost(list.BuildList());
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         if (!towers)
         {
             host.Step();

@@ -17,11 +17,11 @@ public sealed class HardwareSizeTests : IDisposable
     [InlineData("\"Kind\": \"NODE\", \"Position\": [51, 0, 21], \"Scale\": [9, 9, 9]", "\"Kind\": \"node\", \"Position\": [51, 0, 21]", "node", 8f)]
     public void A_block_without_a_scale_takes_its_kinds_size(string from, string to, string id, float size)
     {
-        var path = Path.Combine(_dir, "levels/DEMO.json");
+        var path = Path.Combine(_dir, "levels/Demo.json");
         var text = File.ReadAllText(path);
         Assert.Contains(from, text);
         File.WriteAllText(path, text.Replace(from, to));
-        var model = SceneList.Load(_dir).Find("DEMO")!.File.Models.Single(m => m.Id == id);
+        var model = SceneList.Load(_dir).Find("Demo")!.File.Models.Single(m => m.Id == id);
         Assert.Equal(new Vector3(size), model.Scale);
         Assert.Null(model.Color);
     }

@@ -11,12 +11,12 @@ public class LevelRunsLinksTests
     public void A_run_of_a_content_level_is_wired_as_the_game_starts_before_its_own_setup()
     {
         bool? sceneKnown = null, musicSet = null;
-        LevelRuns.Run("DEMO", new LevelSimOptions
+        LevelRuns.Run("Demo", new LevelSimOptions
         {
             MaxFrames = 5,
             Setup = _ =>
             {
-                sceneKnown = PlayerLinks.SceneExists.Peek?.Invoke("DEMO");
+                sceneKnown = PlayerLinks.SceneExists.Peek?.Invoke("Demo");
                 musicSet = WaveServices.Music.IsSet;
             },
         });

@@ -16,8 +16,8 @@ public class LevelSimulatorTests
     public void A_seeded_demo_run_gives_the_same_result_twice_and_plays_to_its_end()
     {
         var options = new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 };
-        var a = LevelRuns.Run("DEMO", options);
-        var b = LevelRuns.Run("DEMO", options);
+        var a = LevelRuns.Run("Demo", options);
+        var b = LevelRuns.Run("Demo", options);
 
         Assert.Equal(Repeatable(a), Repeatable(b));
         Assert.NotEqual("RUNNING", a.State);
@@ -32,7 +32,7 @@ public class LevelSimulatorTests
     [Fact]
     public void In_a_seeded_demo_run_the_pre_placed_towers_shoot_and_hit_hostile_data()
     {
-        var r = LevelRuns.Run("DEMO", new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 });
+        var r = LevelRuns.Run("Demo", new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 });
         var level = Assert.IsType<LevelProgress>(r.Progress);
         Assert.Equal(2, level.Stats.towersBuilt);
         Assert.True(level.Stats.shotsOnTarget > 20, $"{level.Stats.shotsOnTarget} hits");
@@ -138,6 +138,6 @@ public class LevelSimulatorTests
     {
         var options = withBuildList ? new LevelSimOptions { BuildList = [new SceneDefinition("Menu", _ => { })] } : null;
         Assert.Contains(message, Assert.Throws<ArgumentException>(() => LevelRuns.Run("NOPE", options)).Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelRuns.Run("DEMO", new LevelSimOptions { MaxFrames = 0 }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelRuns.Run("Demo", new LevelSimOptions { MaxFrames = 0 }));
     }
 }

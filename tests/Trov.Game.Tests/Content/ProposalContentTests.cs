@@ -25,7 +25,7 @@ public sealed class ProposalContentTests : IDisposable
         Assert.Equal(("SPAM", 4, 1.5f), (maintenance.NoReaction![0].EntityToSpawn, maintenance.NoReaction[0].NumberOfEntitiesToSpawn, maintenance.NoReaction[0].TimeBetweenSpawn));
         Assert.Empty(read.Proposals.Proposals[1]!.NoReaction!);
         Assert.True(level.AmendmentButton);
-        Assert.Null(LevelFile.Load(_copy.Dir, "levels/DEMO.json", catalogue).Proposals);
+        Assert.Null(LevelFile.Load(_copy.Dir, "levels/Demo.json", catalogue).Proposals);
     }
 
     const string At = "levels/GOVERNANCE.json: $.Features.Proposals";

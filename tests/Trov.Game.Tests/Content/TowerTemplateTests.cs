@@ -14,7 +14,7 @@ public class TowerTemplateTests
     static HeadlessHost Demo()
     {
         var host = new HeadlessHost(SceneList.Load().BuildList());
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         return host;
     }
 

@@ -48,7 +48,7 @@ public class DemoBoardTests
     public void Hardware_blocks_are_board_sized_and_the_defended_node_is_ringed()
     {
         using var rig = new DemoRig();
-        foreach (var model in rig.Content.Find("DEMO")!.File.Models)
+        foreach (var model in rig.Content.Find("Demo")!.File.Models)
         {
             var renderer = World.Find(model.Id)!.GetComponent<MeshRenderer>()!;
             Assert.Equal(model.Kind, renderer.Mesh.Model);
@@ -67,7 +67,7 @@ public class DemoBoardTests
         using var rig = new DemoRig();
         var camera = Camera.Main!;
         var points = World.FindAll<NodeHandler>().Select(n => n.Transform.Position)
-            .Concat(rig.Content.Find("DEMO")!.File.Models.Select(m => m.Position)).ToList();
+            .Concat(rig.Content.Find("Demo")!.File.Models.Select(m => m.Position)).ToList();
         Assert.NotEmpty(points);
         foreach (var p in points)
         {

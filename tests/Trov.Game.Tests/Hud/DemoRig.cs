@@ -40,7 +40,7 @@ public sealed class DemoRig : IDisposable
         // A player who has met every tower and enemy: no coach mark stops the board.
         TrovSave.SetString(TD.Tutorial.CoachMark.VORN_COACHMARKS_SEEN, System.Text.Json.JsonSerializer.Serialize(
             Content.Catalogue.Templates.Select(t => t.Id + TD.Tutorial.CoachMark.SeenSuffix)));
-        Host.LoadScene("DEMO");
+        Host.LoadScene("Demo");
         // The first frame of the level: its start writes the crypto label.
         Host.Step();
     }

@@ -17,7 +17,7 @@ public class PoolFillTests
     public void The_demo_level_spawns_every_wave_from_copies_made_before_play()
     {
         using var host = new HeadlessHost(SceneList.Load().BuildList());
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         var spawner = WaveSpawner.Instance!;
         var needs = spawner.PoolNeeds();
         Assert.NotEmpty(needs);
@@ -42,7 +42,7 @@ public class PoolFillTests
     public void Needs_add_up_each_wave_quantity_and_a_reserve_per_constant_spawner()
     {
         using var host = new HeadlessHost(SceneList.Load().BuildList());
-        host.LoadScene("DEMO");
+        host.LoadScene("Demo");
         var spawner = WaveSpawner.Instance!;
         var expected = new Dictionary<string, int>();
         foreach (var wave in spawner.Waves)
