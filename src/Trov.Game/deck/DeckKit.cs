@@ -30,47 +30,19 @@ public static class DeckKit
     public const float Body = 22f;
     public const float Small = 18f;
 
-    public static UiRect Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var rect = World.Create(name, parent.Transform).AddComponent<UiRect>();
-        rect.Place(anchor, position, size, pivot);
-        return rect;
-    }
+    public static UiRect Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        UiBuilder.Rect(name, parent.Transform, anchor, position, size, pivot);
 
-    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
-    {
-        var image = Rect(parent, name, anchor, position, size, pivot).SceneObject.AddComponent<Image>();
-        image.Sprite = Sprite.Named("panel", 48, 48);
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null) =>
+        UiBuilder.Face(Rect(parent, name, anchor, position, size, pivot), color, sprite: Sprite.Named("panel", 48, 48));
 
     /// <summary>A plain rectangle of colour over the whole parent.</summary>
-    public static Image Fill(SceneObject parent, string name, Color color)
-    {
-        var o = World.Create(name, parent.Transform);
-        o.AddComponent<UiRect>().Stretch();
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Fill(SceneObject parent, string name, Color color) =>
+        UiBuilder.Face(UiBuilder.Stretched(name, parent.Transform), color);
 
     public static Label Label(SceneObject parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box,
-        Alignment align = Alignment.MiddleLeft, FontStyle style = FontStyle.Normal, Vector2? pivot = null)
-    {
-        var label = Rect(parent, name, anchor, position, box, pivot).SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        label.Style = style;
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        return label;
-    }
+        Alignment align = Alignment.MiddleLeft, FontStyle style = FontStyle.Normal, Vector2? pivot = null) =>
+        UiBuilder.Text(Rect(parent, name, anchor, position, box, pivot), text, size, color, align, style, wrap: false);
 
     /// <summary>A panel button with a centred caption, highlighted while hovered.</summary>
     public static Button Button(SceneObject parent, string name, string caption, float size, Color color, Color textColor,

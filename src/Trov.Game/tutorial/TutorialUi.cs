@@ -13,39 +13,17 @@ public static class TutorialUi
     public static readonly Color AccentColor = new(0.18f, 0.62f, 0.95f, 1f);
     public static readonly Color TextColor = new(0.92f, 0.95f, 1f, 1f);
 
-    public static UiRect Rect(string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var r = World.Create(name, parent).AddComponent<UiRect>();
-        r.Place(anchor, position, size);
-        return r;
-    }
+    public static UiRect Rect(string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuilder.Rect(name, parent, anchor, position, size);
 
-    public static UiRect Fill(string name, Transform? parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
-    {
-        var r = World.Create(name, parent).AddComponent<UiRect>();
-        r.Stretch(left, bottom, right, top);
-        return r;
-    }
+    public static UiRect Fill(string name, Transform? parent, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
+        UiBuilder.Stretched(name, parent, left, bottom, right, top);
 
-    public static Image Panel(UiRect rect, Color color, bool blocksPointer = false)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = blocksPointer;
-        return image;
-    }
+    public static Image Panel(UiRect rect, Color color, bool blocksPointer = false) =>
+        UiBuilder.Face(rect, color, blocksPointer);
 
-    public static Label Text(UiRect rect, string text, float size, Color color, Alignment align, bool bold = false)
-    {
-        var label = rect.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        label.Style = bold ? FontStyle.Bold : FontStyle.Normal;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static Label Text(UiRect rect, string text, float size, Color color, Alignment align, bool bold = false) =>
+        UiBuilder.Text(rect, text, size, color, align, bold ? FontStyle.Bold : FontStyle.Normal);
 
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, float fontSize)
     {

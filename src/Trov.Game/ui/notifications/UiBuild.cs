@@ -12,42 +12,18 @@ internal static class UiBuild
     public static readonly Vector2 Top = new(0.5f, 1f);
 
     /// <summary>A rectangle anchored at one point of its parent.</summary>
-    public static UiRect Rect(string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var o = World.Create(name, parent);
-        var r = o.AddComponent<UiRect>();
-        r.Place(anchor, position, size, pivot);
-        return r;
-    }
+    public static UiRect Rect(string name, Transform? parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        UiBuilder.Rect(name, parent, anchor, position, size, pivot);
 
     /// <summary>A rectangle filling its parent, inset by the margins.</summary>
-    public static UiRect Fill(string name, Transform parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
-    {
-        var o = World.Create(name, parent);
-        var r = o.AddComponent<UiRect>();
-        r.Stretch(left, bottom, right, top);
-        return r;
-    }
+    public static UiRect Fill(string name, Transform parent, float left = 0, float bottom = 0, float right = 0, float top = 0) =>
+        UiBuilder.Stretched(name, parent, left, bottom, right, top);
 
-    public static Image Panel(UiRect rect, Color color, bool blocksPointer = false)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = blocksPointer;
-        return image;
-    }
+    public static Image Panel(UiRect rect, Color color, bool blocksPointer = false) =>
+        UiBuilder.Face(rect, color, blocksPointer);
 
-    public static Label Text(UiRect rect, string text, float size, Color color, Alignment align, bool bold = false)
-    {
-        var label = rect.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        label.Style = bold ? FontStyle.Bold : FontStyle.Normal;
-        label.RaycastTarget = false;
-        return label;
-    }
+    public static Label Text(UiRect rect, string text, float size, Color color, Alignment align, bool bold = false) =>
+        UiBuilder.Text(rect, text, size, color, align, bold ? FontStyle.Bold : FontStyle.Normal);
 
     /// <summary>A button with a coloured face and a centred caption; returns the button and its caption.</summary>
     public static (Button Button, Label Caption) Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color face, string caption, float fontSize)
