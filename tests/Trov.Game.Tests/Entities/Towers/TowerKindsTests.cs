@@ -8,7 +8,7 @@ using Trov.Engine.Timing;
 
 namespace Trov.Game.Tests.Entities.Towers;
 
-public class SpecialTowerTests
+public class TowerKindsTests
 {
     // ---- nuke ----
 
