@@ -99,20 +99,27 @@ public class PurchasableBaseTests
         Assert.Equal(new[] { 1, 0, 1 }, changes);
     }
 
-    [Fact]
-    public void The_sale_of_a_property_tower_sells_its_lot_and_the_count_drops_once()
+    /// <summary>Buys a lot, installs its property tower, and sells the tower the way a property sale does: the lot first, then the tower.</summary>
+    static (PropertyBase Lot, Level Level) SellTheTowerOfABoughtLot(EconomyRig r, bool sellBaseWhenTowerSold)
     {
-        using var r = new EconomyRig();
         Running();
         var lot = Lot();
+        lot.sellBaseWhenTowerSold = sellBaseWhenTowerSold;
         r.Step();
         var level = Level.CurrentLevel!;
         lot.BaseBought();
         lot.BaseBought();
-        // A property tower's sale sells its lot first, then the tower leaves the base.
         lot.SellProperty();
         lot.towerOnBase!.Sell(true, true);
         Assert.True(r.Rig.Host.RunUntil(() => lot.towerOnBase == null, 10f));
+        return (lot, level);
+    }
+
+    [Fact]
+    public void The_sale_of_a_property_tower_sells_its_lot_and_the_count_drops_once()
+    {
+        using var r = new EconomyRig();
+        var (lot, level) = SellTheTowerOfABoughtLot(r, sellBaseWhenTowerSold: true);
         Assert.Equal(PropertyBase.PropertyBaseState.FOR_SALE, lot.currentState);
         Assert.Equal(0, level.NumOfLvl1Bases);
         Assert.Equal(0, PropertyBase.PropertyBaseAmount);
@@ -123,16 +130,7 @@ public class PurchasableBaseTests
     public void A_tower_sold_off_a_lot_that_stays_bought_takes_its_count_back_and_the_lot_waits_for_a_new_property()
     {
         using var r = new EconomyRig();
-        Running();
-        var lot = Lot();
-        lot.sellBaseWhenTowerSold = false;
-        r.Step();
-        var level = Level.CurrentLevel!;
-        lot.BaseBought();
-        lot.BaseBought();
-        lot.SellProperty();
-        lot.towerOnBase!.Sell(true, true);
-        Assert.True(r.Rig.Host.RunUntil(() => lot.towerOnBase == null, 10f));
+        var (lot, level) = SellTheTowerOfABoughtLot(r, sellBaseWhenTowerSold: false);
         Assert.Equal(PropertyBase.PropertyBaseState.AWAITING_PROPERTY, lot.currentState);
         Assert.Equal(0, level.NumOfLvl1Bases);
         Assert.Equal(1, PropertyBase.PropertyBaseAmount);
