@@ -59,10 +59,10 @@ public class TowerTemplateTests
     }
 
     [Theory]
-    [InlineData("RADAR_TOWER", typeof(RadarTower))]
-    [InlineData("FREEZE_TOWER", typeof(FreezeTower))]
-    [InlineData("HEALING_TOWER", typeof(HealingTower))]
-    [InlineData("NUKE_TOWER", typeof(NukeTower))]
+    [InlineData("RADAR_TOWER_1", typeof(RadarTower))]
+    [InlineData("FREEZE_TOWER_1", typeof(FreezeTower))]
+    [InlineData("HEALING_TOWER_1", typeof(HealingTower))]
+    [InlineData("NUKE_TOWER_1", typeof(NukeTower))]
     public void Every_special_tower_is_in_the_catalogue_as_its_class(string id, Type type)
     {
         using var host = Demo();
@@ -73,7 +73,7 @@ public class TowerTemplateTests
     public void The_repair_tower_carries_its_drones_each_with_a_home()
     {
         using var host = Demo();
-        var healer = EntityList.SearchEntity<HealingTower>("HEALING_TOWER");
+        var healer = EntityList.SearchEntity<HealingTower>("HEALING_TOWER_1");
         Assert.Equal(2, healer.healingDrones.Length);
         Assert.All(healer.healingDrones, d => Assert.NotNull(d._homePosition));
     }
