@@ -25,12 +25,13 @@ public class CampaignLevelTests
         { "FORK", "Level2", "FORK" },
         { "FORK_2", "Level2_2", "FORK" },
         { "PRIV", "Level3", "PRIV" },
+        { "PRIV_2", "Level3_2", "PRIV" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
-    static readonly string[] StillToAuthor = { "PRIV_2" };
+    static readonly string[] StillToAuthor = { "BANK" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -38,7 +39,7 @@ public class CampaignLevelTests
     /// </summary>
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2" };
 
     static HeadlessHost Open(string level)
     {
