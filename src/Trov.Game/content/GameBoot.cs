@@ -105,7 +105,7 @@ public static class GameBoot
         PlayerLinks.AllTowers.Set(CatalogueTowers);
         TD.Entities.TowerLinks.SaleCoin.Set(TD.Economy.SaleCoins.Shared);
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
-        TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
+        TD.Deck.KeyFocus.ModalOpen.Set(ModalOpen);
         TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
         UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
         TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
@@ -117,6 +117,7 @@ public static class GameBoot
         StatisticUIHandler.VoteMenu.Set(UI.VoteMenuLink.Shared);
         StatisticUIHandler.UnlockWindow.Set(TD.Deck.UnlockWindowLink.Shared);
         TD.Deck.UnlockMenu.LoadNextScene.Set(SceneLoader.LoadNextScene);
+        TD.Deck.UnlockMenu.UnlockImage.Set(CurrentUnlockImage);
         SceneLoader.LevelSelectionReturn.Set(ReturnToLevelSelection);
         // The shop's purchases start the level's countdown.
         TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
@@ -135,6 +136,12 @@ public static class GameBoot
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
+
+    /// <summary>A message box or the loading screen over the menus: the keys are theirs.</summary>
+    static readonly Func<bool> ModalOpen = () => UI.InfoBox.IsOpen || LoadingObject.Instance is { IsShown: true };
+
+    /// <summary>The unlock picture of the scene list's entry for the running scene.</summary>
+    static Trov.Engine.Rendering.Sprite? CurrentUnlockImage() => SceneController.GetCurrentSceneData()?.SceneUnlockImage;
 
     static readonly Func<float> StakedValue = () => TD.Economy.StakeCounter.StakedValue;
 

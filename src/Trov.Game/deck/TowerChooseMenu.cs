@@ -31,7 +31,8 @@ public sealed class TowerChooseMenu : Behaviour
     static TowerChooseMenu() => StaticState.Register(() => { instance = null; OpenedFromMenu = false; });
 
     /// <summary>
-    /// Set when the level selection loads a level: the deck is chosen here. A level opened any
+    /// Set when the level selection loads a level: from then on the deck of every level is chosen
+    /// here (the level chosen, the next one, a retry with the previous deck). A level opened any
     /// other way (`trov play`, a headless run) starts without the menu, on the shop's own deck.
     /// </summary>
     public static bool OpenedFromMenu;
@@ -62,6 +63,9 @@ public sealed class TowerChooseMenu : Behaviour
     float _maxHealth, _maxDamage, _maxRange, _maxFirerate;
 
     public static TowerChooseMenu? Instance => instance;
+
+    /// <summary>Whether the player is choosing the deck now (the menu shows and is not yet accepted).</summary>
+    public static bool IsChoosing => instance != null && instance._shown && instance.SceneObject.ActiveInHierarchy;
     public bool IsSpecialSlotUnlocked => _isSpecialSlotUnlocked;
     public UiRect? UIEffects => effectsUI;
     public ScrollView? TowerScroll => towerScroll;
@@ -107,7 +111,6 @@ public sealed class TowerChooseMenu : Behaviour
     protected override void Start()
     {
         _shown = Setup != null || OpenedFromMenu;
-        OpenedFromMenu = false;
         var setup = Setup ??= DeckSetup.FromLevel();
         FindMaxima(setup);
         MakeCards(setup);
@@ -119,7 +122,8 @@ public sealed class TowerChooseMenu : Behaviour
             Focus.Items.Clear();
             foreach (var c in TowerCards) Focus.Items.Add(c);
         }
-        _towerSelectionHint?.ShowOnce(setup.Player);
+        // The once-per-profile hint is spent only where the menu shows.
+        if (_shown) _towerSelectionHint?.ShowOnce(setup.Player);
     }
 
     void FindMaxima(DeckSetup setup)
@@ -215,7 +219,7 @@ public sealed class TowerChooseMenu : Behaviour
             if (!_shown) { SceneObject.SetActive(false); return; }
         }
         _playButtonAnimator?.SetBool(ReadyArrow, GetFreeSlot() == null);
-        if (KeyFocus.Active != Focus || Focus == null) return;
+        if (Focus == null || !Focus.HasKeys) return;
         if (Input.GetKeyDown(Key.Backspace))
         {
             for (int i = TowerSlots.Count - 1; i >= 0; i--)

@@ -45,6 +45,14 @@ public sealed class UnlockMenu : Behaviour
 
     public static UnlockMenu? Instance => instance;
 
+    /// <summary>Whether the window is up (the level's keys under it wait).</summary>
+    public static bool IsShowing => instance != null && instance.mainWindow != null && instance.mainWindow.ActiveInHierarchy;
+
+    /// <summary>Tint of the level's unlock picture behind the window's entries.</summary>
+    [Authored] public Color pictureColor = Color.white;
+
+    long _shownFrame = -1;
+
     /// <summary>The entries of the last window shown: title and text of each.</summary>
     public readonly List<(string Title, string Text)> Entries = new();
 
@@ -58,6 +66,8 @@ public sealed class UnlockMenu : Behaviour
     protected override void Update()
     {
         if (mainWindow == null || !mainWindow.ActiveInHierarchy || nextButton == null) return;
+        // The key that opened the window is not also its Next.
+        if (Trov.Engine.Timing.Time.FrameCount == _shownFrame) return;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) nextButton.Press();
     }
 
@@ -66,11 +76,12 @@ public sealed class UnlockMenu : Behaviour
         var menu = instance;
         if (menu == null) return;
         menu.mainWindow?.SetActive(true);
+        menu._shownFrame = Trov.Engine.Timing.Time.FrameCount;
         if (menu.levelBackgroundImage != null)
         {
             var picture = UnlockImage.Value?.Invoke();
             menu.levelBackgroundImage.Sprite = picture;
-            menu.levelBackgroundImage.Color = picture != null ? Color.white : new Color(1, 1, 1, 0);
+            menu.levelBackgroundImage.Color = picture != null ? menu.pictureColor : new Color(1, 1, 1, 0);
         }
         if (menu.nextButton != null)
         {
