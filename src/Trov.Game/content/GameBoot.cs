@@ -107,6 +107,7 @@ public static class GameBoot
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
         TD.Deck.KeyFocus.ModalOpen.Set(ModalOpen);
         TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
+        TD.WaveSystem.FillLevelEnemies.Cards = TD.Deck.EnemyCards.Shared;
         UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
         TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());

@@ -17,7 +17,8 @@ namespace TD.Deck;
 /// its arrow animates; accepting writes the deck to the player's selected towers, sorted by price,
 /// hides the menu and raises <see cref="GameEvents.OnTowersSelected"/>. A retried level starts
 /// with the previous deck. Keys: Left/Right move over the cards, Enter/Space select the focused
-/// one, Backspace returns the last filled slot's card, Enter on a full deck plays.
+/// one, Backspace returns the last filled slot's card, Enter on a full deck plays,
+/// F turns the focused card over. The level's enemies show at the side as enemy cards.
 /// </summary>
 public sealed class TowerChooseMenu : Behaviour
 {
@@ -43,15 +44,17 @@ public sealed class TowerChooseMenu : Behaviour
     [Authored] public SceneObject? SpecialCardObject;
     [Authored] public CardSlot? SpecialSlot;
     [Authored] public Button? SpecialSlotUnlockButton;
-    [Authored] public Label? _towerTooltipText;
+    [Authored] public Label? _towerTooltipText, _enemyTooltipText;
     [Authored] public SceneObject? TowerListContent;
     [Authored] public SceneObject? TowerSlotsContent;
-    [Authored] public ScrollView? towerScroll;
+    [Authored] public ScrollView? towerScroll, enemyScroll;
     [Authored] public UiRect? effectsUI;
     [Authored] public TowerSelectHint? _towerSelectionHint;
     [Authored] public KeyFocus? Focus;
     /// <summary>Makes a card for a tower under the list (set by the builder of the menu's look).</summary>
     public Func<TowerChooseMenu, DeckTower, TowerCard>? CardFactory;
+    /// <summary>Makes an enemy card under the enemy list panel (set by the builder of the menu's look).</summary>
+    public Func<TowerChooseMenu, SceneObject, DeckEnemy, TowerCard>? EnemyCardFactory;
     /// <summary>Makes an empty slot under the slot row.</summary>
     public Func<TowerChooseMenu, CardSlot>? SlotFactory;
     /// <summary>What the menu is built from; the running level's when not set.</summary>
@@ -59,6 +62,8 @@ public sealed class TowerChooseMenu : Behaviour
 
     public readonly List<CardSlot> TowerSlots = new();
     public readonly List<TowerCard> TowerCards = new();
+    /// <summary>The cards of the level's enemy list panel, in its order.</summary>
+    public readonly List<TowerCard> EnemyCards = new();
     bool _isSpecialSlotUnlocked;
     float _maxHealth, _maxDamage, _maxRange, _maxFirerate;
 
@@ -69,6 +74,7 @@ public sealed class TowerChooseMenu : Behaviour
     public bool IsSpecialSlotUnlocked => _isSpecialSlotUnlocked;
     public UiRect? UIEffects => effectsUI;
     public ScrollView? TowerScroll => towerScroll;
+    public ScrollView? EnemyScroll => enemyScroll;
     public float MaxHealth => _maxHealth;
     public float MaxDamage => _maxDamage;
     public float MaxRange => _maxRange;
@@ -100,11 +106,13 @@ public sealed class TowerChooseMenu : Behaviour
     {
         instance = this;
         TowerCard.OnCardClicked += OnCardClicked;
+        TowerCard.OnEnemyCardClicked += OnEnemyCardClicked;
     }
 
     protected override void OnDisable()
     {
         TowerCard.OnCardClicked -= OnCardClicked;
+        TowerCard.OnEnemyCardClicked -= OnEnemyCardClicked;
         if (instance == this) instance = null;
     }
 
@@ -121,6 +129,8 @@ public sealed class TowerChooseMenu : Behaviour
         {
             Focus.Items.Clear();
             foreach (var c in TowerCards) Focus.Items.Add(c);
+            // The enemy panel may have made its cards first.
+            foreach (var c in EnemyCards) Focus.Items.Add(c);
         }
         // The once-per-profile hint is spent only where the menu shows.
         if (_shown) _towerSelectionHint?.ShowOnce(setup.Player);
@@ -210,6 +220,11 @@ public sealed class TowerChooseMenu : Behaviour
         if (_towerTooltipText != null) _towerTooltipText.Text = tower.EntityDescription;
     }
 
+    void OnEnemyCardClicked(DeckEnemy enemy)
+    {
+        if (_enemyTooltipText != null) _enemyTooltipText.Text = enemy.EntityDescription;
+    }
+
     protected override void Update()
     {
         if (!_decided)
@@ -227,6 +242,8 @@ public sealed class TowerChooseMenu : Behaviour
         }
         if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && GetFreeSlot() == null) AcceptTowers();
         if (Input.GetKeyDown(Key.Space) && _towerSelectionHint != null && _towerSelectionHint.Showing) _towerSelectionHint.NextHint();
+        // F turns the focused card over.
+        if (Input.GetKeyDown(Key.F) && Focus.Focused is TowerCard card) card.ToggleFlip();
     }
 
     /// <summary>The deck to the player (sorted by price), the menu hidden, the level told.</summary>

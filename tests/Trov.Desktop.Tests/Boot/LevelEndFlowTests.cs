@@ -82,6 +82,10 @@ public class LevelEndFlowTests
     {
         using var host = BootAtMenu(ReturningPlayer);
         OpenFromMenu(host);
+        // The board's enemies are listed beside the deck, with their stat bands.
+        var virus = Assert.Single(TowerChooseMenu.Instance!.EnemyCards);
+        Assert.Equal("VIRUS", virus.Enemy!.IdentifierName);
+        Assert.True(virus.Enemy.HealthStat > 0f);
         AcceptTheDeck(host);
         WinAndWaitForTheEndWindow(host);
 

@@ -49,7 +49,7 @@ public class CardStatBarTests
         Assert.DoesNotContain(rig.Logs.Entries, e => e.Message.StartsWith("Friendly stat not found", StringComparison.Ordinal));
     }
 
-    static StatBar Bar(TowerCard card, string name) => card.SceneObject.Transform.FindChild(name)!.SceneObject.GetComponent<StatBar>()!;
+    static StatBar Bar(TowerCard card, string name) => card._frontRect!.Transform.FindChild(name)!.SceneObject.GetComponent<StatBar>()!;
 
     [Theory]
     [InlineData("{\"Health\": [{\"Value\": 10, \"NormalValue\": 0.5}, {\"Value\": 5, \"NormalValue\": 1}], \"Damage\": [{\"Value\": 1, \"NormalValue\": 1}]}",
