@@ -12,7 +12,7 @@ public sealed record MainMenuParts(
     SceneObject LevelSelection, LevelGIFSelector Selector, KeyFocus SelectionFocus, Button SelectionBack,
     SceneObject SubLevelView, KeyFocus SubLevelFocus, Button SubLevelBack,
     SettingsHandler SettingsHandler, SceneObject SettingsView, KeyFocus SettingsFocus, Button SettingsBack, Button Apply,
-    SceneObject HelpView, KeyFocus HelpFocus, Button HelpBack, Label VersionLabel);
+    SceneObject HelpView, KeyFocus HelpFocus, Button HelpBack, Label VersionLabel, Button Achievements, Button Leaderboards);
 
 /// <summary>
 /// Builds the main menu's interface on one canvas scaled from 1280×720 (the scale follows the
@@ -45,7 +45,10 @@ public static class MainMenuBuild
         versionTag.VersionTextTag = versionLabel;
         versionTag.Version = version;
         versionTag.DebugBuild = debugBuild;
-        var homeFocus = Focus(homeView, play, settings, help, quit);
+        // The games services' screens, small in the corner (on the desktop they only say they are not there).
+        var achievements = DeckKit.Button(homeView, "Achievements", "ACHIEVEMENTS", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0, 0), new Vector2(16, 12), new Vector2(190, 40), new Vector2(0, 0));
+        var leaderboards = DeckKit.Button(homeView, "Leaderboards", "LEADERBOARDS", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0, 0), new Vector2(216, 12), new Vector2(190, 40), new Vector2(0, 0));
+        var homeFocus = Focus(homeView, play, settings, help, quit, achievements, leaderboards);
 
         // Settings.
         var settingsView = View(root, "SettingsView", 0.85f);
@@ -155,6 +158,8 @@ public static class MainMenuBuild
         settings.OnClick.AddListener(home.GoToSettings);
         help.OnClick.AddListener(home.GoToSurvivalGuide);
         quit.OnClick.AddListener(home.AskToQuit);
+        achievements.OnClick.AddListener(home.OpenAchievements);
+        leaderboards.OnClick.AddListener(home.OpenLeaderboard);
         homeFocus.OnBack.AddListener(home.AskToQuit);
         settingsBack.OnClick.AddListener(handler.ApplySettings);
         settingsBack.OnClick.AddListener(home.GoToHome);
@@ -164,7 +169,8 @@ public static class MainMenuBuild
         helpFocus.OnBack.AddListener(home.GoToHome);
 
         return new MainMenuParts(canvas, home, homeView, homeFocus, play, settings, help, quit, selection, selector, selectionFocus, selectionBack,
-            subView, subFocus, subBack, handler, settingsView, settingsFocus, settingsBack, apply, helpView, helpFocus, helpBack, versionLabel);
+            subView, subFocus, subBack, handler, settingsView, settingsFocus, settingsBack, apply, helpView, helpFocus, helpBack, versionLabel,
+            achievements, leaderboards);
     }
 
     const string HelpText = "Mouse: click, drag, wheel · Keys: arrows move, Enter/Space choose, Esc back, 1-5 tabs · In a level: Esc/P pause, wheel zooms, WASD pans";
