@@ -28,8 +28,8 @@ public class CardStatBarTests
         var basic = towers.Single(t => t.IdentifierName == "BASIC_TOWER_1");
         Assert.Equal((0.5f, 0.45f), (basic.HealthStat, basic.DamageStat));
         // A tower without damage reads its band of node-performance change at a quarter.
-        var radar = towers.Single(t => t.IdentifierName == "RADAR_TOWER");
-        Assert.Equal(0.15f * 0.25f, radar.DamageStat, 4);
+        var radar = towers.Single(t => t.IdentifierName == "RADAR_TOWER_1");
+        Assert.Equal(0.1f * 0.25f, radar.DamageStat, 4);
 
         var canvas = World.Create("Canvas");
         canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1280, 720);
