@@ -51,6 +51,8 @@ public static class GameBoot
         var table = TextTableFile.FindDefault(contentRoot);
         if (table != null) TextTableFile.LoadInto(strings, table);
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
+        // The menus' captions; without them the menus show their English captions.
+        if (TextTableFile.FindMenus(contentRoot) is { } menus) TextTableFile.AddInto(strings, menus);
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
         scene.Create("DesktopOptions", root.Transform).AddComponent<DesktopOptionsStarter>();
         AddSceneFlow(scene, root, scenes);

@@ -32,7 +32,7 @@ public static class TowerChooseMenuBuild
         shade.RaycastTarget = true;
         var menu = root.AddComponent<TowerChooseMenu>();
         menu.Setup = setup;
-        DeckKit.Label(root, "Title", "CHOOSE YOUR TOWERS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(700, 40), Alignment.MiddleCenter, FontStyle.Bold);
+        DeckKit.Texted(DeckKit.Label(root, "Title", "CHOOSE YOUR TOWERS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(700, 40), Alignment.MiddleCenter, FontStyle.Bold), "deck_title");
 
         var row = DeckKit.Panel(root, "SlotRow", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 170), DeckKit.PanelColor, new Vector2(0.5f, 1)).SceneObject;
         row.AddComponent<TowerSlot>();
@@ -48,8 +48,8 @@ public static class TowerChooseMenuBuild
         menu.SpecialCardObject = special;
         menu.SpecialSlot = Slot(special, "SpecialSlot", DeckKit.Amber);
         menu.SpecialSlot.SceneObject.GetComponent<UiRect>()!.Place(new Vector2(0.5f), Vector2.Zero, SlotSize);
-        DeckKit.Label(menu.SpecialSlot.SceneObject, "Tag", "SPECIAL", 14, DeckKit.Amber, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 16), Alignment.MiddleCenter, FontStyle.Bold);
-        var unlock = DeckKit.Button(special, "Unlock", "LOCKED", 14, DeckKit.Lock, DeckKit.Amber, new Vector2(0.5f), Vector2.Zero, SlotSize);
+        DeckKit.Texted(DeckKit.Label(menu.SpecialSlot.SceneObject, "Tag", "SPECIAL", 14, DeckKit.Amber, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 16), Alignment.MiddleCenter, FontStyle.Bold), "deck_special");
+        var unlock = DeckKit.Texted(DeckKit.Button(special, "Unlock", "LOCKED", 14, DeckKit.Lock, DeckKit.Amber, new Vector2(0.5f), Vector2.Zero, SlotSize), "menu_locked");
         unlock.Interactable = false;
         menu.SpecialSlotUnlockButton = unlock;
         var specialHandler = special.AddComponent<SpecialCardHandler>();
@@ -79,11 +79,13 @@ public static class TowerChooseMenuBuild
         menu._towerTooltipText = DeckKit.Label(tips, "Tooltip", "click a tower to read about it · double-click, flick up or drag it into a slot · right-click turns it over", DeckKit.Small, DeckKit.TextDim,
             new Vector2(0, 1), Vector2.Zero, new Vector2(560, 52), Alignment.UpperLeft);
         menu._towerTooltipText.Wrap = true;
+        DeckKit.Texted(menu._towerTooltipText, "deck_tower_tip");
         menu._enemyTooltipText = DeckKit.Label(tips, "EnemyTooltip", "click an enemy to read about it", DeckKit.Small, DeckKit.Amber,
             new Vector2(0, 0), Vector2.Zero, new Vector2(560, 46), Alignment.LowerLeft);
         menu._enemyTooltipText.Wrap = true;
+        DeckKit.Texted(menu._enemyTooltipText, "deck_enemy_tip");
 
-        var play = DeckKit.Button(root, "Play", "PLAY", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(1, 0), new Vector2(-40, 40), new Vector2(200, 60), new Vector2(1, 0));
+        var play = DeckKit.Texted(DeckKit.Button(root, "Play", "PLAY", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(1, 0), new Vector2(-40, 40), new Vector2(200, 60), new Vector2(1, 0)), "menu_play");
         var playLock = play.SceneObject.AddComponent<TowerChoosePlayLock>();
         playLock.button = play;
         play.OnClick.AddListener(menu.AcceptTowers);
@@ -97,8 +99,8 @@ public static class TowerChooseMenuBuild
             .Transition("Ready", "Idle", t => t.IfNot("ready_arrow"))
             .DefaultState("Idle"));
         menu._playButtonAnimator = arrowAnimator;
-        DeckKit.Label(root, "Keys", "←/→ focus · Enter/Space select · F turns over · Backspace returns · Enter on a full deck plays", DeckKit.Small, DeckKit.TextDim,
-            new Vector2(0, 0), new Vector2(40, 50), new Vector2(960, 30), Alignment.MiddleLeft, pivot: new Vector2(0, 0));
+        DeckKit.Texted(DeckKit.Label(root, "Keys", "←/→ focus · Enter/Space select · F turns over · Backspace returns · Enter on a full deck plays", DeckKit.Small, DeckKit.TextDim,
+            new Vector2(0, 0), new Vector2(40, 50), new Vector2(960, 30), Alignment.MiddleLeft, pivot: new Vector2(0, 0)), "deck_keys");
 
         var hint = BuildHint(root);
         menu._towerSelectionHint = hint;
@@ -119,7 +121,7 @@ public static class TowerChooseMenuBuild
     static void BuildEnemyPanel(SceneObject root, TowerChooseMenu menu)
     {
         var panel = DeckKit.Panel(root, "Enemies", new Vector2(0, 0), new Vector2(40, 92), new Vector2(600, 118), DeckKit.PanelColor, new Vector2(0, 0)).SceneObject;
-        DeckKit.Label(panel, "Title", "ENEMIES ON THIS BOARD", 14, DeckKit.TextDim, new Vector2(0, 1), new Vector2(12, -4), new Vector2(300, 18), Alignment.MiddleLeft, FontStyle.Bold, new Vector2(0, 1));
+        DeckKit.Texted(DeckKit.Label(panel, "Title", "ENEMIES ON THIS BOARD", 14, DeckKit.TextDim, new Vector2(0, 1), new Vector2(12, -4), new Vector2(300, 18), Alignment.MiddleLeft, FontStyle.Bold, new Vector2(0, 1)), "deck_enemies");
         var strip = DeckKit.Rect(panel, "Strip", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(588, EnemyCardSize.Y + 4), new Vector2(0.5f, 0)).SceneObject;
         var catcher = strip.AddComponent<Image>();
         catcher.Color = new Color(0, 0, 0, 0);
@@ -277,7 +279,7 @@ public static class TowerChooseMenuBuild
     static void Bar(SceneObject o, string name, int row, float value, float max, Color color)
     {
         float y = -96 - row * 30;
-        DeckKit.Label(o, name + "Tag", name.ToUpperInvariant(), 14, DeckKit.TextDim, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(150, 14), Alignment.MiddleLeft, pivot: new Vector2(0.5f, 1));
+        DeckKit.Texted(DeckKit.Label(o, name + "Tag", name.ToUpperInvariant(), 14, DeckKit.TextDim, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(150, 14), Alignment.MiddleLeft, pivot: new Vector2(0.5f, 1)), "stat_" + name.ToLowerInvariant());
         var track = DeckKit.Panel(o, name, new Vector2(0.5f, 1), new Vector2(0, y - 15), new Vector2(150, 8), DeckKit.Track, new Vector2(0.5f, 1)).SceneObject;
         var fill = DeckKit.Fill(track, "Fill", color);
         // Filled against the catalogue's maximum (computed when the menu starts).
@@ -304,11 +306,12 @@ public static class TowerChooseMenuBuild
         {
             var label = DeckKit.Label(content, "Hint" + (i + 1), HintTexts[i], DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(580, 100), Alignment.UpperCenter, pivot: new Vector2(0.5f, 1));
             label.Wrap = true;
+            DeckKit.Texted(label, "deck_hint_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             hints[i] = label.SceneObject;
             hints[i].SetActive(false);
         }
         (hint.Hint1, hint.Hint2, hint.Hint3, hint.Hint4, hint.Content) = (hints[0], hints[1], hints[2], hints[3], content);
-        var next = DeckKit.Button(content, "Next", "NEXT", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(160, 48), new Vector2(0.5f, 0));
+        var next = DeckKit.Texted(DeckKit.Button(content, "Next", "NEXT", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(160, 48), new Vector2(0.5f, 0)), "menu_next");
         next.OnClick.AddListener(hint.NextHint);
         content.SetActive(false);
         return hint;
