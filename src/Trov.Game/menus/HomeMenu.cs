@@ -98,7 +98,7 @@ public sealed class HomeMenu : Behaviour
     {
         if (HasPlayGames) return false;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, NoPlayGamesLog, screen));
-        MenuLinks.Messages.Value?.Open(NoPlayGamesNote);
+        MenuLinks.Messages.Value?.Open(TD.Persistence.TrovStrings.Text("menu_no_play_games", NoPlayGamesNote));
         return true;
     }
 

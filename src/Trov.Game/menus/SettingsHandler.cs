@@ -112,7 +112,7 @@ public sealed class SettingsHandler : Behaviour
         SetCaption(WindowSizeButton, TrovStrings.Text("settings_window", "WINDOW") + $": {d.WindowWidth}×{d.WindowHeight}");
         SetCaption(LanguageButton, TrovStrings.Text("settings_language", "LANGUAGE") + ": " + d.LanguageName());
         if (QualityValue != null) QualityValue.Text = QualityName(QualitySlider != null ? (int)QualitySlider.Value : GameManager.GraphicQuality);
-        if (RotationValue != null) RotationValue.Text = _currentlySelectedRotationMode.ToString();
+        if (RotationValue != null) RotationValue.Text = RotationName(_currentlySelectedRotationMode);
     }
 
     TrovStrings.Language _shownLanguage;
@@ -122,6 +122,13 @@ public sealed class SettingsHandler : Behaviour
     {
         if (TrovStrings.SelectedLanguage != _shownLanguage) ShowValues();
     }
+
+    static string RotationName(ScreenRotationMode mode) => mode switch
+    {
+        ScreenRotationMode.PORTRAIT => TrovStrings.Text("settings_rotation_portrait", "PORTRAIT"),
+        ScreenRotationMode.AUTO => TrovStrings.Text("settings_rotation_auto", "AUTO"),
+        _ => TrovStrings.Text("settings_rotation_landscape", "LANDSCAPE"),
+    };
 
     static string QualityName(int level) => level switch
     {
