@@ -24,7 +24,13 @@ public sealed class EnemyCards : IEnemyCardFactory
         card.Menu = menu;
         card.Enemy = enemy;
         menu.EnemyCards.Add(card);
-        menu.Focus?.Items.Add(card);
+        // Before the back button, which ends the focus order.
+        if (menu.Focus is { } focus && !focus.Items.Contains(card))
+        {
+            int at = menu.BackButton != null ? focus.Items.IndexOf(menu.BackButton) : -1;
+            if (at >= 0) focus.Items.Insert(at, card);
+            else focus.Items.Add(card);
+        }
     }
 
     public static DeckEnemy Describe(Entity e) => new(

@@ -51,6 +51,8 @@ public sealed class TowerChooseMenu : Behaviour
     [Authored] public UiRect? effectsUI;
     [Authored] public TowerSelectHint? _towerSelectionHint;
     [Authored] public KeyFocus? Focus;
+    /// <summary>Back to the level selection, at this level's area.</summary>
+    [Authored] public Button? BackButton;
     /// <summary>Makes a card for a tower under the list (set by the builder of the menu's look).</summary>
     public Func<TowerChooseMenu, DeckTower, TowerCard>? CardFactory;
     /// <summary>Makes an enemy card under the enemy list panel (set by the builder of the menu's look).</summary>
@@ -131,6 +133,7 @@ public sealed class TowerChooseMenu : Behaviour
             foreach (var c in TowerCards) Focus.Items.Add(c);
             // The enemy panel may have made its cards first.
             foreach (var c in EnemyCards) Focus.Items.Add(c);
+            if (BackButton != null) Focus.Items.Add(BackButton);
         }
         // The once-per-profile hint is spent only where the menu shows.
         if (_shown) _towerSelectionHint?.ShowOnce(setup.Player);
@@ -240,7 +243,8 @@ public sealed class TowerChooseMenu : Behaviour
             for (int i = TowerSlots.Count - 1; i >= 0; i--)
                 if (TowerSlots[i].CardInSlot != null) { TowerSlots[i].Return(); break; }
         }
-        if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && GetFreeSlot() == null) AcceptTowers();
+        // Enter on a focused button is that button's.
+        if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && GetFreeSlot() == null && Focus.Focused is not Button) AcceptTowers();
         if (Input.GetKeyDown(Key.Space) && _towerSelectionHint != null && _towerSelectionHint.Showing) _towerSelectionHint.NextHint();
         // F turns the focused card over.
         if (Input.GetKeyDown(Key.F) && Focus.Focused is TowerCard card) card.ToggleFlip();
@@ -265,6 +269,9 @@ public sealed class TowerChooseMenu : Behaviour
         SceneObject.SetActive(false);
         GameEvents.OnTowersSelected.Invoke();
     }
+
+    /// <summary>Leaves the level for the level selection, opened at this level's area.</summary>
+    public void Back() => TD.GM.SceneLoader.GoBackToLevelselection();
 
     /// <summary>Switches the card list's scrolling (off while a card is held, dragged or flicked).</summary>
     public void SetScrolling(bool on)

@@ -100,7 +100,10 @@ public static class TowerChooseMenuBuild
             .DefaultState("Idle"));
         menu._playButtonAnimator = arrowAnimator;
         DeckKit.Texted(DeckKit.Label(root, "Keys", "←/→ focus · Enter/Space select · F turns over · Backspace returns · Enter on a full deck plays", DeckKit.Small, DeckKit.TextDim,
-            new Vector2(0, 0), new Vector2(40, 50), new Vector2(960, 30), Alignment.MiddleLeft, pivot: new Vector2(0, 0)), "deck_keys");
+            new Vector2(0, 0), new Vector2(40, 50), new Vector2(800, 30), Alignment.MiddleLeft, pivot: new Vector2(0, 0)), "deck_keys");
+        var back = DeckKit.Texted(DeckKit.Button(root, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-260, 40), new Vector2(160, 60), new Vector2(1, 0)), "menu_back");
+        back.OnClick.AddListener(menu.Back);
+        menu.BackButton = back;
 
         var hint = BuildHint(root);
         menu._towerSelectionHint = hint;

@@ -85,4 +85,28 @@ public class MainMenuFlowTests
         host.Step(5);
         Assert.False(GameManager.Player!.HasTutorial(TD.Deck.TowerSelectHint.TutorialMark));
     }
+
+    [Fact]
+    public void The_choose_menus_back_returns_to_the_level_selection_at_the_levels_area()
+    {
+        using var host = Boot();
+        GameManager.Player!.UnlockLevel("Demo");
+        MenuScenes.Load("Demo");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Demo" && !GameManager.IsLoading, 10));
+        host.Step(3);
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        var menu = TD.Deck.TowerChooseMenu.Instance!;
+        Assert.True(menu.SceneObject.ActiveInHierarchy);
+        // Left from the start of the focus order reaches its end, the back button; Enter is the button's, not Play's.
+        host.Input.Key(Key.LeftArrow);
+        host.Step(2);
+        Assert.Same(menu.BackButton, menu.Focus!.Focused);
+        host.Input.Key(Key.Enter);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == SceneLoader.MainMenuScene && !GameManager.IsLoading, 10));
+        host.Step(3);
+        Assert.Empty(GameManager.Player!.CurrentSelectedTowers);
+        var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
+        Assert.True(selector.SceneObject.ActiveInHierarchy);
+    }
 }
