@@ -22,6 +22,8 @@ public sealed class UnlockMenu : Behaviour
     public const string TowerTitle = "Tower Unlocked!";
     public const string LevelTitle = "Level Unlocked!";
     public const string FinishedTitle = "You have finished all current levels of Trov.";
+    /// <summary>The window's title when it lists what a level unlocked.</summary>
+    public const string UnlockedTitle = "UNLOCKED";
     public const string EndingKey = "ENDING_VIDEO";
     public const string EndingStory = "STORY_4";
     public const int EndingStoryNumber = 4;
@@ -106,7 +108,11 @@ public sealed class UnlockMenu : Behaviour
             SetText(entry, "Text", text);
             if (entry.Transform.FindChild("Image")?.SceneObject.GetComponent<Image>() is { } image) image.Sprite = u.UnlockSprite;
         }
-        if (!isLastLevel) return;
+        if (!isLastLevel)
+        {
+            if (menu.titleTag != null) menu.titleTag.Text = TrovStrings.Text("unlock_title", UnlockedTitle);
+            return;
+        }
         menu.unlockContainer?.SetActive(false);
         menu.finishedGameContainer?.SetActive(true);
         menu.backgroundImageDynamic?.SetActive(true);

@@ -28,7 +28,7 @@ public static class UnlockMenuBuild
         menu.levelBackgroundImage = DeckKit.Fill(panel, "LevelBackground", new Color(1, 1, 1, 0));
         // Dim, so the entries over it stay readable.
         menu.pictureColor = new Color(1, 1, 1, 0.12f);
-        menu.titleTag = DeckKit.Label(panel, "Title", "UNLOCKED", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 44), Alignment.MiddleCenter, FontStyle.Bold);
+        menu.titleTag = DeckKit.Label(panel, "Title", UnlockMenu.UnlockedTitle, DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 44), Alignment.MiddleCenter, FontStyle.Bold);
         var unlocks = DeckKit.Rect(panel, "Unlocks", new Vector2(0.5f), new Vector2(0, 10), new Vector2(700, 260)).SceneObject;
         menu.unlockContainer = unlocks;
         var content = DeckKit.Rect(unlocks, "Content", new Vector2(0.5f), Vector2.Zero, new Vector2(700, 260)).SceneObject;

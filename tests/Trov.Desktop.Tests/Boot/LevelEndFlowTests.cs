@@ -94,6 +94,7 @@ public class LevelEndFlowTests
         var unlocks = UnlockMenu.Instance!;
         // The key that opened the window does not also press its Next.
         Assert.True(unlocks.mainWindow!.ActiveInHierarchy);
+        Assert.Equal(UnlockMenu.UnlockedTitle, unlocks.titleTag!.Text);
         Assert.Equal(new[] { (UnlockMenu.LevelTitle, "The demo board."), (UnlockMenu.TowerTitle, "Burns through software.") }, unlocks.Entries);
         // The board's unlock picture from the scene list is the window's background.
         Assert.Equal("bg_demo", unlocks.levelBackgroundImage!.Sprite?.Name);

@@ -75,6 +75,11 @@ public class MenuLanguageTests
         var home = World.FindFirst<HomeMenu>(includeInactive: true)!;
         var play = home._homeView!.Transform.FindChild("Play")!.SceneObject.GetComponent<Button>()!;
         Assert.Equal("JOGAR", Caption(play));
+        // The unlock window's title, written as it opens.
+        var unlocks = TD.Deck.UnlockMenuBuild.Build(World.Create("Unlocks"));
+        host.Step(1);
+        TD.Deck.UnlockMenu.Show(Array.Empty<Utils.Unlockable>(), false, false, null, null);
+        Assert.Equal("DESBLOQUEADO", unlocks.titleTag!.Text);
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
