@@ -70,7 +70,7 @@ public partial class Entity
         CleanKill = false;
         _shouldspawnDPs = true;
         IsBeingHealed = false;
-        if (InitHealth > 5f) _currentLifeUITag = EntityServices.LifeBars.Value?.Create(this);
+        if (HasLifeBar) _currentLifeUITag = EntityServices.LifeBars.Value?.Create(this);
         if (DisplayCoachMark && EntityServices.CoachMarks.Value is { } marks && !marks.WasDisplayed(this)) DisplayEntityCoachMark();
     }
 

@@ -42,11 +42,19 @@ public sealed partial class WaveSpawner
         return needs;
     }
 
-    /// <summary>Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are left to the spawn, which reports them).</summary>
+    /// <summary>
+    /// Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are
+    /// left to the spawn, which reports them), and a life bar for each of them that shows one.
+    /// </summary>
     void FillPools()
     {
+        int bars = 0;
         foreach (var (name, copies) in PoolNeeds())
             if (EntityList.TryFindEntity<Data>(name, out var template) && template != null)
+            {
                 template.PopulatePool(copies - template.NumOfActiveObjs);
+                if (template.HasLifeBar) bars += copies;
+            }
+        if (bars > 0) EntityServices.LifeBars.Peek?.Reserve(bars);
     }
 }
