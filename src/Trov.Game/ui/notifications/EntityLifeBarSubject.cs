@@ -17,9 +17,20 @@ public sealed class EntityLifeBarSubject : ILifeBarEntity
     Action<float>? _hurt, _healed;
     Action? _died, _reachedEnd;
     readonly Action<EntityLifeBarSubject>? _unused;
+    // Made once, so that following entity after entity subscribes without allocating.
+    readonly Entity.VoidFloat _raiseHurt, _raiseHealed;
+    readonly Entity.VoidTick _raiseDied;
+    readonly Data.DataEndJourney _raiseReachedEnd;
 
     /// <param name="unused">Called when the last listener leaves, after the subject has let go of its entity.</param>
-    public EntityLifeBarSubject(Action<EntityLifeBarSubject>? unused = null) => _unused = unused;
+    public EntityLifeBarSubject(Action<EntityLifeBarSubject>? unused = null)
+    {
+        _unused = unused;
+        _raiseHurt = RaiseHurt;
+        _raiseHealed = RaiseHealed;
+        _raiseDied = RaiseDied;
+        _raiseReachedEnd = RaiseReachedEnd;
+    }
 
     public EntityLifeBarSubject(Entity entity) : this((Action<EntityLifeBarSubject>?)null) => Follow(entity);
 
@@ -44,26 +55,26 @@ public sealed class EntityLifeBarSubject : ILifeBarEntity
 
     public event Action<float>? Hurt
     {
-        add { if (_hurt == null && _entity != null) _entity.OnEntityHurt += RaiseHurt; _hurt += value; }
-        remove { if (_hurt == null) return; _hurt -= value; if (_hurt == null && _entity != null) _entity.OnEntityHurt -= RaiseHurt; LetGoWhenUnused(); }
+        add { if (_hurt == null && _entity != null) _entity.OnEntityHurt += _raiseHurt; _hurt += value; }
+        remove { if (_hurt == null) return; _hurt -= value; if (_hurt == null && _entity != null) _entity.OnEntityHurt -= _raiseHurt; LetGoWhenUnused(); }
     }
 
     public event Action<float>? Healed
     {
-        add { if (_healed == null && _entity != null) _entity.OnEntityHeal += RaiseHealed; _healed += value; }
-        remove { if (_healed == null) return; _healed -= value; if (_healed == null && _entity != null) _entity.OnEntityHeal -= RaiseHealed; LetGoWhenUnused(); }
+        add { if (_healed == null && _entity != null) _entity.OnEntityHeal += _raiseHealed; _healed += value; }
+        remove { if (_healed == null) return; _healed -= value; if (_healed == null && _entity != null) _entity.OnEntityHeal -= _raiseHealed; LetGoWhenUnused(); }
     }
 
     public event Action? Died
     {
-        add { if (_died == null && _entity != null) _entity.OnEntityDead += RaiseDied; _died += value; }
-        remove { if (_died == null) return; _died -= value; if (_died == null && _entity != null) _entity.OnEntityDead -= RaiseDied; LetGoWhenUnused(); }
+        add { if (_died == null && _entity != null) _entity.OnEntityDead += _raiseDied; _died += value; }
+        remove { if (_died == null) return; _died -= value; if (_died == null && _entity != null) _entity.OnEntityDead -= _raiseDied; LetGoWhenUnused(); }
     }
 
     public event Action? ReachedEnd
     {
-        add { if (_reachedEnd == null && _entity is Data data) data.OnDataReachedEnd += RaiseReachedEnd; _reachedEnd += value; }
-        remove { if (_reachedEnd == null) return; _reachedEnd -= value; if (_reachedEnd == null && _entity is Data data) data.OnDataReachedEnd -= RaiseReachedEnd; LetGoWhenUnused(); }
+        add { if (_reachedEnd == null && _entity is Data data) data.OnDataReachedEnd += _raiseReachedEnd; _reachedEnd += value; }
+        remove { if (_reachedEnd == null) return; _reachedEnd -= value; if (_reachedEnd == null && _entity is Data data) data.OnDataReachedEnd -= _raiseReachedEnd; LetGoWhenUnused(); }
     }
 
     void LetGoWhenUnused()

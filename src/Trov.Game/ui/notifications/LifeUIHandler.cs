@@ -55,6 +55,9 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
     bool _subscribed;
     SceneObject? _template;
     bool _inPool;
+    // Made once, so that a pooled bar subscribes to entity after entity without allocating.
+    Action<float>? _onHurt, _onHealed;
+    Action? _onGone;
 
     public ILifeBarEntity? LinkedEntity => _linkedEntity;
     public bool FirstHit => _firstHit;
@@ -137,10 +140,13 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
         if (_lifeSlider != null) { _lifeSlider.Min = 0f; _lifeSlider.Max = entity.InitHealth; _lifeSlider.Value = entity.Health; }
         if (_bufferSlider != null) { _bufferSlider.Min = 0f; _bufferSlider.Max = entity.InitHealth; _bufferSlider.Value = entity.Health; }
         UpdateLifeBar();
-        entity.Hurt += OnHurt;
-        entity.Healed += OnHealed;
-        entity.Died += OnGone;
-        entity.ReachedEnd += OnGone;
+        _onHurt ??= OnHurt;
+        _onHealed ??= OnHealed;
+        _onGone ??= OnGone;
+        entity.Hurt += _onHurt;
+        entity.Healed += _onHealed;
+        entity.Died += _onGone;
+        entity.ReachedEnd += _onGone;
         _subscribed = true;
 
         var pivot = entity.HealthPivot;
@@ -187,10 +193,10 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
     void Unsubscribe()
     {
         if (!_subscribed || _linkedEntity == null) return;
-        _linkedEntity.Hurt -= OnHurt;
-        _linkedEntity.Healed -= OnHealed;
-        _linkedEntity.Died -= OnGone;
-        _linkedEntity.ReachedEnd -= OnGone;
+        _linkedEntity.Hurt -= _onHurt;
+        _linkedEntity.Healed -= _onHealed;
+        _linkedEntity.Died -= _onGone;
+        _linkedEntity.ReachedEnd -= _onGone;
         _subscribed = false;
     }
 
