@@ -10,7 +10,7 @@ internal static class UiFrame
     {
         public void Visit(SceneObject o, in UiContext ctx)
         {
-            var g = o.GetComponent<Graphic>();
+            var g = o.UiParts.Graphic;
             if (g != null && g.IsActiveAndEnabled && g.RaycastTarget && ctx.BlocksTouches) UiHits.Add(g, in ctx);
         }
     }
@@ -22,7 +22,7 @@ internal static class UiFrame
         public void Visit(SceneObject o, in UiContext ctx)
         {
             if (ctx.Alpha <= 0f) return;
-            var g = o.GetComponent<Graphic>();
+            var g = o.UiParts.Graphic;
             if (g == null || !g.IsActiveAndEnabled) return;
             // One broken element must not blank the whole interface.
             try { g.Emit(List, in ctx); }

@@ -60,7 +60,7 @@ internal static class UiTree
         {
             var c = children[i].SceneObject;
             if (!c.ActiveInHierarchy || c.IsDestroyed) continue;
-            var canvas = c.GetComponent<Canvas>();
+            var canvas = c.UiParts.Canvas;
             if (canvas != null && (!canvas.Enabled || canvas.OverrideSorting)) continue;   // hidden, or a layer of its own
             WalkObject(c, in child, ref visitor, layout);
         }
@@ -68,7 +68,7 @@ internal static class UiTree
 
     static void Arrange(SceneObject o, in UiContext own)
     {
-        var group = o.GetComponent<LayoutGroup>();
+        var group = o.UiParts.Layout;
         if (group == null) return;
         if (!group.IsActiveAndEnabled)
         {
@@ -87,7 +87,8 @@ internal static class UiTree
     internal static void Enter(SceneObject o, in UiContext parent, out UiContext own)
     {
         own = parent;
-        var canvas = o.GetComponent<Canvas>();
+        ref readonly var parts = ref o.UiParts;
+        var canvas = parts.Canvas;
         if (canvas != null && canvas.IsRoot)
         {
             canvas.RootSpace(out own.ToScreen, out own.Local);
@@ -96,11 +97,11 @@ internal static class UiTree
         }
         else
         {
-            var rect = o.GetComponent<UiRect>();
+            var rect = parts.Rect;
             if (rect != null) rect.Place(in parent.Local, in parent.ToScreen, out own.ToScreen, out own.Local);
             if (canvas != null && canvas.OverrideSorting) own.SortOrder = canvas.SortOrder;
         }
-        var group = o.GetComponent<CanvasGroup>();
+        var group = parts.Group;
         if (group != null && group.Enabled && !group.IsDestroyed)
         {
             if (group.IgnoreParentGroups)
@@ -122,7 +123,7 @@ internal static class UiTree
     internal static void ChildContext(SceneObject o, in UiContext own, out UiContext child)
     {
         child = own;
-        var mask = o.GetComponent<RectMask>();
+        var mask = o.UiParts.Mask;
         if (mask == null || !mask.Enabled || mask.IsDestroyed) return;
         var box = UiRect.Bounds(own.ToScreen, own.Local);
         child.Clip = own.Clipped ? Intersect(own.Clip, box) : box;
@@ -138,7 +139,7 @@ internal static class UiTree
 
     static void ParentContext(SceneObject o, out UiContext ctx)
     {
-        var canvas = o.GetComponent<Canvas>();
+        var canvas = o.UiParts.Canvas;
         var parent = o.Transform.Parent;
         if (parent == null || (canvas != null && canvas.IsRoot)) { ctx = UiContext.Screen; return; }
         ContextOf(parent.SceneObject, out var pc);

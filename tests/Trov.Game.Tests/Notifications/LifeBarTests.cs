@@ -89,6 +89,26 @@ public class LifeBarTests
     }
 
     [Fact]
+    public void A_run_that_draws_no_frames_leaves_the_bar_where_it_is_and_the_health_still_follows()
+    {
+        using var host = Rig();
+        host.Backend.DrawsFrames = false;
+        var entity = new FakeLifeEntity(new Vector3(2, 0, 0), friendly: false);
+        var bar = LifeUIHandler.CreateNew(entity)!;
+        var rect = bar.SceneObject.GetComponent<Trov.Engine.UI.UiRect>()!;
+        var before = rect.ScreenPosition;
+        host.Step(3);
+        Assert.Equal(before, rect.ScreenPosition);
+        entity.Damage(40);
+        Assert.Equal(60f, bar.LifeSlider!.Value);
+        host.Backend.DrawsFrames = true;
+        host.Step();
+        var expected = Camera.Main!.WorldToScreenPoint(entity.HealthPivot!.Position);
+        Assert.Equal(expected.X, rect.ScreenPosition.X, 1);
+        Assert.Equal(1f, bar.Alpha);
+    }
+
+    [Fact]
     public void Something_between_the_bar_and_the_camera_hides_it_and_no_hit_keeps_the_opacity()
     {
         using var host = Rig();

@@ -211,7 +211,8 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
 
     protected override void LateUpdate()
     {
-        if (_pivotCanvas == null) return;
+        // Placing, sizing and hiding the bar on screen is for eyes only.
+        if (_pivotCanvas == null || !Display.FramesAreDrawn) return;
         var pivot = _linkedEntity?.HealthPivot;
         var renderer = _linkedEntity?.MainRenderer ?? _pivotPointRenderer;
         var cam = NotificationLinks.Camera;
