@@ -168,6 +168,12 @@ public sealed partial class ParticleSystem : Behaviour
 
     // ---- registration ----
 
+    /// <summary>A small system takes its whole room as it wakes (at loading for the objects a level is built with), not at its first emit in play.</summary>
+    internal override void EngineAwake()
+    {
+        if (_main.MaxParticles <= WholeCapacityUpTo) Reserve(_main.MaxParticles);
+    }
+
     internal override void EngineEnable()
     {
         ParticleRegistry.Register(this);

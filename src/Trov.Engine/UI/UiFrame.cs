@@ -54,6 +54,16 @@ internal sealed class UiPointerSystem : IFrameSystem
     public void Run(GameLoop engine)
     {
         TextMetrics.Use(engine.Backend.GetService<ITextMeasurer>());
+        // Frames nobody looks at, with no mouse and no finger: no pointer event can happen, so the
+        // pointer's hit list is not needed, and of the layout only what layout groups do to the
+        // rectangles is (game code may read those); drawing lays out for itself.
+        if (!engine.Backend.DrawsFrames && PointerSystem.HasNoPointer(Input.Input.Current))
+        {
+            UiHits.Entries.Clear();
+            UiTree.ArrangeGroups();
+            TextField.ProcessTyping();
+            return;
+        }
         UiFrame.Layout();
         PointerSystem.Process(Input.Input.Current, engine.Backend.GetService<IWorldPointerRaycaster>());
         TextField.ProcessTyping();

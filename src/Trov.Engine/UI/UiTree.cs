@@ -18,7 +18,7 @@ internal static class UiTree
 {
     static readonly List<Canvas> Layers = new();
 
-    static UiTree() => StaticState.Register(() => Layers.Clear());
+    static UiTree() => StaticState.Register(() => { Layers.Clear(); Arranging.Clear(); });
 
     /// <summary>The layers of this frame, back to front.</summary>
     internal static List<Canvas> SortedLayers()
@@ -47,6 +47,37 @@ internal static class UiTree
             ParentContext(root, out var parent);
             WalkObject(root, in parent, ref visitor, layout);
         }
+    }
+
+    static readonly List<(int Depth, LayoutGroup Group)> Arranging = new();
+
+    /// <summary>
+    /// Only the layout groups arrange their children, parents before the groups inside them, each
+    /// from its element's current context: what a walk with layout does to the rectangles, for
+    /// frames that neither draw nor meet a pointer (nothing else of the walk is looked at then).
+    /// </summary>
+    internal static void ArrangeGroups()
+    {
+        Arranging.Clear();
+        var active = LayoutGroup.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var g = active[i];
+            if (!g.IsActiveAndEnabled || g.IsDestroyed) continue;
+            int depth = 0;
+            for (var t = g.Transform.Parent; t != null; t = t.Parent) depth++;
+            int at = Arranging.Count;
+            while (at > 0 && Arranging[at - 1].Depth > depth) at--;
+            Arranging.Insert(at, (depth, g));
+        }
+        for (int i = 0; i < Arranging.Count; i++)
+        {
+            var o = Arranging[i].Group.SceneObject;
+            if (i > 0 && ReferenceEquals(Arranging[i - 1].Group.SceneObject, o)) continue;
+            ContextOf(o, out var own);
+            Arrange(o, in own);
+        }
+        Arranging.Clear();
     }
 
     static void WalkObject<T>(SceneObject o, in UiContext parent, ref T visitor, bool layout) where T : struct, IUiVisitor

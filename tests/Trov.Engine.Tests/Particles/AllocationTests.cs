@@ -69,6 +69,17 @@ public class AllocationTests
         Assert.Equal(max, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(120, 120)]
+    [InlineData(256, 256)]
+    [InlineData(1000, 0)]
+    public void A_small_system_takes_its_whole_room_as_it_wakes(int max, int room)
+    {
+        using var host = new HeadlessHost();
+        var ps = Emitters.Make("smoke", s => { s.Main.PlayOnAwake = false; s.Main.MaxParticles = max; });
+        Assert.Equal(room, ps.Capacity);
+    }
+
     static ParticleSystem Effect(int max = 10000) => Emitters.Make("effect", ps =>
     {
         ps.Main.PlayOnAwake = false;
