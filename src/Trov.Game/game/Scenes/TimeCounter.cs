@@ -11,6 +11,9 @@ public sealed class TimeCounter : Behaviour
 
     int _shown = -1;
 
+    /// <summary>Every text the clock can show is made with the level, so its ticking makes none.</summary>
+    protected override void Start() => Clock();
+
     protected override void FixedUpdate()
     {
         if (!Level.LevelRunning || _textField == null) return;
@@ -24,8 +27,19 @@ public sealed class TimeCounter : Behaviour
     public static string Format(float seconds)
     {
         int whole = Math.Max(0, (int)seconds);
-        return TwoDigits[Math.Min(whole / 60, 99)] + ":" + TwoDigits[whole % 60];
+        return Clock()[Math.Min(whole / 60, 99) * 60 + whole % 60];
     }
 
     [StaticCache] static readonly string[] TwoDigits = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>"00:00" to "99:59", made once.</summary>
+    [StaticCache] static string[]? _clock;
+
+    static string[] Clock()
+    {
+        if (_clock != null) return _clock;
+        var texts = new string[100 * 60];
+        for (int i = 0; i < texts.Length; i++) texts[i] = TwoDigits[i / 60] + ":" + TwoDigits[i % 60];
+        return _clock = texts;
+    }
 }

@@ -47,6 +47,12 @@ public sealed partial class WaveSpawner
     }
 
     /// <summary>
+    /// The level's first frame: the pools are filled now, while the level loads, whenever the
+    /// spawning itself starts (a first level waits for its introduction); the start tops them up.
+    /// </summary>
+    protected override void Start() => FillPools();
+
+    /// <summary>
     /// Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are
     /// left to the spawn, which reports them), and a life bar for each of them that shows one.
     /// </summary>
