@@ -11,9 +11,6 @@ public sealed class TimeCounter : Behaviour
 
     int _shown = -1;
 
-    /// <summary>Every text the clock can show is made with the level, so its ticking makes none.</summary>
-    protected override void Start() => Clock();
-
     protected override void FixedUpdate()
     {
         if (!Level.LevelRunning || _textField == null) return;
@@ -32,14 +29,18 @@ public sealed class TimeCounter : Behaviour
 
     [StaticCache] static readonly string[] TwoDigits = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
-    /// <summary>"00:00" to "99:59", made once.</summary>
-    [StaticCache] static string[]? _clock;
+    /// <summary>"00:00" to "99:59", made once, when the first clock is built with its level, so that its ticking makes no text.</summary>
+    [StaticCache] static readonly string[] ClockTexts = MakeClock();
 
-    static string[] Clock()
+    // Explicit, so that the texts are made when the type is first used (the level's clock is built), not at the first tick.
+    static TimeCounter() { }
+
+    static string[] MakeClock()
     {
-        if (_clock != null) return _clock;
         var texts = new string[100 * 60];
         for (int i = 0; i < texts.Length; i++) texts[i] = TwoDigits[i / 60] + ":" + TwoDigits[i % 60];
-        return _clock = texts;
+        return texts;
     }
+
+    static string[] Clock() => ClockTexts;
 }
