@@ -4,6 +4,7 @@ using TD.Entities;
 using TD.GM;
 using TD.Handlers;
 using TD.Nodes;
+using Entities.Bases;
 using Trov.Engine;
 using Trov.Game.Content;
 using Utils;
@@ -135,5 +136,27 @@ public class BuilderBotControlsTests
         Assert.True(overclockedFrames > 60 * 5, $"overclocked {overclockedFrames} frames");
         Assert.True(presses >= 2, $"pressed {presses} times (let go to cool, then again)");
         Assert.True(hottest < OverclockButton.WarningTemperature, $"the gauge reached {hottest}");
+    }
+
+    [Fact]
+    public void Once_shooters_stand_the_builder_buys_a_spawner_base_and_a_property_lot()
+    {
+        using var copy = new ContentCopy("bot-bases");
+        Edit(copy, "ECONOMY", json =>
+        {
+            var bases = json["Bases"]!;
+            bases["TowerBases"] = JsonNode.Parse("[{\"Id\": \"b1\", \"Position\": [-10, 0, 10], \"Tower\": \"BASIC_TOWER_1\"}, {\"Id\": \"b2\", \"Position\": [-30, 0, 8], \"Tower\": \"BASIC_TOWER_1\"}, {\"Id\": \"b3\", \"Position\": [0, 0, -8], \"Tower\": \"LASER_TOWER_1\"}]");
+            bases["SpawnerBases"] = JsonNode.Parse("[{\"Id\": \"miner\", \"Position\": [-40, 0, -14], \"basePrice\": 100, \"spawner\": [{\"entityToSpawn\": \"NONCE_DATA\", \"initialDelay\": 1, \"intervalBetweenSpawns\": 5}]}]");
+            bases["PropertyBases"] = JsonNode.Parse("[{\"Id\": \"lot\", \"Position\": [30, 0, 20], \"propertyTowerID\": \"PROPERTY_TOWER_1\", \"basePrice\": 100}]");
+        });
+        SpawnerBase? spawner = null;
+        PropertyBase? lot = null;
+        Play(copy, "ECONOMY", 30, () =>
+        {
+            spawner ??= World.FindFirst<SpawnerBase>();
+            lot ??= World.FindFirst<PropertyBase>();
+        });
+        Assert.Equal(SpawnerBase.PropertyBaseState.BOUGHT, spawner!.CurrentState);
+        Assert.Equal(PropertyBase.PropertyBaseState.AWAITING_PROPERTY, lot!.currentState);
     }
 }
