@@ -91,6 +91,7 @@ public sealed class BalanceSessionTests : IDisposable
     [InlineData("--out", "table.txt", "--out must name a .md file")]
     [InlineData("--levels", "NOWHERE", "unknown level 'NOWHERE'")]
     [InlineData("--bots", "cheater", "unknown bot 'cheater'")]
+    [InlineData("--data-dir", "/tmp/somewhere", "--data-dir does not apply to balance")]
     public void Wrong_options_are_usage_errors(string option, string value, string message)
     {
         var run = new CliRun("balance", option, value).Go();
