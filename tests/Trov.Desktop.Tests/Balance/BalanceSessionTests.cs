@@ -52,11 +52,11 @@ public sealed class BalanceSessionTests : IDisposable
         Assert.Equal(12, lines.Length);
         Assert.StartsWith("balance: 12/12 runs done (", lines[^1]);
         Assert.Contains("BTC_2\n  bot ", output.ToString());
-        Assert.EndsWith(BalanceSession.Met + Environment.NewLine, output.ToString());
+        Assert.EndsWith("areas, builder's median node left: INTERNET OF MONEY 50" + Environment.NewLine + BalanceSession.Met + Environment.NewLine, output.ToString());
         var md = File.ReadAllText(file);
         Assert.Contains("## BTC_2", md);
         Assert.Contains("| builder | 3 | 0 | 50 | 20 | 5.00 | Perfect! ×2, You can do better ×1 |", md);
-        Assert.EndsWith(BalanceSession.Met + ".\n", md);
+        Assert.EndsWith("## Targets\n\nareas, builder's median node left: INTERNET OF MONEY 50\n\n" + BalanceSession.Met + ".\n", md);
         Assert.False(File.Exists(file + ".tmp"));
     }
 
