@@ -99,6 +99,8 @@ public sealed class SceneList
         var gameLevels = new List<string>();
         var datas = new List<SceneController.SceneData>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var buildIndices = new List<int>();
+        var taken = new Dictionary<int, string>();
         foreach (var scene in json.Required("_sceneDatas").Items())
         {
             scene.Object(SceneKeys);
@@ -107,6 +109,8 @@ public sealed class SceneList
             if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
             var data = ReadScene(scene, id);
             if (!names.Add(data.SceneName)) throw scene.ErrorAt("SceneName", $"the scene name '{data.SceneName}' is used twice");
+            if (scene.Optional("BuildIndex") is { } place && !taken.TryAdd(place.Int(0, MaxBuildIndex), id))
+                throw place.Error($"build index {place.Int(0, MaxBuildIndex)} is taken by '{taken[place.Int(0, MaxBuildIndex)]}'");
             datas.Add(data);
             if (data.IsGameLevel) gameLevels.Add(id);
             if (scene.Optional("LevelFile") is not { } lf) continue;
@@ -115,6 +119,7 @@ public sealed class SceneList
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
+            buildIndices.Add(scene.Optional("BuildIndex") is { } bi ? bi.Int(0, MaxBuildIndex) : -1);
         }
 
         var index = new List<string>();
@@ -135,7 +140,7 @@ public sealed class SceneList
         if (json.Optional("RandomQuotes") is { } quotesNode)
             foreach (var q in quotesNode.Items()) quotes.Add(q.String());
 
-        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index.ToArray(), stories, quotes);
+        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index.ToArray(), stories, quotes) { _buildIndices = buildIndices };
     }
 
     static SceneController.SceneData ReadScene(ContentNode scene, string id)
@@ -180,4 +185,41 @@ public sealed class SceneList
 
     /// <summary>The level scenes as a build list.</summary>
     public ISceneDefinition[] BuildList() => Levels.Cast<ISceneDefinition>().ToArray();
+
+    /// <summary>The highest build index a scene of the list may ask for.</summary>
+    public const int MaxBuildIndex = 127;
+
+    List<int> _buildIndices = new();
+
+    /// <summary>The build index the list gives a level (its "BuildIndex"); −1 when it gives none.</summary>
+    public int BuildIndexOf(LevelScene level) => Levels.ToList().IndexOf(level) is int i and >= 0 && i < _buildIndices.Count ? _buildIndices[i] : -1;
+
+    /// <summary>
+    /// The game's build list: the first scene at 0, each level at its build index (levels without
+    /// one after them, in list order), the extra scenes (the story) at theirs, and empty scenes
+    /// in the gaps.
+    /// </summary>
+    public List<ISceneDefinition> GameBuildList(ISceneDefinition first, params (int Index, ISceneDefinition Scene)[] extra)
+    {
+        var placed = new SortedDictionary<int, ISceneDefinition> { [0] = first };
+        foreach (var (index, scene) in extra) placed[index] = scene;
+        var unplaced = new List<ISceneDefinition>();
+        for (int i = 0; i < Levels.Count; i++)
+        {
+            int at = i < _buildIndices.Count ? _buildIndices[i] : -1;
+            if (at > 0 && !placed.ContainsKey(at)) placed[at] = Levels[i];
+            else unplaced.Add(Levels[i]);
+        }
+        var list = new List<ISceneDefinition>();
+        foreach (var (index, scene) in placed)
+        {
+            while (list.Count < index) list.Add(Filler(list.Count));
+            list.Add(scene);
+        }
+        list.AddRange(unplaced);
+        return list;
+    }
+
+    static ISceneDefinition Filler(int index) =>
+        new SceneDefinition("Unused" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => { });
 }
