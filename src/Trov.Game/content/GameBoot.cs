@@ -133,6 +133,7 @@ public static class GameBoot
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
+            TD.Deck.ImageWithDetailWindowHolder.FeatureCoachMarks.Set(FeatureCoachMarks.Of(scenes));
         }
     }
 
@@ -148,7 +149,11 @@ public static class GameBoot
         GameManagerLinks.Story.Set(TD.Tutorial.StoryPlayerLink.Shared);
         TD.Handlers.CoachMarks.DisplayedLink.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
         Utils.LevelEndLinks.StoryDisplaying.Set(() => TD.Tutorial.StoryController.IsDisplayingStory);
+        TD.Deck.ImageWithDetailWindowHolder.SeenCoachMarks.Set(SeenCoachMarks);
+        UI.Menus.PauseButton.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
     }
+
+    static readonly Func<IReadOnlyList<string>> SeenCoachMarks = () => TD.Tutorial.CoachMark.SeenEntities;
 
     /// <summary>The level camera in a level, else the main camera.</summary>
     static Trov.Engine.Rendering.Camera? LevelCameraOrMain() => TD.Cameras.LevelCamera.Current ?? Trov.Engine.Rendering.Camera.Main;

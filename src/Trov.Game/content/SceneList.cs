@@ -122,15 +122,21 @@ public sealed class SceneList
             buildIndices.Add(scene.Optional("BuildIndex") is { } bi ? bi.Int(0, MaxBuildIndex) : -1);
         }
 
-        var index = new List<string>();
-        if (json.Optional("_sceneIdIndex") is { } indexNode)
-            foreach (var item in indexNode.Items())
-            {
-                // An empty entry is a build position without a scene of the list (the places before the story).
-                var id = item.String(allowEmpty: true);
-                if (id.Length > 0 && !seen.Contains(id)) throw item.Error($"no scene '{id}' in _sceneDatas");
-                index.Add(id);
-            }
+        // The index of scene identifiers by build position: where each scene's BuildIndex puts it;
+        // an entry the list writes out must agree (an empty one is a place without a scene).
+        var placedAt = taken.ToDictionary(p => p.Key, p => p.Value);
+        int length = placedAt.Count == 0 ? 0 : placedAt.Keys.Max() + 1;
+        var written = json.Optional("_sceneIdIndex")?.Items() ?? Array.Empty<ContentNode>();
+        for (int i = 0; i < written.Count; i++)
+        {
+            var id = written[i].String(allowEmpty: true);
+            if (id.Length == 0) continue;
+            if (!seen.Contains(id)) throw written[i].Error($"no scene '{id}' in _sceneDatas");
+            if (!placedAt.TryGetValue(i, out var there) || there != id)
+                throw written[i].Error($"'{id}' is not the scene at build index {i} (its BuildIndex says otherwise)");
+        }
+        var index = new string[Math.Max(length, written.Count)];
+        for (int i = 0; i < index.Length; i++) index[i] = placedAt.TryGetValue(i, out var id) ? id : "";
 
         var stories = new List<StoryPage>();
         if (json.Optional("LevelStories") is { } storiesNode)
@@ -140,7 +146,7 @@ public sealed class SceneList
         if (json.Optional("RandomQuotes") is { } quotesNode)
             foreach (var q in quotesNode.Items()) quotes.Add(q.String());
 
-        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index.ToArray(), stories, quotes) { _buildIndices = buildIndices };
+        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index, stories, quotes) { _buildIndices = buildIndices };
     }
 
     static SceneController.SceneData ReadScene(ContentNode scene, string id)

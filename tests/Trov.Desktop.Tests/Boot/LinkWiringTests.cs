@@ -20,8 +20,6 @@ public class LinkWiringTests
         "The entities' render quality",
         "The desktop window settings",
         "The scene's unlock picture",
-        "The coach marks seen",
-        "The pause button's coach-mark state",
         "The statistics menu",
         "The tower shop's pending purchase",
     };
@@ -80,7 +78,7 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
+        Assert.Equal(new[] { "Demo", "VORN_1", "VORN_2", "VORN_3", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
         Assert.True(player.HasLevelUnlocked("Demo"));
     }
 

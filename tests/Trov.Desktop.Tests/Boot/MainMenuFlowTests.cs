@@ -44,6 +44,9 @@ public class MainMenuFlowTests
         host.Step(5);
         var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
         Assert.True(selector.SceneObject.ActiveInHierarchy);
+        // The carousel opens on the tutorials' area, the first; the demo's is the next one.
+        host.Input.Key(Key.RightArrow);
+        host.Step(30);
         selector.CheckLevelButtonState();
         host.Input.Key(Key.Enter);
         host.Step(5);
