@@ -13,7 +13,7 @@ public class TeachingContentTests
         // level, engine scene name, next level, tower it unlocks, its script
         { "VORN_1", "Vorn_1", "VORN_2", "LASER_TOWER_1", "VORN_1" },
         { "VORN_2", "Vorn_2", "VORN_3", "BASIC_TOWER_2", "VORN_2" },
-        { "VORN_3", "Vorn_3", "BTC", "", "VORN_3" },
+        { "VORN_3", "Vorn_3", "BTC", "GATLIN_TOWER_1", "VORN_3" },
     };
 
     [Theory]
@@ -30,7 +30,7 @@ public class TeachingContentTests
         LevelFile.Read(list.Root, file.Name).Required("Level").Bind(level);
         Assert.Equal("VORN", level._coinSymbol);
         Assert.Equal(next, level.LevelToUnlock);
-        if (tower.Length > 0) Assert.Contains(tower, level.TowersToUnlock);
+        Assert.Equal(new[] { tower }, level.TowersToUnlock);
         Assert.Equal(level.TowersToUnlock.Length, level.TowersDescprition.Length);
     }
 
@@ -60,6 +60,23 @@ public class TeachingContentTests
         Assert.DoesNotContain("ECONOMY", inAreas);
         Assert.DoesNotContain("GOVERNANCE", list.GameLevelIds);
         Assert.DoesNotContain("ECONOMY", list.GameLevelIds);
+    }
+
+    [Fact]
+    public void Skipping_the_tutorial_gives_exactly_what_finishing_the_three_gives()
+    {
+        var list = SceneList.Load();
+        var levels = new HashSet<string> { "VORN_1" };
+        var towers = new HashSet<string>();
+        foreach (var id in new[] { "VORN_1", "VORN_2", "VORN_3" })
+        {
+            var level = new Utils.Level();
+            LevelFile.Read(list.Root, list.Find(id)!.File.Name).Required("Level").Bind(level);
+            levels.Add(level.LevelToUnlock);
+            towers.UnionWith(level.TowersToUnlock);
+        }
+        Assert.Equal(UI.UIUtils.TutorialSkipLevels.OrderBy(s => s, StringComparer.Ordinal), levels.OrderBy(s => s, StringComparer.Ordinal));
+        Assert.Equal(UI.UIUtils.TutorialSkipTowers.OrderBy(s => s, StringComparer.Ordinal), towers.OrderBy(s => s, StringComparer.Ordinal));
     }
 
     [Fact]
