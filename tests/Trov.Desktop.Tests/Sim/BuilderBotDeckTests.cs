@@ -17,7 +17,7 @@ public class BuilderBotDeckTests
         using var host = new HeadlessHost(boot.BuildListOpening("BTC"));
         // A player with more towers than slots, who opened the level from the level selection.
         TrovSave.SetString(Player.SAVE_LOCATION,
-            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\",\"RADAR_TOWER\",\"LASER_TOWER_1\",\"FREEZE_TOWER\",\"HEALING_TOWER\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\",\"BTC\"],\"TutorialFlags\":[\"STORY_0\",\"tower_choose_tuto\"],\"ScoreHistory\":{}}", true);
+            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\",\"RADAR_TOWER_1\",\"LASER_TOWER_1\",\"FREEZE_TOWER_1\",\"HEALING_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\",\"BTC\"],\"TutorialFlags\":[\"STORY_0\",\"tower_choose_tuto\"],\"ScoreHistory\":{}}", true);
         TowerChooseMenu.OpenedFromMenu = true;
         TD.Tutorial.CoachMarkHolder.AcceptOnSight = true;
         host.LoadScene("BTC");
@@ -36,6 +36,6 @@ public class BuilderBotDeckTests
             bot.BeforeFrame(frame++);
             return !menu.SceneObject.ActiveInHierarchy;
         }, 20));
-        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "FREEZE_TOWER" }, GameManager.Player!.CurrentSelectedTowers.Select(t => t.IdentifierName));
+        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "FREEZE_TOWER_1" }, GameManager.Player!.CurrentSelectedTowers.Select(t => t.IdentifierName));
     }
 }
