@@ -44,6 +44,9 @@ public static class TeachingPieces
 
         var lines = teaching.Mascot.Select(l => new TextTutorial.SmartText(f.Texts.Get(l.Text), l.Pose)).ToArray();
         var mascot = TutorialHandler.Build(root.Transform, lines);
+        // The mascot speaks once the deck is chosen.
+        mascot.TutorialArea!.SetActive(false);
+        root.AddComponent<MascotAfterDeck>().Area = mascot.TutorialArea;
         // The script's panel shows once the mascot has had its say.
         panel.SetActive(false);
         mascot.OnTutorialEnd.AddListener(() => { if (World.Exists(panel)) panel.SetActive(true); });

@@ -32,7 +32,7 @@ public static class MenuScenes
         return null;
     }
 
-    /// <summary>Loads the scene of this identifier; one the build list does not have is an error in the log, and nothing loads.</summary>
+    /// <summary>Loads the scene of this identifier (through the game manager's scene flow when there is one); one the build list does not have is an error in the log, and nothing loads.</summary>
     public static void Load(string sceneId)
     {
         if (SceneManager.IndexOf(sceneId) < 0)
@@ -42,6 +42,13 @@ public static class MenuScenes
         }
         // A level chosen here starts with its tower choose menu.
         TD.Deck.TowerChooseMenu.OpenedFromMenu = true;
+        // Through the game's scene flow when it runs: the loading screen, and the story a
+        // tutorial level's first visit plays before it.
+        if (TD.GM.GameManager.Instance != null)
+        {
+            TD.GM.GameManager.LoadSceneStatic(sceneId, false);
+            return;
+        }
         SceneManager.LoadAsync(sceneId);
     }
 }
