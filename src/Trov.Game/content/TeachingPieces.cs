@@ -64,10 +64,11 @@ public static class TeachingPieces
     /// <summary>The panel the script's pages show in: left of the board, clear of the shop and the counters.</summary>
     static (SceneObject Panel, Label Text) Panel(SceneObject root)
     {
-        var rect = TutorialUi.Rect("TutorialPanel", root.Transform, new Vector2(0f, 0.5f), new Vector2(200, 40), new Vector2(360, 150));
+        // Under the market line in the upper left, where no base of a board lies.
+        var rect = TutorialUi.Rect("TutorialPanel", root.Transform, new Vector2(0f, 1f), new Vector2(196, -190), new Vector2(360, 140));
         TutorialUi.Panel(rect, TutorialUi.PanelColor);
-        TutorialUi.Panel(TutorialUi.Rect("Stripe", rect.Transform, new Vector2(0f, 0.5f), new Vector2(3, 0), new Vector2(6, 150)), Highlight);
-        var text = TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 22, 56, 16, 14), "", 18, TutorialUi.TextColor, Alignment.UpperLeft);
+        TutorialUi.Panel(TutorialUi.Rect("Stripe", rect.Transform, new Vector2(0f, 0.5f), new Vector2(3, 0), new Vector2(6, 140)), Highlight);
+        var text = TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 22, 14, 16, 12), "", 16, TutorialUi.TextColor, Alignment.UpperLeft);
         text.Wrap = true;
         return (rect.SceneObject, text);
     }
@@ -129,9 +130,9 @@ public static class TeachingPieces
     /// <summary>The words over the shop's buy button while the shop is open.</summary>
     static SceneObject BuyArrow(Button buy, string words)
     {
-        var rect = TutorialUi.Rect("BuyArrow", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0, 46), new Vector2(230, 52));
+        var rect = TutorialUi.Rect("BuyArrow", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0, 96), new Vector2(300, 84));
         TutorialUi.Panel(rect, Highlight);
-        TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 8, 4, 8, 4), words, 17, Color.FromHex("#07120EFF"), Alignment.MiddleCenter, bold: true);
+        TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 10, 8, 10, 8), words, 15, Color.FromHex("#07120EFF"), Alignment.MiddleCenter, bold: true).Wrap = true;
         var tip = TutorialUi.Rect("Tip", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0, -8), new Vector2(18, 18));
         TutorialUi.Panel(tip, Highlight);
         tip.SceneObject.Transform.LocalRotation = Trov.Engine.Mathx.Rot.Euler(0, 0, 45);
@@ -144,9 +145,9 @@ public static class TeachingPieces
     static VORN_2_Script SecondTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page, TeachingTexts texts,
         LevelHudParts hud, IReadOnlyList<TowerBase> bases, Level level)
     {
-        var next1 = TutorialUi.Button("Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-80, 26), new Vector2(130, 38), texts.Get("tutorial_next"), 16);
-        var next2 = TutorialUi.Button("NextCounter", panel.Transform, new Vector2(1f, 0f), new Vector2(-80, 26), new Vector2(130, 38), texts.Get("tutorial_next"), 16);
-        var start = TutorialUi.Button("Start", panel.Transform, new Vector2(1f, 0f), new Vector2(-100, 26), new Vector2(170, 38), texts.Get("tutorial_start"), 16);
+        var next1 = TutorialUi.Button("Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-76, 24), new Vector2(124, 34), texts.Get("tutorial_next"), 16);
+        var next2 = TutorialUi.Button("NextCounter", panel.Transform, new Vector2(1f, 0f), new Vector2(-76, 24), new Vector2(124, 34), texts.Get("tutorial_next"), 16);
+        var start = TutorialUi.Button("Start", panel.Transform, new Vector2(1f, 0f), new Vector2(-96, 24), new Vector2(164, 34), texts.Get("tutorial_start"), 16);
         next2.SceneObject.SetActive(false);
         start.SceneObject.SetActive(false);
         // The panel's start is the level's: Space presses it while it shows.
