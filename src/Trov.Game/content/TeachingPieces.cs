@@ -33,7 +33,7 @@ public static class TeachingPieces
     public static Built Build(SceneBuilder b, LevelFile f, LevelHudParts hud, EconomyHud.Parts economy, IReadOnlyList<TowerBase> bases,
         IReadOnlyDictionary<string, NodeHandler> nodes, Level level, CoinDispenser dispenser)
     {
-        if (f.ShowPrice) PriceLabel(hud, f);
+        if (f.ShowPrice) PriceLabel(hud, level);
         PlaceCoachMarks(b, f, nodes, dispenser);
         if (f.Tutorial is not { } teaching) return new Built(null, null, null, null, null);
 
@@ -231,10 +231,12 @@ public static class TeachingPieces
 
     // ---- the intro card's price ----
 
-    static void PriceLabel(LevelHudParts hud, LevelFile f)
+    /// <summary>The coin's price in the intro card's corner: the level's own price until the price service answers.</summary>
+    static void PriceLabel(LevelHudParts hud, Level level)
     {
         var card = hud.Intro.Card;
-        var label = HudKit.Text(card, "Price", "", HudLook.Caption, HudLook.Amber, new Vector2(1, 1), new Vector2(-18, -8), new Vector2(200, 26),
+        var own = IntroLevelHandler.FormatPrice(level._coinPrice.ToString("R", System.Globalization.CultureInfo.InvariantCulture)) ?? "";
+        var label = HudKit.Text(card, "Price", own, HudLook.Caption, HudLook.Amber, new Vector2(1, 1), new Vector2(-18, -8), new Vector2(200, 26),
             Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
         var handler = label.SceneObject.AddComponent<IntroLevelHandler>();
         handler._coinValueLabel = label;

@@ -153,6 +153,11 @@ public class TutorialPlayTests
         // The press that ended the mascot did not start the level: the intro's start does.
         Assert.False(Level.LevelRunning);
         Assert.True(Level.IntroLevel!.ActiveInHierarchy);
+        // The intro card shows the coin's price: the level's own until the price service answers.
+        var price = Level.IntroLevel.Transform.FindChild("Price")!.SceneObject.GetComponent<IntroLevelHandler>()!;
+        Assert.Equal("$1.0000", price._coinValueLabel!.Text);
+        price.ShowPrice("1234.56789");
+        Assert.Equal("$1234.5679", price._coinValueLabel.Text);
         rig.Input.QuickKey(Trov.Engine.Input.Key.Space);
         rig.Play();
         Assert.True(Level.LevelRunning);
