@@ -19,7 +19,6 @@ public class LinkWiringTests
     {
         "The entities' render quality",
         "The desktop window settings",
-        "The scene's unlock picture",
         "The statistics menu",
         "The tower shop's pending purchase",
     };
