@@ -47,9 +47,9 @@ public static class TeachingPieces
         // The mascot speaks once the deck is chosen.
         mascot.TutorialArea!.SetActive(false);
         root.AddComponent<MascotAfterDeck>().Area = mascot.TutorialArea;
-        // The script's panel shows once the mascot has had its say.
+        // The script's panel shows once the mascot has had its say (the third's shows with its prompts).
         panel.SetActive(false);
-        mascot.OnTutorialEnd.AddListener(() => { if (World.Exists(panel)) panel.SetActive(true); });
+        if (teaching.Script != "VORN_3") mascot.OnTutorialEnd.AddListener(() => { if (World.Exists(panel)) panel.SetActive(true); });
 
         string Page(int i) => f.Texts.Get(teaching.Pages[i]);
         Behaviour script = teaching.Script switch
@@ -64,8 +64,8 @@ public static class TeachingPieces
     /// <summary>The panel the script's pages show in: left of the board, clear of the shop and the counters.</summary>
     static (SceneObject Panel, Label Text) Panel(SceneObject root)
     {
-        // Under the market line in the upper left, where no base of a board lies.
-        var rect = TutorialUi.Rect("TutorialPanel", root.Transform, new Vector2(0f, 1f), new Vector2(196, -190), new Vector2(360, 140));
+        // On the left, below the lane of the wave notices, where no base of a tutorial board lies.
+        var rect = TutorialUi.Rect("TutorialPanel", root.Transform, new Vector2(0f, 1f), new Vector2(196, -350), new Vector2(360, 140));
         TutorialUi.Panel(rect, TutorialUi.PanelColor);
         TutorialUi.Panel(TutorialUi.Rect("Stripe", rect.Transform, new Vector2(0f, 0.5f), new Vector2(3, 0), new Vector2(6, 140)), Highlight);
         var text = TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 22, 14, 16, 12), "", 16, TutorialUi.TextColor, Alignment.UpperLeft);
@@ -178,13 +178,14 @@ public static class TeachingPieces
         var script = root.AddComponent<VORN_3_Script>();
         // The panel's words come and go with the script's prompts; between them the panel stays empty.
         var words = text.SceneObject;
-        script._tutorialAnimator = PageAnimator(panel, c => c
+        // The animator sits on the tutorial's root, so its pages can hide the whole panel between prompts.
+        script._tutorialAnimator = PageAnimator(root, c => c
             .Trigger(VORN_3_Script.UpgradeIn).Trigger(VORN_3_Script.UpgradeOut).Trigger(VORN_3_Script.OverclockIn).Trigger(VORN_3_Script.OverclockOut)
-            .State("Waiting", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "")))
-            .State("Upgrade", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(0), new[] { words })))
-            .State("Between", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "")))
-            .State("Overclock", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(1), new[] { words })))
-            .State("Done", 6f, loop: false, s => s.Behaviour(new TutorialPage(text, page(2), new[] { words })))
+            .State("Waiting", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "", null, new[] { panel })))
+            .State("Upgrade", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(0), new[] { panel, words })))
+            .State("Between", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "", null, new[] { panel })))
+            .State("Overclock", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(1), new[] { panel, words })))
+            .State("Done", 6f, loop: false, s => s.Behaviour(new TutorialPage(text, page(2), new[] { panel, words })))
             .State("Over", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "", null, new[] { panel })))
             .AnyTransition("Upgrade", t => t.If(VORN_3_Script.UpgradeIn))
             .AnyTransition("Between", t => t.If(VORN_3_Script.UpgradeOut))

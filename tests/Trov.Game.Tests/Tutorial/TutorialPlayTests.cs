@@ -150,6 +150,8 @@ public class TutorialPlayTests
         Assert.Equal("BASIC_TOWER_1", TowerOn(rig, "b1").IdentifierName);
         Assert.Equal("BASIC_TOWER_1", TowerOn(rig, "b2").IdentifierName);
         rig.ReadTheMascot();
+        // Until its first prompt the third tutorial's panel stays away.
+        Assert.False(rig.Panel.ActiveSelf);
         // The press that ended the mascot did not start the level: the intro's start does.
         Assert.False(Level.LevelRunning);
         Assert.True(Level.IntroLevel!.ActiveInHierarchy);
@@ -164,6 +166,7 @@ public class TutorialPlayTests
 
         rig.Host.Step(60 * 3 + 10);
         Assert.Equal("The waves wait for you. Click one of your towers, then UPGRADE (U) or SELL (X) it.", rig.PanelText.Text);
+        Assert.True(rig.Panel.ActiveInHierarchy);
         Assert.True(WaveSpawner.IsPaused);
         Assert.False(OverclockButton.IsActive);
 
@@ -176,6 +179,7 @@ public class TutorialPlayTests
         Assert.False(WaveSpawner.IsPaused);
         Assert.True(OverclockButton.IsActive);
         Assert.Equal("", rig.PanelText.Text);
+        Assert.False(rig.Panel.ActiveSelf);
 
         rig.Host.Step(60 * 3 + 10);
         Assert.Equal("Now hold the overclock button: hold the left mouse button on HOLD, or hold the O key.", rig.PanelText.Text);
