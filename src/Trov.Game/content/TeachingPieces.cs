@@ -64,11 +64,11 @@ public static class TeachingPieces
     /// <summary>The panel the script's pages show in: left of the board, clear of the shop and the counters.</summary>
     static (SceneObject Panel, Label Text) Panel(SceneObject root)
     {
-        // On the left, below the lane of the wave notices, where no base of a tutorial board lies.
-        var rect = TutorialUi.Rect("TutorialPanel", root.Transform, new Vector2(0f, 1f), new Vector2(196, -350), new Vector2(360, 140));
+        // In the upper left under the market line, left of the lane of the wave notices, above the boards.
+        var rect = TutorialUi.Rect("TutorialPanel", root.Transform, new Vector2(0f, 1f), new Vector2(156, -174), new Vector2(280, 128));
         TutorialUi.Panel(rect, TutorialUi.PanelColor);
-        TutorialUi.Panel(TutorialUi.Rect("Stripe", rect.Transform, new Vector2(0f, 0.5f), new Vector2(3, 0), new Vector2(6, 140)), Highlight);
-        var text = TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 22, 14, 16, 12), "", 16, TutorialUi.TextColor, Alignment.UpperLeft);
+        TutorialUi.Panel(TutorialUi.Rect("Stripe", rect.Transform, new Vector2(0f, 0.5f), new Vector2(3, 0), new Vector2(6, 128)), Highlight);
+        var text = TutorialUi.Text(TutorialUi.Fill("Text", rect.Transform, 18, 12, 12, 10), "", 15, TutorialUi.TextColor, Alignment.UpperLeft);
         text.Wrap = true;
         return (rect.SceneObject, text);
     }
@@ -145,9 +145,9 @@ public static class TeachingPieces
     static VORN_2_Script SecondTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page, TeachingTexts texts,
         LevelHudParts hud, IReadOnlyList<TowerBase> bases, Level level)
     {
-        var next1 = TutorialUi.Button("Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-76, 24), new Vector2(124, 34), texts.Get("tutorial_next"), 16);
-        var next2 = TutorialUi.Button("NextCounter", panel.Transform, new Vector2(1f, 0f), new Vector2(-76, 24), new Vector2(124, 34), texts.Get("tutorial_next"), 16);
-        var start = TutorialUi.Button("Start", panel.Transform, new Vector2(1f, 0f), new Vector2(-96, 24), new Vector2(164, 34), texts.Get("tutorial_start"), 16);
+        var next1 = TutorialUi.Button("Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-66, 22), new Vector2(110, 30), texts.Get("tutorial_next"), 16);
+        var next2 = TutorialUi.Button("NextCounter", panel.Transform, new Vector2(1f, 0f), new Vector2(-66, 22), new Vector2(110, 30), texts.Get("tutorial_next"), 16);
+        var start = TutorialUi.Button("Start", panel.Transform, new Vector2(1f, 0f), new Vector2(-86, 22), new Vector2(150, 30), texts.Get("tutorial_start"), 16);
         next2.SceneObject.SetActive(false);
         start.SceneObject.SetActive(false);
         // The panel's start is the level's: Space presses it while it shows.
