@@ -77,7 +77,7 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "VORN_1", "VORN_2", "VORN_3", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
+        Assert.Equal(new[] { "Demo", "VORN_1", "VORN_2", "VORN_3", "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" }, boot.SceneList!.GameLevelIds);
         Assert.True(player.HasLevelUnlocked("Demo"));
     }
 
