@@ -142,7 +142,7 @@ public static class GameBoot
     }
 
     /// <summary>A message box or the loading screen over the menus: the keys are theirs.</summary>
-    static readonly Func<bool> ModalOpen = () => UI.InfoBox.IsOpen || LoadingObject.Instance is { IsShown: true };
+    static readonly Func<bool> ModalOpen = () => UI.InfoBox.IsOpen || LoadingObject.Instance is { IsShown: true } || TD.Tutorial.UITutorialHandler.AnyOpen;
 
     /// <summary>The unlock picture of the scene list's entry for the running scene.</summary>
     static Trov.Engine.Rendering.Sprite? CurrentUnlockImage() => SceneController.GetCurrentSceneData()?.SceneUnlockImage;
