@@ -15,9 +15,10 @@ public class MainMenuFlowTests
     {
         var boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(boot.FirstScene));
-        // A returning player who has seen the intro story, so the home screen is what the menu shows first.
+        // A returning player who has seen the intro story (so the home screen is what the menu shows
+        // first) and read the menus' one-time notes.
         TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
-            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
+            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\",\"level_select_tuto\",\"help_menu_tuto\",\"settings_tuto\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(boot.FirstScene);
         host.Step(3);
         return host;

@@ -49,6 +49,24 @@ public class MenuOverlayTests
     }
 
     [Fact]
+    public void The_Enter_that_closes_the_level_selection_note_does_not_also_open_an_area()
+    {
+        using var host = Boot("\"STORY_0\"");
+        var home = World.FindFirst<HomeMenu>(includeInactive: true)!;
+        home.OpenLevelSelection();
+        host.Step(2);
+        var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
+        Assert.True(UITutorialHandler.AnyOpen);
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        Assert.False(UITutorialHandler.AnyOpen);
+        Assert.False(selector.ShowingSubLevels);
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        Assert.True(selector.ShowingSubLevels);
+    }
+
+    [Fact]
     public void A_player_who_read_the_note_does_not_see_it()
     {
         using var host = Boot("\"STORY_0\",\"settings_tuto\"");

@@ -11,11 +11,16 @@ public sealed class UITutorialHandler : Behaviour
     [Authored] public Button? _lastButton;
 
     static int _open;
+    static long _closedFrame = -1;
 
-    static UITutorialHandler() => StaticState.Register(() => _open = 0);
+    static UITutorialHandler() => StaticState.Register(() =>
+    {
+        _open = 0;
+        _closedFrame = -1;
+    });
 
-    /// <summary>An overlay is on screen: the menu under it takes no keys meanwhile.</summary>
-    public static bool AnyOpen => _open > 0;
+    /// <summary>An overlay is on screen, or closed in this frame (by the key the menu under it must not take too).</summary>
+    public static bool AnyOpen => _open > 0 || _closedFrame == Trov.Engine.Timing.Time.FrameCount;
 
     bool _shown;
 
@@ -50,6 +55,7 @@ public sealed class UITutorialHandler : Behaviour
         if (!_shown) return;
         _shown = false;
         _open--;
+        _closedFrame = Trov.Engine.Timing.Time.FrameCount;
     }
 
     protected override void OnDestroy()
