@@ -25,6 +25,9 @@ public sealed class SceneList
     SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds,
         List<SceneController.SceneData> scenes, string[] sceneIdIndex, List<StoryPage> stories, List<string> quotes)
     {
+        _buildIndexOf = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < sceneIdIndex.Length; i++)
+            if (sceneIdIndex[i].Length > 0) _buildIndexOf[sceneIdIndex[i]] = i;
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
@@ -43,7 +46,7 @@ public sealed class SceneList
     /// <summary>Every scene of the list, in list order (the scene controller's entries).</summary>
     public IReadOnlyList<SceneController.SceneData> Scenes { get; }
 
-    /// <summary>The scene identifiers by position.</summary>
+    /// <summary>The scene identifiers by build index ("" where no scene of the list stands), from each scene's <c>BuildIndex</c>.</summary>
     public IReadOnlyList<string> SceneIdIndex { get; }
 
     /// <summary>The loading screen's level pages.</summary>
@@ -53,6 +56,7 @@ public sealed class SceneList
     public IReadOnlyList<string> Quotes { get; }
 
     readonly HashSet<string> _sceneIds;
+    readonly Dictionary<string, int> _buildIndexOf;
 
     /// <summary>The entry of a scene identifier as the end of a level reads it, or null.</summary>
     public Utils.LevelEndScene? Entry(string sceneId)
@@ -99,18 +103,24 @@ public sealed class SceneList
         var gameLevels = new List<string>();
         var datas = new List<SceneController.SceneData>();
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var buildIndices = new List<int>();
-        var taken = new Dictionary<int, string>();
+        var byBuildIndex = new SortedDictionary<int, string>();
         foreach (var scene in json.Required("_sceneDatas").Items())
         {
             scene.Object(SceneKeys);
             var idNode = scene.Required("SceneID");
             var id = idNode.String(allowEmpty: true);
             if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
+            var buildNode = scene.Required("BuildIndex");
+            var buildIndex = buildNode.Int(0, MaxBuildIndex);
+            if (byBuildIndex.TryGetValue(buildIndex, out var taken)) throw buildNode.Error($"build index {buildIndex} is taken by '{taken}'");
+            byBuildIndex[buildIndex] = id;
             var data = ReadScene(scene, id);
+            // The game loads the main menu and the story by their build indexes.
+            if (data.SceneName == SceneLoader.MainMenuScene && buildIndex != 0)
+                throw buildNode.Error($"the main menu is build index 0, not {buildIndex}");
+            if (data.SceneName == StoryScene.SceneName && buildIndex != GameManager.STORY_SCENE_ID)
+                throw buildNode.Error($"the story is build index {GameManager.STORY_SCENE_ID}, not {buildIndex}");
             if (!names.Add(data.SceneName)) throw scene.ErrorAt("SceneName", $"the scene name '{data.SceneName}' is used twice");
-            if (scene.Optional("BuildIndex") is { } place && !taken.TryAdd(place.Int(0, MaxBuildIndex), id))
-                throw place.Error($"build index {place.Int(0, MaxBuildIndex)} is taken by '{taken[place.Int(0, MaxBuildIndex)]}'");
             datas.Add(data);
             if (data.IsGameLevel) gameLevels.Add(id);
             if (scene.Optional("LevelFile") is not { } lf) continue;
@@ -119,24 +129,26 @@ public sealed class SceneList
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
             levels.Add(new LevelScene(level, root));
-            buildIndices.Add(scene.Optional("BuildIndex") is { } bi ? bi.Int(0, MaxBuildIndex) : -1);
         }
 
-        // The index of scene identifiers by build position: where each scene's BuildIndex puts it;
-        // an entry the list writes out must agree (an empty one is a place without a scene).
-        var placedAt = taken.ToDictionary(p => p.Key, p => p.Value);
-        int length = placedAt.Count == 0 ? 0 : placedAt.Keys.Max() + 1;
-        var written = json.Optional("_sceneIdIndex")?.Items() ?? Array.Empty<ContentNode>();
-        for (int i = 0; i < written.Count; i++)
+        // The identifiers by build index follow from the scenes' own build indexes; a list that still
+        // spells them out must agree with them.
+        var index = new string[byBuildIndex.Count == 0 ? 0 : byBuildIndex.Keys.Max() + 1];
+        Array.Fill(index, "");
+        foreach (var (at, id) in byBuildIndex) index[at] = id;
+        if (json.Optional("_sceneIdIndex") is { } indexNode)
         {
-            var id = written[i].String(allowEmpty: true);
-            if (id.Length == 0) continue;
-            if (!seen.Contains(id)) throw written[i].Error($"no scene '{id}' in _sceneDatas");
-            if (!placedAt.TryGetValue(i, out var there) || there != id)
-                throw written[i].Error($"'{id}' is not the scene at build index {i} (its BuildIndex says otherwise)");
+            int k = 0;
+            foreach (var item in indexNode.Items())
+            {
+                var id = item.String(allowEmpty: true);
+                if (id.Length > 0 && !seen.Contains(id)) throw item.Error($"no scene '{id}' in _sceneDatas");
+                var expected = k < index.Length ? index[k] : "";
+                if (id != expected)
+                    throw item.Error(id.Length == 0 ? $"build index {k} belongs to '{expected}'" : $"'{id}' has build index {Array.IndexOf(index, id)}, not {k}");
+                k++;
+            }
         }
-        var index = new string[Math.Max(length, written.Count)];
-        for (int i = 0; i < index.Length; i++) index[i] = placedAt.TryGetValue(i, out var id) ? id : "";
 
         var stories = new List<StoryPage>();
         if (json.Optional("LevelStories") is { } storiesNode)
@@ -146,7 +158,7 @@ public sealed class SceneList
         if (json.Optional("RandomQuotes") is { } quotesNode)
             foreach (var q in quotesNode.Items()) quotes.Add(q.String());
 
-        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index, stories, quotes) { _buildIndices = buildIndices };
+        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index, stories, quotes);
     }
 
     static SceneController.SceneData ReadScene(ContentNode scene, string id)
@@ -189,43 +201,32 @@ public sealed class SceneList
             story.Optional("AlwaysHaveContinueButton")?.Bool() ?? false);
     }
 
-    /// <summary>The level scenes as a build list.</summary>
+    /// <summary>The highest build index a scene may take.</summary>
+    public const int MaxBuildIndex = 255;
+
+    /// <summary>The level scenes as a build list (list order, for hosts that load scenes by name).</summary>
     public ISceneDefinition[] BuildList() => Levels.Cast<ISceneDefinition>().ToArray();
 
-    /// <summary>The highest build index a scene of the list may ask for.</summary>
-    public const int MaxBuildIndex = 127;
-
-    List<int> _buildIndices = new();
-
-    /// <summary>The build index the list gives a level (its "BuildIndex"); −1 when it gives none.</summary>
-    public int BuildIndexOf(LevelScene level) => Levels.ToList().IndexOf(level) is int i and >= 0 && i < _buildIndices.Count ? _buildIndices[i] : -1;
-
     /// <summary>
-    /// The game's build list: the first scene at 0, each level at its build index (levels without
-    /// one after them, in list order), the extra scenes (the story) at theirs, and empty scenes
-    /// in the gaps.
+    /// The game's build list: the main menu, the levels and the story each at its scene's build index,
+    /// and an empty scene in every place between them that no scene of the list takes.
     /// </summary>
-    public List<ISceneDefinition> GameBuildList(ISceneDefinition first, params (int Index, ISceneDefinition Scene)[] extra)
+    public List<ISceneDefinition> BuildOrder(ISceneDefinition mainMenu, ISceneDefinition? story)
     {
-        var placed = new SortedDictionary<int, ISceneDefinition> { [0] = first };
-        foreach (var (index, scene) in extra) placed[index] = scene;
-        var unplaced = new List<ISceneDefinition>();
-        for (int i = 0; i < Levels.Count; i++)
+        var order = new ISceneDefinition?[SceneIdIndex.Count];
+        void Place(string sceneId, ISceneDefinition scene)
         {
-            int at = i < _buildIndices.Count ? _buildIndices[i] : -1;
-            if (at > 0 && !placed.ContainsKey(at)) placed[at] = Levels[i];
-            else unplaced.Add(Levels[i]);
+            if (_buildIndexOf.TryGetValue(sceneId, out var at)) order[at] = scene;
         }
-        var list = new List<ISceneDefinition>();
-        foreach (var (index, scene) in placed)
-        {
-            while (list.Count < index) list.Add(Filler(list.Count));
-            list.Add(scene);
-        }
-        list.AddRange(unplaced);
+        foreach (var data in Scenes)
+            if (data.SceneName == mainMenu.Name) Place(data.SceneID, mainMenu);
+        foreach (var level in Levels) Place(level.File.SceneId, level);
+        if (story != null)
+            foreach (var data in Scenes)
+                if (data.SceneName == story.Name) Place(data.SceneID, story);
+        var list = new List<ISceneDefinition>(order.Length);
+        for (int i = 0; i < order.Length; i++)
+            list.Add(order[i] ?? new SceneDefinition("Unused" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => { }));
         return list;
     }
-
-    static ISceneDefinition Filler(int index) =>
-        new SceneDefinition("Unused" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => { });
 }

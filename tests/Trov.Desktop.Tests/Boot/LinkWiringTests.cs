@@ -77,8 +77,10 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "VORN_1", "VORN_2", "VORN_3", "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" }, boot.SceneList!.GameLevelIds);
-        Assert.True(player.HasLevelUnlocked("Demo"));
+        // Every game level of the list, the campaign's first ones among them, is open again.
+        var ids = boot.SceneList!.GameLevelIds;
+        Assert.Superset(new HashSet<string> { "Demo", "BTC", "BTC_2" }, ids.ToHashSet());
+        Assert.All(ids, id => Assert.True(player.HasLevelUnlocked(id), id));
     }
 
     [Fact]

@@ -45,15 +45,13 @@ public class TeachingContentTests
         var names = areas.Select(a => a.Required("LevelAreaString").String()).ToList();
         Assert.True(names.IndexOf("TESTNET") < names.IndexOf("INTERNET OF MONEY"));
 
-        var build = list.GameBuildList(new Trov.Engine.Scenes.SceneDefinition("Menu", _ => { }), (TD.GM.GameManager.STORY_SCENE_ID, new Trov.Engine.Scenes.SceneDefinition("Story", _ => { })));
-        Assert.Equal("Menu", build[0].Name);
+        var build = list.BuildOrder(new Trov.Engine.Scenes.SceneDefinition("MainMenu", _ => { }), new Trov.Engine.Scenes.SceneDefinition("Story", _ => { }));
+        Assert.Equal("MainMenu", build[0].Name);
         Assert.Equal(new[] { "VORN_1", "VORN_2", "VORN_3" }, build.Skip(2).Take(3).Select(s => s.Name));
         Assert.Equal("Story", build[TD.GM.GameManager.STORY_SCENE_ID].Name);
         Assert.Equal("GOVERNANCE", build[93].Name);
         Assert.Equal("ECONOMY", build[94].Name);
-        // Every level of the list sits at the index the list gives it.
-        foreach (var level in list.Levels)
-            if (list.BuildIndexOf(level) is int at and > 0) Assert.Same(level, build[at]);
+        Assert.Equal(new[] { "VORN_1", "VORN_2", "VORN_3" }, list.SceneIdIndex.Skip(2).Take(3));
         // The test boards are no level of the player's.
         var inAreas = areas.SelectMany(a => a.Required("SubLevels").Items().Select(i => i.String())).ToHashSet();
         Assert.DoesNotContain("GOVERNANCE", inAreas);
