@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Walkthrough" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -157,6 +157,7 @@ public sealed partial class LevelFile
             }
 
         ParseEconomy(root);
+        ParseWalkthrough(root);
 
         if (root.Optional("Bases") is { } bases)
         {
@@ -206,7 +207,8 @@ public sealed partial class LevelFile
 
     Node ParseNode(ContentNode n)
     {
-        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject");
+        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject", "AssociatedComponent");
+        ParseNodeComponent(n);
         var branches = new Branch?[3];
         for (int c = 0; c < 3; c++)
         {

@@ -22,9 +22,10 @@ public class CampaignLevelTests
     {
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
+        { "WEB3", "Level6", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "WEB3" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "FORK" };
@@ -138,7 +139,17 @@ public class CampaignLevelTests
     sealed class Errors : ILogSink
     {
         public readonly List<string> Lines = new();
-        public void Write(in LogEntry entry) { if (entry.Level == LogLevel.Error) Lines.Add(entry.Message); }
+        /// <summary>
+        /// The error a profitable win logs on the desktop, where no reward-platform user is ever
+        /// logged in (the score goes to the local history instead); every other error fails the run.
+        /// </summary>
+        public int NoPlatformUser;
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level != LogLevel.Error) return;
+            if (entry.Message == StatisticUIHandler.NoUserHighscore) NoPlatformUser++;
+            else Lines.Add(entry.Message);
+        }
         public override string ToString() => string.Join(" | ", Lines);
     }
 
@@ -192,6 +203,7 @@ public class CampaignLevelTests
         Assert.True(p.Stats.enemiesDestroyed > 0);
         // Four to seven minutes of waves (the settlement's few seconds are on top).
         Assert.InRange(r.SecondsSimulated, 4 * 60, 7 * 60 + 15);
-        Assert.True(r.Errors == 0, errors.ToString());
+        Assert.True(errors.NoPlatformUser <= 1, "the highscore is submitted once");
+        Assert.True(r.Errors == errors.NoPlatformUser, errors.ToString());
     }
 }

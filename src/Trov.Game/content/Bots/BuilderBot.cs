@@ -33,6 +33,12 @@ public sealed class BuilderBot : IScriptedPlayer
         if (frame % FramesPerMove != 0 || Level.CurrentLevel == null || Level.ImmediateLevelState != LevelStates.RUNNING) return;
         // A coach mark covers the board and the shop until it is read.
         if (TD.Tutorial.CoachMark.Displaying) return;
+        // A walkthrough locks the bases until its pages are read: the player reads on.
+        if (TD.Tutorial.EOS_TUTORIAL.Showing?.CurrentContinueButton is { } next)
+        {
+            next.Press();
+            return;
+        }
         CollectCoins();
         if (TowerBuyHandler.IsBuyMenuOpen)
         {
