@@ -11,7 +11,9 @@ namespace Trov.Game.Content;
 
 /// <summary>
 /// The working parts of a tower template in the catalogue file: "Turret" (the head that turns, its
-/// model, the height it turns at and its fire points), "Bullets" (the bullet particles: size,
+/// model, the height it turns at, its fire points, optionally each fire point's shot delay in
+/// milliseconds ("ShotDelays") and a "Rack": a round shown at each fire point that hides for that many
+/// seconds after its shot), "Bullets" (the bullet particles: size,
 /// colour, glow, lifetime, homing) and "Drones" (a healing tower's drones). Every tower also gets
 /// its animator: "build", "fire" and "sold", with a "SOLD" state that shrinks it away.
 /// </summary>
@@ -32,11 +34,19 @@ public static class TowerParts
         }
         if (json.Optional("Turret") is { } turret)
         {
-            turret.Object("Model", "Height", "FirePoints", "LockTilt");
+            turret.Object("Model", "Height", "FirePoints", "LockTilt", "ShotDelays", "Rack");
             turret.Required("Model").String();
             turret.Optional("Height")?.Float(0f, 20f);
             turret.Optional("LockTilt")?.Bool();
-            foreach (var fp in turret.Required("FirePoints").Items()) fp.Vector3();
+            int points = 0;
+            foreach (var fp in turret.Required("FirePoints").Items()) { fp.Vector3(); points++; }
+            if (turret.Optional("ShotDelays") is { } delays)
+            {
+                int n = 0;
+                foreach (var d in delays.Items()) { d.Int(0, 5000); n++; }
+                if (n != points) throw delays.Error($"one delay per fire point: {points} fire points, {n} delays");
+            }
+            turret.Optional("Rack")?.Float(0.05f, 30f);
         }
         if (json.Optional("Bullets") is { } bullets)
         {
@@ -84,6 +94,13 @@ public static class TowerParts
                 fp.Transform.LocalPosition = at.Vector3();
                 points.Add(fp.AddComponent<FirePoint>());
             }
+            if (turret.Optional("ShotDelays") is { } delays)
+            {
+                int d = 0;
+                foreach (var ms in delays.Items()) points[d++].MillisShotDelay = ms.Int();
+            }
+            if (turret.Optional("Rack")?.Float() is float reload)
+                foreach (var fp in points) Rack(fp, reload, json.Optional("Bullets"));
             tower.FirePoints = points.ToArray();
         }
 
@@ -127,6 +144,20 @@ public static class TowerParts
             }
             healer.healingDrones = drones;
         }
+    }
+
+    /// <summary>The round a fire point shows while loaded: it hides on the shot and comes back after <paramref name="reload"/> seconds.</summary>
+    static void Rack(FirePoint fp, float reload, ContentNode? look)
+    {
+        var round = World.Create("Round", fp.Transform);
+        round.Transform.LocalPosition = new Vector3(0, 0, -0.6f);
+        round.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1.2f);
+        var r = round.AddComponent<MeshRenderer>();
+        r.Mesh = MeshRef.Of(Primitive.Sphere);
+        r.Material = new Material("Round", look?.Optional("Color")?.To<Color>() ?? Color.FromHex("#FFD866FF")) { Emission = 0.6f };
+        fp.DisableAnObjectOnShoot = true;
+        fp.ObjectToDisable = round;
+        fp.TimeForReenable = reload;
     }
 
     /// <summary>The bullet particles of a shooter on <paramref name="o"/>: they fly at its speed, far enough for its range, and collide with what it shoots at.</summary>

@@ -90,7 +90,9 @@ public class LinkWiringTests
         using var host = BootInto("Demo", out _);
         var player = GameManager.Player!;
         var towers = EntityList.AllTowers.Where(t => t != null).Select(t => t!.IdentifierName).ToArray();
-        Assert.Equal(new[] { "BASIC_TOWER_1", "BASIC_TOWER_2", "BASIC_TOWER_3", "LASER_TOWER_1", "RADAR_TOWER", "FREEZE_TOWER", "HEALING_TOWER", "NUKE_TOWER" }, towers);
+        Assert.Equal(new[] { "BASIC_TOWER_1", "BASIC_TOWER_2", "BASIC_TOWER_3", "LASER_TOWER_1", "LASER_TOWER_2", "LASER_TOWER_3",
+            "GATLIN_TOWER_1", "GATLIN_TOWER_2", "GATLIN_TOWER_3", "MISSILE_TOWER_1", "MISSILE_TOWER_2", "MISSILE_TOWER_3",
+            "RADAR_TOWER_1", "FREEZE_TOWER_1", "FREEZE_TOWER_2", "HEALING_TOWER_1", "NUKE_TOWER_1", "PROPERTY_TOWER_1", "PROPERTY_TOWER_2" }, towers);
         Assert.DoesNotContain("LASER_TOWER_1", player.Inventory.UnlockedTowers);
 
         player.UnlockAllTowersLevelDebug();

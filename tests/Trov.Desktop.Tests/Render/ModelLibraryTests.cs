@@ -30,6 +30,13 @@ public class ModelLibraryTests
     [InlineData("TURRET_LASER")]
     [InlineData("TURRET_DISH")]
     [InlineData("TURRET_SILO")]
+    [InlineData("TURRET_LASER_2")]
+    [InlineData("TURRET_LASER_3")]
+    [InlineData("TURRET_GATLING")]
+    [InlineData("TURRET_MISSILE")]
+    [InlineData("TOWER_PROPERTY")]
+    [InlineData("TOWER_PROPERTY_2")]
+    [InlineData("TOWER_FREEZE_2")]
     [InlineData("ENEMY_THIEF")]
     [InlineData("ENEMY_RUNNER")]
     [InlineData("ENEMY_BANKER")]
@@ -93,6 +100,33 @@ public class ModelLibraryTests
     /// <summary>A model's silhouette: its parts' shapes and rounded sizes and places.</summary>
     static string Signature(ModelPart[] parts) => string.Join(";", parts.Select(p =>
         $"{p.Shape}:{MathF.Round(p.Local.M11, 2)},{MathF.Round(p.Local.M22, 2)},{MathF.Round(p.Local.M33, 2)}@{MathF.Round(p.Local.M41, 2)},{MathF.Round(p.Local.M42, 2)},{MathF.Round(p.Local.M43, 2)}"));
+
+    [Fact]
+    public void Every_turret_head_of_the_catalogue_has_a_shape_of_its_own()
+    {
+        var lib = new ModelLibrary();
+        var text = File.ReadAllText(Path.Combine(Trov.Game.Content.ContentRoot.Find(), "entities", "entities.json"));
+        var names = System.Text.RegularExpressions.Regex.Matches(text, "\"Model\": \"(TURRET_[A-Z0-9_]+)\"").Select(m => m.Groups[1].Value).Distinct().ToList();
+        Assert.Contains("TURRET_GATLING", names);
+        Assert.Contains("TURRET_MISSILE", names);
+        var shapes = names.Select(n => (n, Shape: Signature(lib.PartsFor(MeshRef.ModelNamed(n)) ?? throw new Xunit.Sdk.XunitException(n + " has no model")))).ToList();
+        foreach (var a in shapes)
+            foreach (var b in shapes)
+                if (a.n != b.n) Assert.True(a.Shape != b.Shape, $"{a.n} and {b.n} look the same");
+    }
+
+    [Fact]
+    public void A_property_is_a_building_unlike_any_turret_and_its_upgrade_is_taller()
+    {
+        var lib = new ModelLibrary();
+        var first = lib.PartsFor(MeshRef.ModelNamed("TOWER_PROPERTY"))!;
+        var second = lib.PartsFor(MeshRef.ModelNamed("TOWER_PROPERTY_2"))!;
+        foreach (var other in new[] { "TOWER_CANNON", "TOWER_LASER", "TOWER_RADAR", "TOWER_MOUNT" })
+            Assert.NotEqual(Signature(lib.PartsFor(MeshRef.ModelNamed(other))!), Signature(first));
+        Assert.True(Top(second) > Top(first) + 0.1f, $"{Top(second)} vs {Top(first)}");
+
+        static float Top(ModelPart[] parts) => parts.Max(p => p.Local.M42);
+    }
 
     [Fact]
     public void Tower_families_look_different()

@@ -62,7 +62,10 @@ public sealed class ContentRulesTests : IDisposable
         // Tower parts and upgrades that cannot be.
         { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"VIRUS\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'VIRUS' is not another tower of the catalogue" },
         { Entities, "\"IdentifierName\": \"HW_FIREWALL\",", "\"IdentifierName\": \"HW_FIREWALL\", \"Drones\": 2,", "entities/entities.json: $.hardwares[0].Drones: only towers have drones" },
-        { Entities, "\"Drones\": 2", "\"Drones\": 12", "entities/entities.json: $.towers[6].Drones: 12 is out of range (0 to 8)" },
+        { Entities, "\"Drones\": 2", "\"Drones\": 12", "entities/entities.json: $.towers[15].Drones: 12 is out of range (0 to 8)" },
+        { Entities, "\"ShotDelays\": [0, 250]", "\"ShotDelays\": [0]", "entities/entities.json: $.towers[9].Turret.ShotDelays: one delay per fire point: 2 fire points, 1 delays" },
+        { Entities, "\"ShotDelays\": [0, 250]", "\"ShotDelays\": [0, -5]", "entities/entities.json: $.towers[9].Turret.ShotDelays[1]: -5 is out of range (0 to 5000)" },
+        { Entities, "\"Rack\": 0.5", "\"Rack\": \"soon\"", "entities/entities.json: $.towers[9].Turret.Rack: " },
         { Entities, "\"Turret\": {\"Model\": \"TURRET_GUN\",", "\"Turret\": {\"Model\": \"TURRET_GUN\", \"Spin\": 1,", "entities/entities.json: $.towers[0].Turret.Spin: unknown field" },
         { Level, "\"Tower\": \"BASIC_TOWER_1\"", "\"Tower\": \"VIRUS\"", "levels/Demo.json: $.Bases.TowerBases[0].Tower: 'VIRUS' is not a tower of the catalogue" },
         // A renamed template that something still refers to.

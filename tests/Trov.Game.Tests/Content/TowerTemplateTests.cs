@@ -23,6 +23,14 @@ public class TowerTemplateTests
     [InlineData("BASIC_TOWER_2", 2, false)]
     [InlineData("BASIC_TOWER_3", 1, true)]
     [InlineData("LASER_TOWER_1", 1, false)]
+    [InlineData("LASER_TOWER_2", 1, false)]
+    [InlineData("LASER_TOWER_3", 1, false)]
+    [InlineData("GATLIN_TOWER_1", 2, false)]
+    [InlineData("GATLIN_TOWER_2", 2, false)]
+    [InlineData("GATLIN_TOWER_3", 2, false)]
+    [InlineData("MISSILE_TOWER_1", 2, true)]
+    [InlineData("MISSILE_TOWER_2", 2, true)]
+    [InlineData("MISSILE_TOWER_3", 2, true)]
     public void A_shooting_tower_has_a_turning_head_fire_points_and_bullets_that_meet_hostile_data(string id, int firePoints, bool homing)
     {
         using var host = Demo();
@@ -59,10 +67,76 @@ public class TowerTemplateTests
     }
 
     [Theory]
-    [InlineData("RADAR_TOWER", typeof(RadarTower))]
-    [InlineData("FREEZE_TOWER", typeof(FreezeTower))]
-    [InlineData("HEALING_TOWER", typeof(HealingTower))]
-    [InlineData("NUKE_TOWER", typeof(NukeTower))]
+    [InlineData("LASER_TOWER_1", "LASER_TOWER_2", "LASER_TOWER_3")]
+    [InlineData("GATLIN_TOWER_1", "GATLIN_TOWER_2", "GATLIN_TOWER_3")]
+    [InlineData("MISSILE_TOWER_1", "MISSILE_TOWER_2", "MISSILE_TOWER_3")]
+    [InlineData("FREEZE_TOWER_1", "FREEZE_TOWER_2")]
+    [InlineData("PROPERTY_TOWER_1", "PROPERTY_TOWER_2")]
+    public void Each_line_upgrades_in_order_to_dearer_towers_that_are_not_offered_on_their_own(params string[] line)
+    {
+        using var host = Demo();
+        var tower = EntityList.SearchEntity<Tower>(line[0]);
+        Assert.True(tower.HasUpgrade && !tower.IsUpgradeTower);
+        for (int i = 1; i < line.Length; i++)
+        {
+            var next = tower.NextTowerUpgrade!;
+            Assert.Equal(line[i], next.IdentifierName);
+            Assert.True(next.IsUpgradeTower && !next.ShowOnTowerSelection, next.IdentifierName + " is an upgrade only");
+            Assert.True(next.Price > tower.Price, $"{next.IdentifierName} costs more than {tower.IdentifierName}");
+            Assert.True(next.InitHealth > tower.InitHealth, $"{next.IdentifierName} is tougher than {tower.IdentifierName}");
+            Assert.Equal(tower.GetType(), next.GetType());
+            tower = next;
+        }
+        Assert.Null(tower.NextTowerUpgrade);
+        Assert.False(tower.HasUpgrade);
+    }
+
+    [Fact]
+    public void A_missile_tower_fires_its_second_missile_a_quarter_second_after_the_first_and_reloads_each_rack()
+    {
+        using var host = Demo();
+        var tower = EntityList.SearchEntity<Tower>("MISSILE_TOWER_1");
+        Assert.Equal(new[] { 0, 250 }, tower.FirePoints.Select(f => f.MillisShotDelay));
+        Assert.All(tower.FirePoints, f =>
+        {
+            Assert.True(f.DisableAnObjectOnShoot);
+            Assert.NotNull(f.ObjectToDisable);
+            Assert.True(f.ObjectToDisable!.Transform.IsChildOf(f.Transform));
+            Assert.Equal(0.5f, f.TimeForReenable);
+        });
+        Assert.NotSame(tower.FirePoints[0].ObjectToDisable, tower.FirePoints[1].ObjectToDisable);
+        // Towers without a rack keep every fire point plain.
+        Assert.All(EntityList.SearchEntity<Tower>("GATLIN_TOWER_1").FirePoints, f => Assert.True(f.MillisShotDelay == 0 && f.ObjectToDisable == null));
+    }
+
+    [Theory]
+    [InlineData("PROPERTY_TOWER_1", 300)]
+    [InlineData("PROPERTY_TOWER_2", 400)]
+    public void A_property_tower_is_a_plain_tower_that_never_shoots_and_is_never_offered_in_the_shop(string id, float price)
+    {
+        using var host = Demo();
+        var tower = EntityList.SearchEntity<Tower>(id);
+        Assert.Equal(typeof(Tower), tower.GetType());
+        Assert.Empty(tower.FirePoints);
+        Assert.Null(tower.MainRotateTransform);
+        Assert.Equal(0f, tower.InitDamage);
+        Assert.False(tower.ShowOnTowerSelection);
+        Assert.Equal(price, tower.Price);
+    }
+
+    [Fact]
+    public void Only_the_property_towers_carry_property_in_their_id()
+    {
+        var ids = SceneList.Load().Catalogue.Templates.Select(t => t.Id).Where(id => id.Contains("PROPERTY", StringComparison.Ordinal));
+        Assert.Equal(new[] { "PROPERTY_TOWER_1", "PROPERTY_TOWER_2" }, ids.Order());
+    }
+
+    [Theory]
+    [InlineData("RADAR_TOWER_1", typeof(RadarTower))]
+    [InlineData("FREEZE_TOWER_1", typeof(FreezeTower))]
+    [InlineData("HEALING_TOWER_1", typeof(HealingTower))]
+    [InlineData("NUKE_TOWER_1", typeof(NukeTower))]
+    [InlineData("FREEZE_TOWER_2", typeof(FreezeTower))]
     public void Every_special_tower_is_in_the_catalogue_as_its_class(string id, Type type)
     {
         using var host = Demo();
@@ -73,7 +147,7 @@ public class TowerTemplateTests
     public void The_repair_tower_carries_its_drones_each_with_a_home()
     {
         using var host = Demo();
-        var healer = EntityList.SearchEntity<HealingTower>("HEALING_TOWER");
+        var healer = EntityList.SearchEntity<HealingTower>("HEALING_TOWER_1");
         Assert.Equal(2, healer.healingDrones.Length);
         Assert.All(healer.healingDrones, d => Assert.NotNull(d._homePosition));
     }

@@ -32,7 +32,7 @@ public class BuildingTests
         using var r = new EconomyRig();
         r.Click(FreeBase().Transform.Position);
         var cards = TowerBuyHandler.TowerShopCards;
-        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "NUKE_TOWER" }, cards.Select(c => c.AssociatedTower!.IdentifierName));
+        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "NUKE_TOWER_1" }, cards.Select(c => c.AssociatedTower!.IdentifierName));
         Assert.Equal(cards.Select(c => c.AssociatedTower!.Price.ToString()), cards.Select(c => c.TowerPrice!.Text));
         Assert.Same(cards[0], TowerBuyHandler.CurrentCard);
     }
@@ -172,17 +172,17 @@ public class BuildingTests
         using var r = new EconomyRig();
         Level.IncreaseCrypto(1000f, false);
         r.Click(FreeBase().Transform.Position);
-        var card = TowerBuyHandler.TowerShopCards.Single(c => c.AssociatedTower!.IdentifierName == "NUKE_TOWER");
+        var card = TowerBuyHandler.TowerShopCards.Single(c => c.AssociatedTower!.IdentifierName == "NUKE_TOWER_1");
         r.Click(card.SceneObject.GetComponent<UiRect>()!.ScreenCenter);
         r.Step(30);
         Assert.Same(card, TowerBuyHandler.CurrentCard);
         r.ClickButton("Buy");
-        Assert.Equal("NUKE_TOWER", FreeBase().towerOnBase!.IdentifierName);
+        Assert.Equal("NUKE_TOWER_1", FreeBase().towerOnBase!.IdentifierName);
         Assert.True(Level.HasNukeTower);
 
         var nuke = World.FindFirst<NukeButton>()!;
         var tower = NukeTower.ActiveNukeTower!;
-        Assert.True(r.Rig.Host.RunUntil(() => nuke.readyShot, 70f));
+        Assert.True(r.Rig.Host.RunUntil(() => nuke.readyShot, tower.RechargeTime + 10f));
         r.Step();
         Assert.Equal("100%", nuke.PercentTag!.Text);
         r.Key(Key.N);

@@ -29,6 +29,9 @@ public class DemoBoardTests
         var template = rig.Content.Catalogue.Find(id)!;
         var data = WaveSpawner.SpawnData(id)!;
         Assert.NotNull(data);
+        // An amendment stands at its node until the amendment button starts it: start it the same way,
+        // with work to walk to (a damaged tower for the healer, a bad dapp for the destroyer).
+        if (data is TD.Entities.AmendmentData amendment) StartAmendment(amendment);
         var start = data.Transform.Position;
         rig.Host.Step(45);
         var at = data.Transform.Position;
@@ -94,6 +97,14 @@ public class DemoBoardTests
         rig.Host.Step();
         var tinted = Assert.Single(rig.Host.LastFrame!.Sprites).Color;
         Assert.True(tinted.r > 0.04f && tinted.r > 3 * tinted.g && tinted.r > 3 * tinted.b, $"a damaged node reddens it, was {tinted}");
+    }
+
+    static void StartAmendment(TD.Entities.AmendmentData amendment)
+    {
+        bool healer = amendment.IdentifierName == TD.Entities.AmendmentData.HealerId;
+        if (healer) Level.AllTowers[0].Health = Level.AllTowers[0].InitHealth * 0.5f;
+        else Assert.NotNull(WaveSpawner.SpawnData(TD.Entities.AmendmentData.BadAppId));
+        amendment.SetAmendmentType(healer ? TD.Entities.EAmendmentDataType.HEALER : TD.Entities.EAmendmentDataType.ENEMY_DESTROYER).InitializeAmendment();
     }
 
     static float Horizontal(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);

@@ -6,7 +6,8 @@ using Trov.Engine.Rendering;
 namespace Trov.Desktop.Render.Models;
 
 /// <summary>
-/// Tower shapes: a turret by default, a spire for beam towers, a dish for field towers. They face +z.
+/// Tower shapes: a turret by default, a spire for beam towers, a dish for field towers, a building for
+/// property towers. They face +z.
 /// A tower whose head turns is drawn in two: the mount standing on the base ("TOWER_MOUNT") and a
 /// head ("TURRET_…") centred on its turning point, so the head can follow its target seen from above.
 /// </summary>
@@ -19,6 +20,7 @@ static class TowerModels
 
     public static ModelPart[] For(string upperName)
     {
+        if (upperName.Contains("PROPERTY", StringComparison.Ordinal)) return Building(Level(upperName));
         foreach (var w in SpireWords) if (upperName.Contains(w, StringComparison.Ordinal)) return Spire();
         foreach (var w in DishWords) if (upperName.Contains(w, StringComparison.Ordinal)) return Dish();
         return Turret();
@@ -51,6 +53,32 @@ static class TowerModels
         .Sphere(new Vector3(0, Floor + 0.76f, 0.17f), 0.1f, BoardPalette.Cyan, emission: 1f)
         .Build();
 
+    /// <summary>A house on a lot: a block with a pitched roof and a coin above the door; the upgrade has a second floor.</summary>
+    public static ModelPart[] Building(int level)
+    {
+        float floors = Math.Clamp(level, 1, 2);
+        float wall = 0.22f * floors;
+        float top = Floor + 0.15f + wall;
+        var m = Base().Box(new Vector3(0, Floor + 0.15f + wall / 2f, 0), new Vector3(0.6f, wall, 0.5f), shade: 1f);
+        for (int f = 0; f < floors; f++)
+        {
+            float y = Floor + 0.26f + f * 0.22f;
+            m.Box(new Vector3(-0.16f, y, 0.251f), new Vector3(0.1f, 0.08f, 0.01f), BoardPalette.Amber, emission: 0.9f)
+             .Box(new Vector3(0.16f, y, 0.251f), new Vector3(0.1f, 0.08f, 0.01f), BoardPalette.Amber, emission: 0.9f);
+        }
+        // The roof: two slabs leaning on each other along the ridge.
+        m.Add(Primitive.Cube, new Vector3(-0.15f, top + 0.1f, 0), new Vector3(0.38f, 0.05f, 0.54f), Rot.Euler(0, 0, 32), 0.55f, null, 0f)
+         .Add(Primitive.Cube, new Vector3(0.15f, top + 0.1f, 0), new Vector3(0.38f, 0.05f, 0.54f), Rot.Euler(0, 0, -32), 0.55f, null, 0f);
+        return m.Add(Primitive.Cylinder, new Vector3(0, top + 0.32f, 0), new Vector3(0.12f, 0.03f, 0.12f), Rot.Euler(90, 0, 0), 1f, BoardPalette.Amber, 1.2f).Build();
+    }
+
+    /// <summary>The level a model name ends in ("…_2" is 2); 1 without one.</summary>
+    static int Level(string upperName)
+    {
+        int cut = upperName.LastIndexOf('_');
+        return cut >= 0 && int.TryParse(upperName.AsSpan(cut + 1), out int n) && n > 0 ? n : 1;
+    }
+
     /// <summary>The part of a turning tower that stands still: the base plate and a squat pedestal up to the turning point.</summary>
     public static ModelPart[] Mount() => Base()
         .Cylinder(new Vector3(0, Floor + 0.27f, 0), 0.62f, 0.24f, shade: 0.7f)
@@ -62,7 +90,9 @@ static class TowerModels
     {
         if (upperName.Contains("TWIN", StringComparison.Ordinal)) return TwinHead();
         if (upperName.Contains("CANNON", StringComparison.Ordinal)) return CannonHead();
-        if (upperName.Contains("LASER", StringComparison.Ordinal)) return LaserHead();
+        if (upperName.Contains("GATLING", StringComparison.Ordinal)) return GatlingHead();
+        if (upperName.Contains("MISSILE", StringComparison.Ordinal)) return MissileHead();
+        if (upperName.Contains("LASER", StringComparison.Ordinal)) return LaserHead(Level(upperName));
         if (upperName.Contains("DISH", StringComparison.Ordinal) || upperName.Contains("RADAR", StringComparison.Ordinal)) return DishHead();
         if (upperName.Contains("SILO", StringComparison.Ordinal) || upperName.Contains("NUKE", StringComparison.Ordinal)) return SiloHead();
         return GunHead();
@@ -92,11 +122,44 @@ static class TowerModels
         .Add(Primitive.Cylinder, new Vector3(0, 0.28f, 0.45f), new Vector3(0.26f, 0.06f, 0.26f), Rot.Euler(90, 0, 0), 1f, BoardPalette.Amber, 1f)
         .Build();
 
-    static ModelPart[] LaserHead() => new ModelBuilder()
-        .Box(new Vector3(0, 0.13f, -0.1f), new Vector3(0.42f, 0.2f, 0.42f), shade: 1f)
-        .Cylinder(new Vector3(0, 0.13f, 0.26f), 0.09f, 0.36f, Rot.Euler(90, 0, 0), shade: 1.2f, emission: 0.5f)
-        .Add(Primitive.Cylinder, new Vector3(0, 0.13f, 0.14f), new Vector3(0.24f, 0.05f, 0.24f), Rot.Euler(90, 0, 0), 1f, BoardPalette.Hostile, 0.9f)
-        .Sphere(new Vector3(0, 0.13f, 0.42f), 0.12f, BoardPalette.Hostile, emission: 1.4f)
+    // Each laser upgrade adds a focusing ring along the barrel.
+    static ModelPart[] LaserHead(int level)
+    {
+        var m = new ModelBuilder()
+            .Box(new Vector3(0, 0.13f, -0.1f), new Vector3(0.42f, 0.2f, 0.42f), shade: 1f)
+            .Cylinder(new Vector3(0, 0.13f, 0.26f), 0.09f, 0.36f, Rot.Euler(90, 0, 0), shade: 1.2f, emission: 0.5f);
+        for (int i = 0; i < Math.Clamp(level, 1, 3); i++)
+            m.Add(Primitive.Cylinder, new Vector3(0, 0.13f, 0.14f + i * 0.09f), new Vector3(0.24f - i * 0.03f, 0.05f, 0.24f - i * 0.03f), Rot.Euler(90, 0, 0), 1f, BoardPalette.Hostile, 0.9f);
+        return m.Sphere(new Vector3(0, 0.13f, 0.42f), 0.12f, BoardPalette.Hostile, emission: 1.4f).Build();
+    }
+
+    // Two drums of thin barrels side by side, one drum per fire point.
+    static ModelPart[] GatlingHead()
+    {
+        var m = new ModelBuilder()
+            .Box(new Vector3(0, 0.12f, -0.14f), new Vector3(0.5f, 0.24f, 0.34f), shade: 0.9f)
+            .Box(new Vector3(0, 0.25f, -0.14f), new Vector3(0.3f, 0.02f, 0.2f), BoardPalette.Cyan, emission: 0.7f);
+        foreach (float side in new[] { -0.13f, 0.13f })
+        {
+            m.Cylinder(new Vector3(side, 0.12f, 0.06f), 0.2f, 0.08f, Rot.Euler(90, 0, 0), shade: 0.5f);
+            for (int b = 0; b < 4; b++)
+            {
+                float a = b * MathF.PI / 2f + MathF.PI / 4f;
+                m.Cylinder(new Vector3(side + MathF.Cos(a) * 0.055f, 0.12f + MathF.Sin(a) * 0.055f, 0.26f), 0.045f, 0.38f, Rot.Euler(90, 0, 0), shade: 0.7f);
+            }
+            m.Sphere(new Vector3(side, 0.12f, 0.46f), 0.06f, BoardPalette.Amber, emission: 1.2f);
+        }
+        return m.Build();
+    }
+
+    // A launcher box with two tubes; the missiles' noses show at the front.
+    static ModelPart[] MissileHead() => new ModelBuilder()
+        .Box(new Vector3(0, 0.16f, -0.05f), new Vector3(0.7f, 0.3f, 0.6f), shade: 0.8f)
+        .Box(new Vector3(0, 0.32f, -0.05f), new Vector3(0.5f, 0.02f, 0.4f), BoardPalette.Hostile, emission: 0.6f)
+        .Cylinder(new Vector3(-0.17f, 0.16f, 0.12f), 0.22f, 0.36f, Rot.Euler(90, 0, 0), shade: 0.45f)
+        .Cylinder(new Vector3(0.17f, 0.16f, 0.12f), 0.22f, 0.36f, Rot.Euler(90, 0, 0), shade: 0.45f)
+        .Sphere(new Vector3(-0.17f, 0.16f, 0.31f), 0.16f, BoardPalette.Amber, emission: 1f)
+        .Sphere(new Vector3(0.17f, 0.16f, 0.31f), 0.16f, BoardPalette.Amber, emission: 1f)
         .Build();
 
     static ModelPart[] DishHead() => new ModelBuilder()

@@ -83,7 +83,7 @@ public class TowerKindsTests
     {
         var marker = World.Create("Marker");
         marker.SetActive(false);
-        return TowerKit.Built(host, TowerKit.Template<NukeTower>("NUKE_TOWER", setup: t =>
+        return TowerKit.Built(host, TowerKit.Template<NukeTower>("NUKE_TOWER_1", setup: t =>
         {
             t.RechargeTime = recharge;
             t.TargetImagePrefab = marker;
@@ -167,7 +167,7 @@ public class TowerKindsTests
 
     static HealingTower Healer(Trov.Engine.Hosting.HeadlessHost host, Action<HealingTower>? setup = null, int drones = 2)
     {
-        return TowerKit.Built(host, TowerKit.Template<HealingTower>("HEALING_TOWER", setup: t =>
+        return TowerKit.Built(host, TowerKit.Template<HealingTower>("HEALING_TOWER_1", setup: t =>
         {
             var list = new Drone[drones];
             for (int i = 0; i < drones; i++)
@@ -262,7 +262,7 @@ public class TowerKindsTests
             t.AntennaObject = World.Create("Antenna", t.Transform);
             t.AntennaObject.SetActive(false);
         }));
-        var radar = TowerKit.Built(host, TowerKit.Template<RadarTower>("RADAR_TOWER", turret: false), new Vector3(20, 0, 0));
+        var radar = TowerKit.Built(host, TowerKit.Template<RadarTower>("RADAR_TOWER_1", turret: false), new Vector3(20, 0, 0));
         Assert.True(tower.RadarMode);
         Assert.True(tower.AntennaObject!.ActiveSelf);
         Assert.False(radar.HasTargetSystem);
@@ -285,7 +285,7 @@ public class TowerKindsTests
     {
         using var host = TowerKit.Host(out var level);
         RadarEvents.OnRadarTowerPlaced.AddListener(() => throw new InvalidOperationException("boom"));
-        var radar = TowerKit.Built(host, TowerKit.Template<RadarTower>("RADAR_TOWER", turret: false));
+        var radar = TowerKit.Built(host, TowerKit.Template<RadarTower>("RADAR_TOWER_1", turret: false));
         Assert.Contains(host.Logs.Messages, m => m.StartsWith("There was an error when invoking the 'OnRadarTowerPlaced' event!\nboom\n", StringComparison.Ordinal));
         Assert.Contains(radar, level.RadarTowers);
     }
@@ -299,7 +299,7 @@ public class TowerKindsTests
     public void A_freeze_tower_slows_what_is_in_range(float penalty, float modifier, float speed)
     {
         using var host = TowerKit.Host(out _);
-        TowerKit.Built(host, TowerKit.Template<FreezeTower>("FREEZE_TOWER", setup: t => t.PenaltySpeedModifier = penalty, turret: false));
+        TowerKit.Built(host, TowerKit.Template<FreezeTower>("FREEZE_TOWER_1", setup: t => t.PenaltySpeedModifier = penalty, turret: false));
         var bad = TowerKit.Place(TowerKit.Target(), new Vector3(0, 0, 4));
         bad.BaseMovementSpeed = 5f;
         host.Step(3);
@@ -317,7 +317,7 @@ public class TowerKindsTests
     public void Frozen_entities_get_their_speed_back_when_they_leave_or_the_tower_goes(Thaw how)
     {
         using var host = TowerKit.Host(out _);
-        var freeze = TowerKit.Built(host, TowerKit.Template<FreezeTower>("FREEZE_TOWER", setup: t => t.PenaltySpeedModifier = 0f, turret: false));
+        var freeze = TowerKit.Built(host, TowerKit.Template<FreezeTower>("FREEZE_TOWER_1", setup: t => t.PenaltySpeedModifier = 0f, turret: false));
         var bad = TowerKit.Place(TowerKit.Target(), new Vector3(0, 0, 4));
         host.Step(3);
         Assert.Equal(0f, bad.SpeedModifier);
