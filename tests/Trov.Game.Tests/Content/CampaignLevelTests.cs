@@ -23,9 +23,10 @@ public class CampaignLevelTests
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
         { "WEB3", "Level6", "WEB3" },
+        { "WEB3_2", "Level6_2", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "WEB3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "WEB3", "WEB3_2" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "FORK" };

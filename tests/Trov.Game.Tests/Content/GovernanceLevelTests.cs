@@ -28,18 +28,22 @@ public class GovernanceLevelTests
     public static readonly TheoryData<string, string> Levels = new()
     {
         { "WEB3", "SPAWN_ENTITY GIVE_OR_REMOVE_CRYPTO" },
+        { "WEB3_2", "SPAWN_ENTITY GIVE_OR_REMOVE_CRYPTO DESTROY_TOWERS INCREASE_DECREASE_TOWER_HEALTH INCREASE_DECREASE_TOWER_FIRE_RATE" },
     };
 
     /// <summary>The reaction kinds each level brings first; it must use every one of them.</summary>
     static readonly Dictionary<string, ProposalType[]> NewReactions = new()
     {
         ["WEB3"] = new[] { ProposalType.SPAWN_ENTITY, ProposalType.GIVE_OR_REMOVE_CRYPTO },
+        ["WEB3_2"] = new[] { ProposalType.DESTROY_TOWERS, ProposalType.INCREASE_DECREASE_TOWER_HEALTH, ProposalType.INCREASE_DECREASE_TOWER_FIRE_RATE },
     };
 
     static HeadlessHost Open(string level)
     {
         var host = new HeadlessHost(SceneList.Load().BuildList());
         GameBoot.WireLinks(SceneList.Load());
+        // As in headless runs: a coach mark is read the moment it shows.
+        CoachMarkHolder.AcceptOnSight = true;
         host.LoadScene(level);
         host.Step();
         return host;
@@ -211,5 +215,67 @@ public class GovernanceLevelTests
             Assert.True(g.AnchoredPosition.Y <= above, $"{g.SceneObject.Name} reaches {g.AnchoredPosition.Y}, above {above}");
             above = g.AnchoredPosition.Y - g.SizeDelta.Y;
         }
+    }
+
+    static bool BadAppAlive() => Level.AllData.Any(d => d is Data { IsAlive: true } x && x.IdentifierName == AmendmentData.BadAppId);
+
+    [Fact]
+    public void While_a_bad_app_lives_the_amendment_button_held_with_the_mouse_releases_the_amendments_that_remove_it()
+    {
+        using var host = Open("WEB3_2");
+        var file = SceneList.Load().Find("WEB3_2")!.File;
+        Assert.True(file.AmendmentButton);
+        Assert.Single(NodePath.Current!.OriginNodes, n => n.NodeType == IHardwareType.AMENDMENT_1);
+        Assert.NotNull(NodePath.Current.FirstNodeOfType(IHardwareType.BAD_DAPP_TARGET));
+        GameManager.StartGame();
+        var gauge = World.FindAll<UI.AmendmentButton>().Single();
+        var lamp = World.FindAll<UI.AmendmentComponent>().Single();
+        host.Step(2);
+        Assert.False(gauge.button!.Interactable);
+        Assert.False(lamp.lightObject!.ActiveSelf);
+
+        var reachedTarget = new List<string>();
+        var amendments = new List<string>();
+        Data.AnyDataEndJourney reached = (d, n) => reachedTarget.Add(d.IdentifierName);
+        Action<Data> spawned = d => { if (d is AmendmentData) amendments.Add(d.IdentifierName); };
+        Data.OnAnyDataReachedTarget += reached;
+        WaveSpawner.OnDataSpawned += spawned;
+        try
+        {
+            // The level's second wave brings the first bad app.
+            Assert.True(host.RunUntil(BadAppAlive, 90f), "a bad app comes");
+            // Its coach mark covers the button until it is read.
+            Assert.True(host.RunUntil(() => !CoachMark.IsDisplayingImmediately, 10f));
+            host.Step(2);
+            Assert.True(gauge.button.Interactable);
+            Assert.Equal((Trov.Engine.Mathx.Color)UI.AmendmentButton.ReadyColor, gauge.button.Target!.Color);
+
+            // Pressed and held with the mouse until the gauge passes its top.
+            var at = gauge.button.Target.Rect.ScreenCenter;
+            host.Input.Press(-1, at).Idle(1300).Release(-1, at);
+            Assert.True(host.RunUntil(() => AmendmentData.Present, 1320 / 60f), "the amendments come out");
+            // The destroyer and the healer (which, with no tower to repair, goes home at once).
+            Assert.Equal(new[] { AmendmentData.DestroyerId, AmendmentData.HealerId }, amendments);
+            var destroyer = Level.AllData.OfType<AmendmentData>().Single(a => a.IdentifierName == AmendmentData.DestroyerId);
+            Assert.Equal(EAmendmentDataType.ENEMY_DESTROYER, destroyer.AmendmentType);
+            Assert.Equal(UI.AmendmentButton.MINTemp, gauge.CurrentTemperature, 3);
+            // The amendment's own coach mark shows first.
+            Assert.True(host.RunUntil(() => !CoachMark.IsDisplayingImmediately, 10f));
+            host.Step(2);
+            Assert.True(AmendmentData.Present);
+            Assert.True(lamp.lightObject.ActiveSelf);
+            // While one is at work the button cannot be used again.
+            Assert.False(gauge.button.Interactable);
+
+            Assert.True(host.RunUntil(() => !BadAppAlive() && !AmendmentData.Present, 60f), "the destroyer removes the bad apps and goes home");
+            host.Step(2);
+            Assert.False(lamp.lightObject.ActiveSelf);
+        }
+        finally
+        {
+            Data.OnAnyDataReachedTarget -= reached;
+            WaveSpawner.OnDataSpawned -= spawned;
+        }
+        Assert.DoesNotContain(AmendmentData.BadAppId, reachedTarget);
     }
 }

@@ -40,6 +40,7 @@ public sealed class BuilderBot : IScriptedPlayer
             return;
         }
         CollectCoins();
+        HoldAmendment();
         if (TowerBuyHandler.IsBuyMenuOpen)
         {
             FinishPurchase();
@@ -57,6 +58,16 @@ public sealed class BuilderBot : IScriptedPlayer
         _coins.AddRange(World.FindAll<ClickableCoin>());
         foreach (var coin in _coins)
             if (!coin.Confirmed && coin.GetComponent<Collider>() is { } collider) CoinTaps.Tap(collider);
+    }
+
+    /// <summary>Keeps the amendment button pressed while it glows (a bad app lives), and lets go when it does not.</summary>
+    static void HoldAmendment()
+    {
+        foreach (var gauge in World.FindAll<UI.AmendmentButton>())
+        {
+            bool usable = gauge.button is { Interactable: true };
+            if (usable != gauge.ButtonPressed) gauge.SetClickState(usable);
+        }
     }
 
     static bool HasFreeBase(List<TowerBase> bases)
