@@ -278,4 +278,53 @@ public class GovernanceLevelTests
         }
         Assert.DoesNotContain(AmendmentData.BadAppId, reachedTarget);
     }
+
+    [Fact]
+    public void A_mouse_released_while_a_coach_mark_covers_the_amendment_button_ends_the_hold()
+    {
+        using var host = Open("WEB3_2");
+        GameManager.StartGame();
+        var gauge = World.FindAll<UI.AmendmentButton>().Single();
+        Assert.True(host.RunUntil(() => BadAppAlive() && !CoachMark.IsDisplayingImmediately, 90f));
+        host.Step(2);
+        CoachMarkHolder.AcceptOnSight = false;
+        var at = gauge.button!.Target!.Rect.ScreenCenter;
+        host.Input.Press(-1, at).Idle(60);
+        host.Step(61);
+        Assert.True(gauge.ButtonPressed);
+        float warm = gauge.CurrentTemperature;
+        Assert.True(warm > UI.AmendmentButton.MINTemp);
+
+        // A mark comes up mid-hold; the player lets go of the mouse while reading it.
+        CoachMark.Create(gauge.Transform, "HOLD_TEST", "Title", "Text", null, 0f, false, true);
+        host.Step(2);
+        Assert.True(CoachMark.IsDisplayingImmediately);
+        host.Input.Release(-1, at);
+        host.Step(5);
+        CoachMark.CloseCoachMark(true);
+        host.Step(60);
+        Assert.False(gauge.ButtonPressed);
+        Assert.True(gauge.CurrentTemperature < warm, $"the gauge cools once the mouse is up ({gauge.CurrentTemperature} after {warm})");
+    }
+
+    [Fact]
+    public void A_mouse_still_down_when_a_coach_mark_over_the_amendment_button_closes_keeps_heating()
+    {
+        using var host = Open("WEB3_2");
+        GameManager.StartGame();
+        var gauge = World.FindAll<UI.AmendmentButton>().Single();
+        Assert.True(host.RunUntil(() => BadAppAlive() && !CoachMark.IsDisplayingImmediately, 90f));
+        host.Step(2);
+        CoachMarkHolder.AcceptOnSight = false;
+        var at = gauge.button!.Target!.Rect.ScreenCenter;
+        host.Input.Press(-1, at).Idle(400);
+        host.Step(61);
+        CoachMark.Create(gauge.Transform, "HOLD_TEST", "Title", "Text", null, 0f, false, true);
+        host.Step(5);
+        float held = gauge.CurrentTemperature;
+        CoachMark.CloseCoachMark(true);
+        host.Step(60);
+        Assert.True(gauge.ButtonPressed);
+        Assert.True(gauge.CurrentTemperature > held);
+    }
 }
