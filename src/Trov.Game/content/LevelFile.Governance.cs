@@ -2,8 +2,9 @@ using Trov.Engine;
 
 namespace Trov.Game.Content;
 
-// The level file's governance pieces: the component a node carries ("AssociatedComponent") and the
-// staking-and-voting walkthrough shown once per profile ("Walkthrough").
+// The level file's governance pieces: the component a node carries ("AssociatedComponent"), the
+// barriers that steer votes ("VoteSigns") and the staking-and-voting walkthrough shown once per
+// profile ("Walkthrough").
 public sealed partial class LevelFile
 {
     /// <summary>The node component a node may carry: the governance node plays fireworks when data is released there.</summary>
@@ -16,6 +17,14 @@ public sealed partial class LevelFile
 
     /// <summary>The walkthrough's staking pages and voting pages; null when the level has none.</summary>
     public (string[] StakePages, string[] VotingPages)? Walkthrough { get; private set; }
+
+    /// <summary>The barriers that steer votes: they show a YES sign while raised and a NO sign while lowered.</summary>
+    public HashSet<string> VoteBarriers { get; } = new(StringComparer.Ordinal);
+
+    void ParseVoteSigns(ContentNode barrier)
+    {
+        if (barrier.Optional("VoteSigns")?.Bool() == true) VoteBarriers.Add(barrier.Required("Id").String(allowEmpty: true));
+    }
 
     void ParseNodeComponent(ContentNode n)
     {

@@ -147,7 +147,8 @@ public sealed partial class LevelFile
         if (root.Optional("Barriers") is { } barriers)
             foreach (var b in barriers.Items())
             {
-                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions");
+                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions", "VoteSigns");
+                ParseVoteSigns(b);
                 Barriers.Add(new Barrier(
                     b.Required("Id").String(allowEmpty: true),
                     b.Required("Position").Vector3(),

@@ -120,6 +120,7 @@ public sealed class LevelScene : ISceneDefinition
             var target = World.Create("TapTarget", o.Transform);
             target.Layer = GameLayers.Barriers;
             target.AddComponent<BoxCollider>();
+            if (f.VoteBarriers.Contains(bar.Id)) GovernanceNode.VoteSigns(barrier);
         }
 
         var bases = new Dictionary<string, Entities.Bases.Base>(StringComparer.Ordinal);

@@ -37,6 +37,19 @@ public class CampaignLevelTests
     /// </summary>
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
+    /// <summary>
+    /// The shooting towers (not upgrades) a player owns on reaching the later levels of the chain;
+    /// they stand on the bases in the defence run. Levels not named use the campaign's first towers.
+    /// </summary>
+    static readonly Dictionary<string, string[]> ShootersOnReaching = new()
+    {
+        ["WEB3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+    };
+
+    static string[] DefenceOf(string level) => ShootersOnReaching.TryGetValue(level, out var towers) ? towers : OwnedOnReachingTheCampaign;
+
     static readonly string[] CampaignOrder = { "BTC", "BTC_2" };
 
     static HeadlessHost Open(string level)
@@ -189,7 +202,8 @@ public class CampaignLevelTests
         var path = Path.Combine(copy.Dir, "levels", level + ".json");
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var bases = json["Bases"]!["TowerBases"]!.AsArray();
-        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = OwnedOnReachingTheCampaign[i % OwnedOnReachingTheCampaign.Length];
+        var defence = DefenceOf(level);
+        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = defence[i % defence.Length];
         File.WriteAllText(path, json.ToJsonString());
 
         int hostile = json["WaveSpawner"]!["Waves"]!.AsArray().SelectMany(w => w!["Entities"]!.AsArray()).Sum(e => (int)e!["Quantity"]!);

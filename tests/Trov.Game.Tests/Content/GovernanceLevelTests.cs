@@ -85,8 +85,15 @@ public class GovernanceLevelTests
         var barrier = Assert.Single(World.FindAll<BarrierComponent>());
         var restricted = barrier.rightNodeRestrictions.Single();
         Assert.False(restricted.node!.GetBlockStatus(restricted.pathToBlock));
+        Assert.True(barrier.noObject!.ActiveSelf);
+        Assert.False(barrier.yesObject!.ActiveSelf);
         barrier.Click();
         Assert.True(restricted.node.GetBlockStatus(restricted.pathToBlock));
+        // Raised, it closes the road to NO: its sign says the votes go YES.
+        Assert.Equal(IHardwareType.VOTE_NO_1, restricted.node.GreenPathNode!.NodeType);
+        Assert.Equal(NodeHandler.NodeColor.GREEN, restricted.pathToBlock);
+        Assert.True(barrier.yesObject.ActiveSelf);
+        Assert.False(barrier.noObject.ActiveSelf);
     }
 
     [Fact]
