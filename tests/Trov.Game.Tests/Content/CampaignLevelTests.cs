@@ -24,9 +24,10 @@ public class CampaignLevelTests
         { "BTC_2", "Level1_2", "BTC" },
         { "WEB3", "Level6", "WEB3" },
         { "WEB3_2", "Level6_2", "WEB3" },
+        { "WEB3_3", "Level6_3", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "WEB3", "WEB3_2" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "WEB3", "WEB3_2", "WEB3_3" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "FORK" };

@@ -29,6 +29,7 @@ public class GovernanceLevelTests
     {
         { "WEB3", "SPAWN_ENTITY GIVE_OR_REMOVE_CRYPTO" },
         { "WEB3_2", "SPAWN_ENTITY GIVE_OR_REMOVE_CRYPTO DESTROY_TOWERS INCREASE_DECREASE_TOWER_HEALTH INCREASE_DECREASE_TOWER_FIRE_RATE" },
+        { "WEB3_3", "SPAWN_ENTITY GIVE_OR_REMOVE_CRYPTO DESTROY_TOWERS INCREASE_DECREASE_TOWER_HEALTH INCREASE_DECREASE_TOWER_FIRE_RATE INCREASE_DECREASE_NODE_PERFORMANCE DISABLE_RADAR_TOWER_EFFECT" },
     };
 
     /// <summary>The reaction kinds each level brings first; it must use every one of them.</summary>
@@ -36,6 +37,7 @@ public class GovernanceLevelTests
     {
         ["WEB3"] = new[] { ProposalType.SPAWN_ENTITY, ProposalType.GIVE_OR_REMOVE_CRYPTO },
         ["WEB3_2"] = new[] { ProposalType.DESTROY_TOWERS, ProposalType.INCREASE_DECREASE_TOWER_HEALTH, ProposalType.INCREASE_DECREASE_TOWER_FIRE_RATE },
+        ["WEB3_3"] = new[] { ProposalType.INCREASE_DECREASE_NODE_PERFORMANCE, ProposalType.DISABLE_RADAR_TOWER_EFFECT },
     };
 
     static HeadlessHost Open(string level)
@@ -333,5 +335,35 @@ public class GovernanceLevelTests
         host.Step(60);
         Assert.True(gauge.ButtonPressed);
         Assert.True(gauge.CurrentTemperature > held);
+    }
+
+    [Fact]
+    public void On_the_last_governance_level_the_boss_closes_the_open_proposal_and_no_other_opens_while_it_lives()
+    {
+        using var host = Open("WEB3_3");
+        GameManager.StartGame();
+        var waves = WaveSpawner.Instance!.Waves;
+        Assert.Contains(waves[^1].Entities, e => e.EntityName == "BOSS_GODZILLA");
+        Assert.True(host.RunUntil(() => ProposalHandler.HasActiveProposal, 50f), "a proposal opens");
+
+        var boss = WaveSpawner.SpawnData("BOSS_GODZILLA")!;
+        host.Step(2);
+        Assert.True(Level.BossIsOnLevel);
+        Assert.False(ProposalHandler.Instance!.Active);
+        Assert.True(host.RunUntil(() => !ProposalHandler.HasActiveProposal, 3f), "the open proposal closes without effect");
+        // Two activation intervals with the boss alive: nothing opens, no vote is released.
+        int votes = 0;
+        Action<Data> spawned = d => { if (d.IdentifierName == ProposalSO.DefaultVotingEntity) votes++; };
+        WaveSpawner.OnDataSpawned += spawned;
+        try
+        {
+            for (int i = 0; i < 60 * 95 && boss.IsAlive; i++)
+            {
+                host.Step();
+                Assert.False(ProposalHandler.HasActiveProposal);
+            }
+        }
+        finally { WaveSpawner.OnDataSpawned -= spawned; }
+        Assert.Equal(0, votes);
     }
 }
