@@ -22,15 +22,18 @@ public class CampaignLevelTests
     {
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
+        { "FORK", "Level2", "FORK" },
+        { "FORK_2", "Level2_2", "FORK" },
+        { "PRIV", "Level3", "PRIV" },
         { "WEB3", "Level6", "WEB3" },
         { "WEB3_2", "Level6_2", "WEB3" },
         { "WEB3_3", "Level6_3", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "WEB3", "WEB3_2", "WEB3_3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "WEB3", "WEB3_2", "WEB3_3" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
-    static readonly string[] StillToAuthor = { "FORK" };
+    static readonly string[] StillToAuthor = { "PRIV_2" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -51,7 +54,7 @@ public class CampaignLevelTests
 
     static string[] DefenceOf(string level) => ShootersOnReaching.TryGetValue(level, out var towers) ? towers : OwnedOnReachingTheCampaign;
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
     static HeadlessHost Open(string level)
     {
