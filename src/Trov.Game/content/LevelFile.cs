@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks", "Hardware" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks", "Walkthrough", "Hardware" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -156,7 +156,8 @@ public sealed partial class LevelFile
         if (root.Optional("Barriers") is { } barriers)
             foreach (var b in barriers.Items())
             {
-                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions");
+                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions", "VoteSigns");
+                ParseVoteSigns(b);
                 Barriers.Add(new Barrier(
                     b.Required("Id").String(allowEmpty: true),
                     b.Required("Position").Vector3(),
@@ -166,6 +167,7 @@ public sealed partial class LevelFile
             }
 
         ParseEconomy(root);
+        ParseWalkthrough(root);
 
         if (root.Optional("Hardware") is { } hardware)
             foreach (var h in hardware.Items())
@@ -225,7 +227,8 @@ public sealed partial class LevelFile
 
     Node ParseNode(ContentNode n)
     {
-        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject");
+        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject", "AssociatedComponent");
+        ParseNodeComponent(n);
         var branches = new Branch?[3];
         for (int c = 0; c < 3; c++)
         {
