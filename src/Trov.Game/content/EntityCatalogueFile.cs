@@ -36,6 +36,11 @@ public sealed class EntityCatalogueFile
     /// <summary>The coach marks the templates get (content/entities/coachmarks.json).</summary>
     public EntityCoachMarkFile? CoachMarks => _coachMarks;
 
+    FriendlyStatsFile? _friendlyStats;
+
+    /// <summary>The stat bars' bands (content/entities/friendlystats.json), built onto the catalogue object.</summary>
+    public FriendlyStatsFile? FriendlyStats => _friendlyStats;
+
     EntityCatalogueFile(string name) => _name = name;
 
     public IReadOnlyList<Template> Templates => _templates;
@@ -83,6 +88,7 @@ public sealed class EntityCatalogueFile
                 if (file.Find(nextId) is not { List: 0 } || nextId == t.Id) throw next.Error($"'{nextId}' is not another tower of the catalogue");
             }
         file._coachMarks = EntityCoachMarkFile.Load(contentRoot);
+        file._friendlyStats = FriendlyStatsFile.Load(contentRoot);
         return file;
     }
 
@@ -134,12 +140,13 @@ public sealed class EntityCatalogueFile
     }
 
     /// <summary>
-    /// The catalogue object: an <see cref="EntityList"/> whose templates wait, inactive, under it.
-    /// It wakes (and builds its catalogue) with the rest of the scene.
+    /// The catalogue object: an <see cref="EntityList"/> whose templates wait, inactive, under it,
+    /// and the stat bars' bands. It wakes (and builds its catalogue) with the rest of the scene.
     /// </summary>
     public SceneObject BuildCatalogue(SceneObject root)
     {
         var list = root.AddComponent<EntityList>();
+        _friendlyStats?.AddTo(root);
         var holder = World.Create("[Templates]", root.Transform);
         holder.SetActive(false);
         var built = new Dictionary<string, SceneObject>(StringComparer.Ordinal);

@@ -19,7 +19,6 @@ public class LinkWiringTests
     {
         "The entities' render quality",
         "The desktop window settings",
-        "The scene's unlock picture",
         "The coach marks seen",
         "The pause button's coach-mark state",
         "The statistics menu",
