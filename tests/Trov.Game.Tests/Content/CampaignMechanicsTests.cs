@@ -1,4 +1,5 @@
 using Entities.Bases;
+using TD.Economy;
 using Handlers;
 using TD.Entities;
 using TD.GM;
@@ -64,5 +65,79 @@ public class CampaignMechanicsTests
         property.Sell(true, false);
         host.Step(30);
         Assert.Equal(GameCounter.ProfitWord, uplander.uplanderProfitStateText.Text);
+    }
+
+    [Fact]
+    public void In_the_branch_office_spawner_bases_produce_and_two_bankers_at_the_cpu_revoke_the_property_licence()
+    {
+        using var host = OpenRunning("BANK_2", 5000f);
+        var bases = World.FindAll<SpawnerBase>();
+        var clinic = bases.Single(b => b.spawner.Any(d => d.entityToSpawn == "HEALTH_DATA"));
+        var branch = bases.Single(b => b.spawner.Any(d => d.entityToSpawn == "TRANSACTION"));
+        clinic.BaseBought();
+        branch.BaseBought();
+        Assert.True(Born(host, "HEALTH_DATA", 20f), "the clinic sends repair data");
+
+        // A lot licenses properties; the properties counter counts the installed ones.
+        World.FindAll<PropertyBase>()[0].BaseBought();
+        host.Step(60);
+        Assert.True(Level.CurrentLevel!.isUplander);
+        Assert.Contains(World.FindAll<GameCounter>(), c => c.counterType == GameCounter.CounterType.UPLANDER_COUNTER
+            && c.uplanderCounterType == GameCounter.UplanderCounterType.LEVEL_1);
+
+        // Two bankers reach the CPU unopposed: the audit takes the licence away, and each runs for the exit.
+        WaveSpawner.SpawnData("ENEMY_BANKER_MONERO");
+        WaveSpawner.SpawnData("ENEMY_BANKER_MONERO");
+        Assert.True(Born(host, "ENEMY_BANKER_MONERO_RUN", 150f), "a banker at the CPU runs for the exit cable");
+        Assert.True(host.RunUntil(() => !Level.CurrentLevel!.isUplander, 30f), "two bankers at the CPU revoke the licence");
+    }
+
+    [Theory]
+    [InlineData("CLOUD")]
+    [InlineData("CLOUD_3")]
+    public void A_stake_sends_stake_data_to_the_storage_and_the_clouds_coins_pay_a_fifth_more(string level)
+    {
+        using var host = OpenRunning(level, 1000f);
+        var stake = StakeCounter.Current!;
+        stake.Hold(true);
+        for (int i = 0; i < 60 && stake.CurrentStake < 400; i++)
+        {
+            stake.Up(1f);
+            host.Step();
+        }
+        stake.Hold(false);
+        Assert.True(stake.CurrentStake > 0);
+        Assert.True(WaveSpawner.StakeSpawnerTimer > 0f);
+        Assert.True(Born(host, "TROV_STAKE", 15f), $"{level}: the stake travels");
+
+        var dispenser = World.FindAll<CoinDispenserObject>().First(d => d.LabelType == LabelType.CRYPTO_EARNED);
+        var coin = dispenser.DispenseCoin(10f)!;
+        Assert.Equal(12f, (float)coin.StoredValue, 3);
+    }
+
+    [Fact]
+    public void Contracts_of_three_colours_reach_the_cpu_and_fill_their_colours_counters()
+    {
+        using var host = OpenRunning("CLOUD_2", 0f);
+        var counters = World.FindAll<GameCounter>().Where(c => c.counterType == GameCounter.CounterType.SMART_CONTRACT_COUNTER).ToList();
+        Assert.Equal(3, counters.Select(c => c.smartContractColor).Distinct().Count());
+        Assert.Single(World.FindAll<SmartContractLights>());
+        Assert.Contains(WaveSpawner.Instance!.Waves.SelectMany(w => w.Entities), e => e.EntityName == "INFINITE_LOOP");
+        // Contracts travel on their own; one that reaches the CPU counts on the counter of its colour.
+        Assert.True(host.RunUntil(() => counters.Any(c => c.Value > 0), 120f), "a contract at the CPU counts");
+    }
+
+    [Fact]
+    public void The_giant_comes_last_on_a_stronger_node_and_hostile_data_runs_a_tenth_faster()
+    {
+        using var host = OpenRunning("CLOUD_3", 0f);
+        Assert.Equal(150f, LevelValues.CurrentValues!.initNodePerformance);
+        var last = WaveSpawner.Instance!.Waves[^1];
+        Assert.True(last.LastWave);
+        Assert.Equal("BOSS_GODZILLA", last.Entities[^1].EntityName);
+        var boss = (BadData)WaveSpawner.SpawnData("BOSS_GODZILLA")!;
+        Assert.True(Level.BossIsOnLevel);
+        var template = TD.EntityLister.EntityList.SearchEntity<BadData>("BOSS_GODZILLA");
+        Assert.Equal(template.InitMovementSpeed * 1.1f, boss.MovementSpeed, 3);
     }
 }
