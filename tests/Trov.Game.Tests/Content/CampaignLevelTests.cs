@@ -22,6 +22,9 @@ public class CampaignLevelTests
     {
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
+        { "FORK", "Level2", "FORK" },
+        { "FORK_2", "Level2_2", "FORK" },
+        { "PRIV", "Level3", "PRIV" },
         { "BANK", "Level4", "BANK" },
         { "BANK_2", "Level4_2", "BANK" },
         { "CLOUD", "Level5", "SIA" },
@@ -29,10 +32,10 @@ public class CampaignLevelTests
         { "CLOUD_3", "Level5_3", "SIA" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3" };
 
     /// <summary>Levels the chain names that are not authored yet; the end of each authored stretch of the chain points at one.</summary>
-    static readonly string[] StillToAuthor = { "FORK", "WEB3" };
+    static readonly string[] StillToAuthor = { "PRIV_2", "WEB3" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -67,12 +70,14 @@ public class CampaignLevelTests
         ("BANK", UpgradesOnReachingTheBanks),
     };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3" };
 
     /// <summary>
     /// The defence a player who owns what the chain gives on reaching a level can stand on its
-    /// bases: each tower owned, raised to the last of its upgrades owned. What is owned is the
-    /// start of the level's stretch plus what the levels of the stretch before it unlock.
+    /// bases. Where the plan gives the upgrades owned at the start of the level's stretch: each
+    /// tower owned, raised to the last of its upgrades owned, what is owned being the start of the
+    /// stretch plus what the levels of the stretch before it unlock. Elsewhere: the towers of the
+    /// start of the stretch.
     /// </summary>
     static string[] DeckOnReaching(string level, string contentDir)
     {
@@ -80,7 +85,10 @@ public class CampaignLevelTests
         int start = at;
         while (start >= 0 && !StretchStarts.Any(s => s.Level == CampaignOrder[start])) start--;
         if (start < 0) throw new InvalidOperationException($"{level} is in no stretch of the chain");
-        var owned = new HashSet<string>(StretchStarts.Single(s => s.Level == CampaignOrder[start]).Owned);
+        var startOwned = StretchStarts.Single(s => s.Level == CampaignOrder[start]).Owned;
+        // A stretch whose start gives no upgrades stands the towers of its start, as they come.
+        if (!StretchUpgrades.Any(s => s.Level == CampaignOrder[start])) return startOwned;
+        var owned = new HashSet<string>(startOwned);
         foreach (var (_, upgrades) in StretchUpgrades.Where(s => s.Level == CampaignOrder[start])) owned.UnionWith(upgrades);
         for (int i = start; i < at; i++)
         {
