@@ -33,7 +33,8 @@ public static class LevelEconomy
     public static readonly Color Orange = Color.FromHex("#F28C28FF");
     public static readonly Color Purple = Color.FromHex("#A85CF0FF");
 
-    public static void Build(SceneBuilder b, LevelFile f, SceneObject catalogue, Level level, LevelHudParts hud, IReadOnlyDictionary<string, NodeHandler> nodes)
+    /// <returns>The level's coin dispenser.</returns>
+    public static CoinDispenser Build(SceneBuilder b, LevelFile f, SceneObject catalogue, Level level, LevelHudParts hud, IReadOnlyDictionary<string, NodeHandler> nodes)
     {
         // Smart contracts wear their colours on a level that counts them by colour.
         if (f.SmartContractLights) DressSmartContracts(catalogue);
@@ -54,7 +55,8 @@ public static class LevelEconomy
         var fc = flying.AddComponent<FlyingCoin>();
         fc.target = hud.Top.Handler.LevelCoinImage?.Rect;
 
-        float y = -96f;
+        // The gauges stack under the wave strip, which holds the top right corner below the top bar.
+        float y = -(WaveDisplay.StripTop + WaveDisplay.StripSize.Y + 8f);
         foreach (var c in f.Counters)
         {
             CounterGauge(canvas, c, y, out float height);
@@ -66,6 +68,7 @@ public static class LevelEconomy
             y -= 52f;
         }
         if (f.Staking is { } staking) StakeControl(canvas, staking);
+        return dispenser;
     }
 
     /// <summary>Smart contracts wear their colour in their second material slot.</summary>

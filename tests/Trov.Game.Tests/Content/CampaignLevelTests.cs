@@ -30,12 +30,15 @@ public class CampaignLevelTests
         { "CLOUD", "Level5", "SIA" },
         { "CLOUD_2", "Level5_2", "SIA" },
         { "CLOUD_3", "Level5_3", "SIA" },
+        { "WEB3", "Level6", "WEB3" },
+        { "WEB3_2", "Level6_2", "WEB3" },
+        { "WEB3_3", "Level6_3", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3" };
 
     /// <summary>Levels the chain names that are not authored yet; the end of each authored stretch of the chain points at one.</summary>
-    static readonly string[] StillToAuthor = { "PRIV_2", "WEB3" };
+    static readonly string[] StillToAuthor = { "PRIV_2", "ADS" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -70,7 +73,7 @@ public class CampaignLevelTests
         ("BANK", UpgradesOnReachingTheBanks),
     };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3" };
 
     /// <summary>
     /// The defence a player who owns what the chain gives on reaching a level can stand on its
@@ -107,6 +110,21 @@ public class CampaignLevelTests
             })
             .ToArray();
     }
+
+    /// <summary>
+    /// The shooting towers (not upgrades) a player owns on reaching the later levels of the chain;
+    /// they stand on the bases in the defence run. Levels not named stand the deck of their stretch of the chain.
+    /// </summary>
+    static readonly Dictionary<string, string[]> ShootersOnReaching = new()
+    {
+        ["WEB3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+    };
+
+    /// <summary>The towers standing on every base in the defence run of a level.</summary>
+    static string[] DefenceOf(string level, string contentDir) =>
+        ShootersOnReaching.TryGetValue(level, out var towers) ? towers : DeckOnReaching(level, contentDir);
 
     static HeadlessHost Open(string level)
     {
@@ -230,14 +248,19 @@ public class CampaignLevelTests
     sealed class Errors : ILogSink
     {
         public readonly List<string> Lines = new();
-        public void Write(in LogEntry entry) { if (entry.Level == LogLevel.Error) Lines.Add(entry.Message); }
+        /// <summary>
+        /// The error a profitable win logs on the desktop, where no reward-platform user is ever
+        /// logged in (the score goes to the local history instead); every other error fails the run.
+        /// </summary>
+        public int NoPlatformUser;
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level != LogLevel.Error) return;
+            if (entry.Message == StatisticUIHandler.NoUserHighscore) NoPlatformUser++;
+            else Lines.Add(entry.Message);
+        }
         public override string ToString() => string.Join(" | ", Lines);
 
-        /// <summary>
-        /// The error lines but the one a profitable win logs on a desktop without a logged-in user
-        /// (its highscore is not sent anywhere): that line is the game's, not a fault of the level.
-        /// </summary>
-        public string[] Faults => Lines.Where(l => l != StatisticUIHandler.NoUserHighscore).ToArray();
     }
 
     static (LevelSimResult Result, Errors Errors) Play(string level, int seed, string? contentRoot = null)
@@ -276,8 +299,8 @@ public class CampaignLevelTests
         var path = Path.Combine(copy.Dir, "levels", level + ".json");
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var bases = json["Bases"]!["TowerBases"]!.AsArray();
-        var deck = DeckOnReaching(level, copy.Dir);
-        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = deck[i % deck.Length];
+        var defence = DefenceOf(level, copy.Dir);
+        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = defence[i % defence.Length];
         File.WriteAllText(path, json.ToJsonString());
 
         int hostile = json["WaveSpawner"]!["Waves"]!.AsArray().SelectMany(w => w!["Entities"]!.AsArray()).Sum(e => (int)e!["Quantity"]!);
@@ -292,6 +315,7 @@ public class CampaignLevelTests
         Assert.True(p.Stats.enemiesDestroyed > 0);
         // Four to seven minutes of waves (the settlement's few seconds are on top).
         Assert.InRange(r.SecondsSimulated, 4 * 60, 7 * 60 + 15);
-        Assert.True(errors.Faults.Length == 0 && r.Errors == errors.Lines.Count, errors.ToString());
+        Assert.True(errors.NoPlatformUser <= 1, "the highscore is submitted once");
+        Assert.True(r.Errors == errors.NoPlatformUser, errors.ToString());
     }
 }

@@ -14,10 +14,10 @@ namespace Trov.Game.Content;
 /// stats and prices, the balance, the tower tags, the buttons and gauges):
 /// it fills the deck when the choose menu is up; once a second it taps the coins on the board,
 /// then spends its crypto on the best buy it sees for the money: a tower on the free base that
-/// covers most road, or an upgrade the tower's tag offers, saving up when a clearly better buy is
-/// near; it never sells. Every frame it keeps its hands on the buttons: it drags idle crypto
-/// into the stake and back out when it needs it, raises the vote barrier for a proposal that
-/// helps, fires a charged nuke into a crowd, and holds overclock while the gauge stays cool.
+/// covers most road, an upgrade the tower's tag offers, or (once shooters stand) a spawner base or
+/// property lot, saving up when a clearly better buy is near; it never sells. Every frame it keeps its hands on the buttons: it drags idle crypto
+/// into the stake and back out when it needs it, raises the barriers that send the voting data
+/// to the side of an open proposal that helps more, fires a charged nuke into a crowd, and holds overclock while the gauge stays cool.
 /// The seed picks between places of near-equal worth.
 /// </summary>
 public sealed partial class BuilderBot : IScriptedPlayer
@@ -44,12 +44,19 @@ public sealed partial class BuilderBot : IScriptedPlayer
         if (Level.ImmediateLevelState != LevelStates.RUNNING) return;
         // A coach mark covers the board and the buttons until it is read.
         if (TD.Tutorial.CoachMark.Displaying) return;
+        // A walkthrough locks the bases until its pages are read: the player reads on.
+        if (TD.Tutorial.EOS_TUTORIAL.Showing?.CurrentContinueButton is { } next)
+        {
+            if (frame % FramesPerMove == 0) next.Press();
+            return;
+        }
         KeepStakeGesture();
         HoldOverclock();
         if (frame % FramesPerMove != 0) return;
         CollectCoins();
         FireNuke();
         Vote();
+        HoldAmendment();
         if (TowerBuyHandler.IsBuyMenuOpen)
         {
             FinishPurchase();
@@ -66,5 +73,15 @@ public sealed partial class BuilderBot : IScriptedPlayer
         _coins.AddRange(World.FindAll<ClickableCoin>());
         foreach (var coin in _coins)
             if (!coin.Confirmed && coin.GetComponent<Collider>() is { } collider) CoinTaps.Tap(collider);
+    }
+
+    /// <summary>Keeps the amendment button pressed while it glows (a bad app lives), and lets go when it does not.</summary>
+    static void HoldAmendment()
+    {
+        foreach (var gauge in World.FindAll<UI.AmendmentButton>())
+        {
+            bool usable = gauge.button is { Interactable: true };
+            if (usable != gauge.ButtonPressed) gauge.SetClickState(usable);
+        }
     }
 }

@@ -45,7 +45,10 @@ public sealed class LevelStarter : Behaviour
             return;
         }
         // Space or Enter is the Start button while the intro shows (and the game is not paused).
+        // The press that ends a tutorial's mascot is the mascot's, not the start's.
         if (Intro != null && Intro.ActiveInHierarchy && !GameManager.IsPaused && Time.FrameCount - _choosingFrame > 1
+            && !TD.Tutorial.TutorialHandler.TookKeyThisFrame
+            && !(TD.Tutorial.TutorialHandler.instance is { } mascot && mascot.SceneObject.ActiveInHierarchy)
             && (Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Space) || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Enter)
                 || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.KeypadEnter)))
         {
@@ -53,6 +56,12 @@ public sealed class LevelStarter : Behaviour
             return;
         }
         if (StartAfter <= 0f) return;
+        // A walkthrough on screen holds the countdown; it starts again in full once it is read.
+        if (TD.Tutorial.EOS_TUTORIAL.Showing != null)
+        {
+            _startAt = Time.Now + StartAfter;
+            return;
+        }
         double left = _startAt - Time.Now;
         if (left <= 0) { Begin(); return; }
         int seconds = (int)Math.Ceiling(left);
