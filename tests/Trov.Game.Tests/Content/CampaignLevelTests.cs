@@ -43,9 +43,9 @@ public class CampaignLevelTests
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
-    /// the tutorials give (the laser), then what each campaign level before it unlocks.
+    /// the tutorials give (the laser and the Gatling), then what each campaign level before it unlocks.
     /// </summary>
-    static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
+    static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching the banks' area: those of the campaign's
@@ -118,6 +118,9 @@ public class CampaignLevelTests
     /// </summary>
     static readonly Dictionary<string, string[]> ShootersOnReaching = new()
     {
+        // The first area's shop sells only the basic and laser towers (its white list).
+        ["BTC"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1" },
+        ["BTC_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1" },
         ["WEB3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
         ["WEB3_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
         ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
