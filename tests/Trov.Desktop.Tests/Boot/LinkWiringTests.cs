@@ -80,7 +80,7 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
+        Assert.Equal(new[] { "Demo", "BTC", "BTC_2", "ADS" }, boot.SceneList!.GameLevelIds);
         Assert.True(player.HasLevelUnlocked("Demo"));
     }
 

@@ -22,9 +22,10 @@ public class CampaignLevelTests
     {
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
+        { "ADS", "Level7", "ADS" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "ADS" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "FORK" };
@@ -36,6 +37,15 @@ public class CampaignLevelTests
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
     static readonly string[] CampaignOrder = { "BTC", "BTC_2" };
+
+    /// <summary>
+    /// The first towers of each line a player owns on reaching a level late in the chain (all of
+    /// them by then), for the defence on every base; other levels take the campaign's first towers.
+    /// </summary>
+    static readonly Dictionary<string, string[]> DefenceOf = new()
+    {
+        ["ADS"] = new[] { "MISSILE_TOWER_1", "GATLIN_TOWER_1", "LASER_TOWER_1", "BASIC_TOWER_1" },
+    };
 
     static HeadlessHost Open(string level)
     {
@@ -177,7 +187,8 @@ public class CampaignLevelTests
         var path = Path.Combine(copy.Dir, "levels", level + ".json");
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var bases = json["Bases"]!["TowerBases"]!.AsArray();
-        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = OwnedOnReachingTheCampaign[i % OwnedOnReachingTheCampaign.Length];
+        var defence = DefenceOf.TryGetValue(level, out var late) ? late : OwnedOnReachingTheCampaign;
+        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = defence[i % defence.Length];
         File.WriteAllText(path, json.ToJsonString());
 
         int hostile = json["WaveSpawner"]!["Waves"]!.AsArray().SelectMany(w => w!["Entities"]!.AsArray()).Sum(e => (int)e!["Quantity"]!);
