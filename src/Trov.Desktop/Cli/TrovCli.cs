@@ -88,6 +88,10 @@ public static class TrovCli
             .WithDescription("Run a level (or the menu) headless with a scripted player and print the result as one line of JSON.")
             .WithExample("sim", "Demo", "--bot", "idle", "--seed", "7", "--frames", "3600")
             .WithData(host);
+        c.AddCommand<BalanceCommand>("balance")
+            .WithDescription("Play the campaign's levels with each bot over several seeds (a process per run), print a table per level and check the balance targets.")
+            .WithExample("balance", "--seeds", "5", "--levels", "BTC,BTC_2", "--out", "balance.md")
+            .WithData(host);
         c.AddCommand<ShotCommand>("shot")
             .WithDescription("Render frames of the menu or a level in a window and save a PNG screenshot.")
             .WithExample("shot", "menu", "--frames", "60", "--out", "menu.png")

@@ -41,6 +41,7 @@ public static class HeadlessSim
                 // Nothing looks at a simulated frame, so none is drawn.
                 host.Backend.DrawsFrames = false;
                 GameServices.Install(host.Backend, data);
+                GiveChainProfile(boot, scene);
                 // The scripted player reads each coach mark at once and accepts it.
                 TD.Tutorial.CoachMarkHolder.AcceptOnSight = true;
                 host.GameLoop.Quitting += data.Flush;
@@ -57,5 +58,18 @@ public static class HeadlessSim
             Sink = new WarningConsoleSink(log),
         });
         return SimReport.From(result, bot);
+    }
+
+    /// <summary>
+    /// A campaign level run on a folder with no profile yet is played by a player who has just
+    /// reached it: the profile holds what the tutorial and the levels before it on the chain unlock,
+    /// so the run's deck is the one that player builds. Any other scene, or a folder that holds a
+    /// profile, starts from what the folder holds.
+    /// </summary>
+    static void GiveChainProfile(GameBootstrap boot, string scene)
+    {
+        if (boot.SceneList == null || TD.Persistence.TrovSave.GetString(TD.Persistence.Player.SAVE_LOCATION, "").Length > 0) return;
+        if (CampaignChain.ProfileOnReaching(boot.SceneList, scene) is not { } profile) return;
+        TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION, TD.Persistence.SaveJson.Write(profile));
     }
 }

@@ -31,6 +31,8 @@ public sealed class SimReport
     /// <summary>The evaluation band and score of the level's end; null when the run stopped before the level was settled.</summary>
     public string? Evaluation;
     public long? Score;
+    /// <summary>The level's profit at its end; null when the run stopped before the level was settled.</summary>
+    public double? Profit;
     /// <summary>Managed bytes allocated per frame after the first <see cref="LevelSimulator.WarmUpFrames"/> (0 when the run is shorter).</summary>
     public double BytesPerFrame;
     public int Warnings;
@@ -56,6 +58,7 @@ public sealed class SimReport
         Stats = r.Progress?.Stats,
         Evaluation = r.Evaluation,
         Score = r.Score,
+        Profit = r.Profit,
         BytesPerFrame = r.BytesPerFrame,
         Warnings = r.Warnings,
         Errors = r.Errors,

@@ -19,4 +19,7 @@ public sealed record LevelSimResult(
 
     /// <summary>The level's score as its end computed it; null until a level was settled.</summary>
     public long? Score { get; init; }
+
+    /// <summary>The level's profit (crypto at the end less the crypto it started with) as its end computed it; null until a level was settled.</summary>
+    public double? Profit { get; init; }
 }

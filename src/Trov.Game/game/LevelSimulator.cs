@@ -98,6 +98,7 @@ public static class LevelSimulator
         {
             Evaluation = settlement?.EvaluationTag,
             Score = settlement?.TotalScore,
+            Profit = settlement?.ProfitValue,
         };
     }
 

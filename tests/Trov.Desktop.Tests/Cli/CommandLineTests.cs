@@ -147,7 +147,7 @@ public class CommandLineTests
     {
         "Level", "Bot", "Seed", "State", "Frames", "SecondsSimulated", "FramesPerSecond",
         "NodePerformance", "MaxNodePerformance", "Crypto", "WavesStarted", "TotalWaves", "HostileSpawned", "DataAlive", "WavesOver", "Stats",
-        "Evaluation", "Score", "BytesPerFrame", "Warnings", "Errors",
+        "Evaluation", "Score", "Profit", "BytesPerFrame", "Warnings", "Errors",
     };
 
     [Fact]

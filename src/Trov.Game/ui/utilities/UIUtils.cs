@@ -15,6 +15,12 @@ public sealed class UIUtils : Behaviour
     [Trov.Engine.StaticCache] static readonly string[] SkippedLevels = { "VORN_1", "VORN_2", "VORN_3", "BTC" };
     [Trov.Engine.StaticCache] static readonly string[] SkipTowers = { "BASIC_TOWER_2", "LASER_TOWER_1", "GATLIN_TOWER_1" };
 
+    /// <summary>The levels skipping the tutorial unlocks; the last is the level it loads.</summary>
+    public static IReadOnlyList<string> TutorialSkipLevels => SkippedLevels;
+
+    /// <summary>The towers skipping the tutorial unlocks (what finishing the tutorial gives).</summary>
+    public static IReadOnlyList<string> TutorialSkipTowers => SkipTowers;
+
     /// <summary>Asks first; on yes the tutorial's levels and the first towers are unlocked and "BTC" loads.</summary>
     public void SkipVORNLevels() => InfoBox.Open(SkipQuestion, "NO", "YES", yes =>
     {
