@@ -36,6 +36,8 @@ public sealed class MainMenuScene : ISceneDefinition
         MainMenuBuild.Build(root, initial, areas, Version, DebugBuild);
         // The message box (the quit question, the platform's notes) and notifications over the menu.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
+        // Left alone, the menu starts the demo.
+        if (_scenes?.Find(CampaignLevels.DemoId) != null) b.Create("DemoPlayer").AddComponent<TD.Tutorial.DemoPlayer>();
     }
 
     static string Version =>

@@ -36,10 +36,10 @@ public class MainMenuFlowTests
     }
 
     [Fact]
-    public void The_keyboard_alone_opens_the_demo_area_and_plays_its_level()
+    public void The_keyboard_alone_opens_the_first_area_and_plays_its_level()
     {
         using var host = Boot();
-        GameManager.Player!.UnlockLevel("Demo");
+        GameManager.Player!.UnlockLevel("BTC");
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
         host.Step(5);
         var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
@@ -49,7 +49,8 @@ public class MainMenuFlowTests
         host.Step(5);
         Assert.True(selector.ShowingSubLevels);
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Demo", 10));
+        Assert.True(host.RunUntil(() => Utils.Level.CurrentLevel != null, 10), $"in {SceneManager.ActiveScene.Name}");
+        Assert.Equal("BTC", SceneController.GetCurrentSceneData()!.SceneID);
         host.Step(5);
         // Chosen from the menu, the level starts on its tower choose menu; its one owned tower fills the deck.
         var menu = TD.Deck.TowerChooseMenu.Instance;

@@ -40,7 +40,7 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("scenes.json", "\"SceneID\": \"MainMenu\", \"SceneName\": \"MainMenu\"", "\"SceneID\": \"MainMenu\", \"SceneName\": \"\"", "scenes.json: $._sceneDatas[0].SceneName: missing: every scene needs its engine scene name")]
     [InlineData("scenes.json", "\"_sceneIdIndex\": [\"MainMenu\", \"Demo\",", "\"_sceneIdIndex\": [\"MainMenu\", \"Demo2\",", "scenes.json: $._sceneIdIndex[1]: no scene 'Demo2' in _sceneDatas")]
     [InlineData("scenes.json", "{ \"SceneName\": \"Demo\", \"StoryTitle\"", "{ \"SceneName\": \"DEMO\", \"StoryTitle\"", "scenes.json: $.LevelStories[0].SceneName: no scene 'DEMO' in _sceneDatas (a story page names the scene identifier it is shown for)")]
-    [InlineData("scenes.json", "\"AlwaysHaveContinueButton\": true", "\"AlwaysHaveContinueButton\": true, \"Video\": 1", "scenes.json: $.LevelStories[0].Video: unknown field")]
+    [InlineData("scenes.json", "\"AlwaysHaveContinueButton\": false", "\"AlwaysHaveContinueButton\": false, \"Video\": 1", "scenes.json: $.LevelStories[0].Video: unknown field")]
     public void A_broken_file_is_reported_precisely(string file, string from, string to, string expected)
     {
         Edit(file, from, to);

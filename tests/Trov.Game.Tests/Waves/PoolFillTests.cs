@@ -32,7 +32,9 @@ public class PoolFillTests
             made[name] = Copies(template);
         }
 
-        Assert.True(host.RunUntil(() => Level.ImmediateLevelState != LevelStates.RUNNING, 200f));
+        // The demo's waves loop: a whole lap and the start of the next come from the same copies.
+        Assert.True(host.RunUntil(() => WaveSpawner.CurrentWaveNumberDisplay > spawner.Waves.Length || Level.ImmediateLevelState != LevelStates.RUNNING, 300f));
+        Assert.Equal(LevelStates.RUNNING, Level.ImmediateLevelState);
         Assert.True(spawner.currentSpawned > 0);
         foreach (var (name, count) in made)
             Assert.Equal(count, Copies(EntityList.SearchEntity<Data>(name)));
