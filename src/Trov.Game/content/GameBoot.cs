@@ -51,6 +51,8 @@ public static class GameBoot
         var table = TextTableFile.FindDefault(contentRoot);
         if (table != null) TextTableFile.LoadInto(strings, table);
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
+        // The menus' captions; without them the menus show their English captions.
+        if (TextTableFile.FindMenus(contentRoot) is { } menus) TextTableFile.AddInto(strings, menus);
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
         scene.Create("DesktopOptions", root.Transform).AddComponent<DesktopOptionsStarter>();
         AddSceneFlow(scene, root, scenes);
@@ -105,8 +107,9 @@ public static class GameBoot
         PlayerLinks.AllTowers.Set(CatalogueTowers);
         TD.Entities.TowerLinks.SaleCoin.Set(TD.Economy.SaleCoins.Shared);
         UI.Menus.MenuLinks.Messages.Set(MenuMessages.Shared);
-        TD.Deck.KeyFocus.ModalOpen.Set(() => UI.InfoBox.IsOpen);
+        TD.Deck.KeyFocus.ModalOpen.Set(ModalOpen);
         TD.Deck.DeckSetup.Towers.Set(DeckCatalogue.Towers);
+        TD.WaveSystem.FillLevelEnemies.Cards = TD.Deck.EnemyCards.Shared;
         UI.NotificationLinks.LevelCamera.Set(LevelCameraOrMain);
         TD.Handlers.CameraEventHandler.MissClick.Set(Entities.Bases.Base.MissClick);
         TD.Handlers.BuyNotices.Notices.Set(new UI.PurchaseNotices());
@@ -117,6 +120,7 @@ public static class GameBoot
         StatisticUIHandler.VoteMenu.Set(UI.VoteMenuLink.Shared);
         StatisticUIHandler.UnlockWindow.Set(TD.Deck.UnlockWindowLink.Shared);
         TD.Deck.UnlockMenu.LoadNextScene.Set(SceneLoader.LoadNextScene);
+        TD.Deck.UnlockMenu.UnlockImage.Set(CurrentUnlockImage);
         SceneLoader.LevelSelectionReturn.Set(ReturnToLevelSelection);
         // The shop's purchases start the level's countdown.
         TD.Handlers.TowerBuyHandler.OnTowerBought -= AnnounceTowerBought;
@@ -135,6 +139,12 @@ public static class GameBoot
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
         }
     }
+
+    /// <summary>A message box or the loading screen over the menus: the keys are theirs.</summary>
+    static readonly Func<bool> ModalOpen = () => UI.InfoBox.IsOpen || LoadingObject.Instance is { IsShown: true };
+
+    /// <summary>The unlock picture of the scene list's entry for the running scene.</summary>
+    static Trov.Engine.Rendering.Sprite? CurrentUnlockImage() => SceneController.GetCurrentSceneData()?.SceneUnlockImage;
 
     static readonly Func<float> StakedValue = () => TD.Economy.StakeCounter.StakedValue;
 

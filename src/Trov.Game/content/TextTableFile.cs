@@ -15,6 +15,8 @@ public static class TextTableFile
 {
     public const string Folder = "texts";
     public const string DefaultFile = "strings.json";
+    /// <summary>The menus' own captions, a second table in the same folder and form.</summary>
+    public const string MenuFile = "menus.json";
 
     public static List<StringData> Read(string path, out List<string> errors)
     {
@@ -67,6 +69,32 @@ public static class TextTableFile
         foreach (var e in errors) Log.Error("Text table error: " + e);
         strings.Strings = table;
         return errors.Count == 0;
+    }
+
+    /// <summary>Adds a second table to <paramref name="strings"/>, logging every problem; an identifier already there is one.</summary>
+    public static bool AddInto(TrovStrings strings, string path)
+    {
+        var table = Read(path, out var errors);
+        foreach (var data in table)
+        {
+            if (strings.Strings.Exists(s => s.StringID == data.StringID))
+            {
+                errors.Add(path + ": $." + data.StringID + ": the identifier is in another text table too");
+                continue;
+            }
+            strings.Strings.Add(data);
+        }
+        foreach (var e in errors) Log.Error("Text table error: " + e);
+        return errors.Count == 0;
+    }
+
+    /// <summary>The menus' caption table of the content folder, or null when it is not there.</summary>
+    public static string? FindMenus(string? contentRoot = null)
+    {
+        var folder = ContentFolders.Find(Folder, contentRoot);
+        if (folder == null) return null;
+        var path = Path.Combine(folder, MenuFile);
+        return System.IO.File.Exists(path) ? path : null;
     }
 
     /// <summary>

@@ -66,6 +66,20 @@ public static class DeckKit
         Disabled = new Color(0.55f, 0.55f, 0.55f, 0.6f),
     };
 
+    /// <summary>The label's text follows the language setting, from the text table's <paramref name="stringID"/>.</summary>
+    public static Label Texted(Label label, string stringID, string prefix = "")
+    {
+        TD.Persistence.TextCaption.On(label, stringID, prefix);
+        return label;
+    }
+
+    /// <summary>The button's caption follows the language setting.</summary>
+    public static Button Texted(Button button, string stringID)
+    {
+        if (Caption(button) is { } label) TD.Persistence.TextCaption.On(label, stringID);
+        return button;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static Label? Caption(Button button) => button.Transform.FindChild("Caption")?.SceneObject.GetComponent<Label>();
 

@@ -33,13 +33,27 @@ public sealed class KeyFocus : Behaviour
     int _index = -1;
     static long _modalFrame = -10;
 
-    /// <summary>Whether a message box (ui/notifications) is open over the screens: it then takes the keys.</summary>
+    /// <summary>Whether a message box (ui/notifications) or the loading screen is over the screens: it then takes the keys.</summary>
     public static readonly OptionalLink<Func<bool>> ModalOpen = new("The message box state");
 
     /// <summary>The focus screen that takes the keys now, if any.</summary>
     public static KeyFocus? Active => OnTop.Count > 0 ? OnTop[^1] : null;
 
     public Selectable? Focused => _index >= 0 && _index < Items.Count ? Items[_index] : null;
+
+    /// <summary>
+    /// Whether this screen takes the keys now: it is on top, no message box or loading screen is
+    /// over it, and none closed this frame or the last (that key was the box's, not the screen's).
+    /// </summary>
+    public bool HasKeys
+    {
+        get
+        {
+            if (Active != this) return false;
+            if (ModalOpen.Peek?.Invoke() == true) { _modalFrame = Time.FrameCount; return false; }
+            return Time.FrameCount - _modalFrame > 1;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -64,10 +78,7 @@ public sealed class KeyFocus : Behaviour
 
     protected override void Update()
     {
-        if (Active != this) return;
-        // A key that closed a message box this frame or the last is the box's, not the screen's.
-        if (ModalOpen.Peek?.Invoke() == true) { _modalFrame = Time.FrameCount; return; }
-        if (Time.FrameCount - _modalFrame <= 1) return;
+        if (!HasKeys) return;
         if (Input.GetKeyDown(Key.Escape) || (BackspaceGoesBack && Input.GetKeyDown(Key.Backspace)))
         {
             OnBack.Invoke();

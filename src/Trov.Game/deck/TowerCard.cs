@@ -16,16 +16,27 @@ namespace TD.Deck;
 /// or from code. A selected card's copy flies into the first free slot; unselecting flies it back
 /// and removes it (and stops a flight into the slot still under way). Every timer is real time,
 /// so the menu works while the game is paused. The mouse is pointer −1: held = left button down.
+/// An enemy card (type 1) only shows a hostile data of the level and describes it when clicked.
+/// A right click (or F on the focused card) turns a card over to its back and again to its front.
 /// </summary>
 public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
 {
     public const string NoTempCard = "I HAVE NO TEMP CARD!";
     public const float FlightSpeed = 2f;
+    public const int TowerCardType = 0, EnemyCardType = 1;
+    public const string FlipForwardTrigger = "flip_card_forward", FlipBackwardTrigger = "flip_card_backward";
 
     public static event Action<DeckTower>? OnCardClicked;
-    public static TowerCard? LastTowerCardSelected;
+    /// <summary>Raised at a tap on an enemy card, with the hostile data it shows.</summary>
+    public static event Action<DeckEnemy>? OnEnemyCardClicked;
+    public static TowerCard? LastTowerCardSelected, LastEnemyCardSelected, LastFlippedCard;
 
-    static TowerCard() => StaticState.Register(() => { OnCardClicked = null; LastTowerCardSelected = null; });
+    static TowerCard() => StaticState.Register(() =>
+    {
+        OnCardClicked = null;
+        OnEnemyCardClicked = null;
+        LastTowerCardSelected = LastEnemyCardSelected = LastFlippedCard = null;
+    });
 
     [Authored] public int Type;
     [Authored] public bool IgnoreTouchControls, IgnoreDrag, IgnoreSelecting;
@@ -42,6 +53,8 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
     [Authored] public float cardDragSpeed = 10f;
 
     public DeckTower? Tower;
+    /// <summary>The hostile data an enemy card shows.</summary>
+    public DeckEnemy? Enemy;
     public TowerChooseMenu? Menu;
     public bool selected;
     public bool Locked;
@@ -98,24 +111,46 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
 
     public void OnPointerClick(PointerData data)
     {
+        if (data.Button == PointerButton.Right) { ToggleFlip(); return; }
         if (data.Button != PointerButton.Left) return;
         Tap();
     }
 
-    /// <summary>A tap: counted for the double tap, raises <see cref="OnCardClicked"/> and focuses the card.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        // An enemy card shows and describes; it never goes into the deck.
+        if (Type == EnemyCardType) IgnoreTouchControls = IgnoreDrag = IgnoreSelecting = true;
+        ShowFaces();
+    }
+
+    /// <summary>
+    /// A tap: counted for the double tap, raises <see cref="OnCardClicked"/> (or, for an enemy card,
+    /// <see cref="OnEnemyCardClicked"/>) and focuses the card in place of the last one of its kind.
+    /// </summary>
     public void Tap()
     {
         clickCount++;
         initialClickTime = Time.UnscaledNow;
-        if (Tower != null) OnCardClicked?.Invoke(Tower);
-        if (LastTowerCardSelected != null && LastTowerCardSelected != this && World.Exists(LastTowerCardSelected)) LastTowerCardSelected.DisableSelection();
-        LastTowerCardSelected = this;
+        if (Type == EnemyCardType)
+        {
+            if (Enemy != null) OnEnemyCardClicked?.Invoke(Enemy);
+            if (LastEnemyCardSelected != null && LastEnemyCardSelected != this && World.Exists(LastEnemyCardSelected)) LastEnemyCardSelected.DisableSelection();
+            LastEnemyCardSelected = this;
+        }
+        else
+        {
+            if (Tower != null) OnCardClicked?.Invoke(Tower);
+            if (LastTowerCardSelected != null && LastTowerCardSelected != this && World.Exists(LastTowerCardSelected)) LastTowerCardSelected.DisableSelection();
+            LastTowerCardSelected = this;
+        }
         EnableSelection();
     }
 
-    /// <summary>Enter or Space on the focused card: the same path as a double tap.</summary>
+    /// <summary>Enter or Space on the focused card: the same path as a double tap; on an enemy card, its description.</summary>
     public void Choose()
     {
+        if (Type == EnemyCardType) { Tap(); return; }
         if (IgnoreTouchControls) return;
         if (selected) { Menu?.SlotOf(this)?.Return(); return; }
         if (TowerChooseMenu.GetFreeSlot() != null) SelectCard(true, CardRect.ScreenCenter);
@@ -141,6 +176,7 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
             FlickStep();
         }
         StepFlight();
+        ShowFaces();
     }
 
     void TouchStep()
@@ -279,6 +315,7 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
         }
         selected = false;
         LockCover?.SetActive(false);
+        ShowFaces();
         AudioManager.PlaySound("CardDeal", true);
         if (_tempCard == null || !World.Exists(_tempCard))
         {
@@ -343,23 +380,58 @@ public sealed class TowerCard : Selectable, IPointerClickHandler, IKeyChoosable
         Locked = false;
     }
 
+    /// <summary>From the back (its x scale exactly 1) to the front: fires the animator's forward flip.</summary>
     public bool FlipForward()
     {
         if (_backRect == null || _backRect.Transform.LocalScale.X != 1f) return false;
-        SceneObject.GetComponent<Trov.Engine.Animation.Animator>()?.SetTrigger("flip_card_forward");
+        SceneObject.GetComponent<Trov.Engine.Animation.Animator>()?.SetTrigger(FlipForwardTrigger);
+        LastFlippedCard = this;
         return true;
     }
 
+    /// <summary>From the front (the back's x scale exactly −1) to the back: fires the animator's backward flip.</summary>
     public bool FlipBackward()
     {
         if (_backRect == null || _backRect.Transform.LocalScale.X != -1f) return false;
-        SceneObject.GetComponent<Trov.Engine.Animation.Animator>()?.SetTrigger("flip_card_backward");
+        SceneObject.GetComponent<Trov.Engine.Animation.Animator>()?.SetTrigger(FlipBackwardTrigger);
+        LastFlippedCard = this;
         return true;
     }
 
     public void ToggleFlip()
     {
         if (!FlipForward()) FlipBackward();
+    }
+
+    /// <summary>
+    /// The faces at a point of the turn, 0 the front and 1 the back (the flip animations drive it):
+    /// the front narrows away over the first half, the back (x scale −1 to 1) widens in over the second.
+    /// </summary>
+    public void SetFlip(float turned)
+    {
+        turned = Mathf.Clamp01(turned);
+        if (_frontRect != null) _frontRect.Transform.LocalScale = new Vector3(Math.Max(0f, 1f - 2f * turned), 1, 1);
+        if (_backRect != null)
+        {
+            _backRect.Transform.LocalRotation = Quaternion.Identity;
+            _backRect.Transform.LocalScale = new Vector3(turned >= 1f ? 1f : turned <= 0f ? -1f : 2f * turned - 1f, 1, 1);
+        }
+        ShowFaces();
+    }
+
+    /// <summary>A face is drawn only while it faces the player (its x scale above 0).</summary>
+    void ShowFaces()
+    {
+        if (_backRect != null)
+        {
+            bool back = _backRect.Transform.LocalScale.X > 0f;
+            if (_backRect.SceneObject.ActiveSelf != back) _backRect.SceneObject.SetActive(back);
+        }
+        if (_frontRect != null)
+        {
+            bool front = _frontRect.Transform.LocalScale.X > 0f;
+            if (_frontRect.SceneObject.ActiveSelf != front) _frontRect.SceneObject.SetActive(front);
+        }
     }
 
     static float ViewportDistance(Vector2 a, Vector2 b)

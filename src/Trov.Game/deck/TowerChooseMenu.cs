@@ -17,7 +17,8 @@ namespace TD.Deck;
 /// its arrow animates; accepting writes the deck to the player's selected towers, sorted by price,
 /// hides the menu and raises <see cref="GameEvents.OnTowersSelected"/>. A retried level starts
 /// with the previous deck. Keys: Left/Right move over the cards, Enter/Space select the focused
-/// one, Backspace returns the last filled slot's card, Enter on a full deck plays.
+/// one, Backspace returns the last filled slot's card, Enter on a full deck plays,
+/// F turns the focused card over. The level's enemies show at the side as enemy cards.
 /// </summary>
 public sealed class TowerChooseMenu : Behaviour
 {
@@ -31,7 +32,8 @@ public sealed class TowerChooseMenu : Behaviour
     static TowerChooseMenu() => StaticState.Register(() => { instance = null; OpenedFromMenu = false; });
 
     /// <summary>
-    /// Set when the level selection loads a level: the deck is chosen here. A level opened any
+    /// Set when the level selection loads a level: from then on the deck of every level is chosen
+    /// here (the level chosen, the next one, a retry with the previous deck). A level opened any
     /// other way (`trov play`, a headless run) starts without the menu, on the shop's own deck.
     /// </summary>
     public static bool OpenedFromMenu;
@@ -42,15 +44,19 @@ public sealed class TowerChooseMenu : Behaviour
     [Authored] public SceneObject? SpecialCardObject;
     [Authored] public CardSlot? SpecialSlot;
     [Authored] public Button? SpecialSlotUnlockButton;
-    [Authored] public Label? _towerTooltipText;
+    [Authored] public Label? _towerTooltipText, _enemyTooltipText;
     [Authored] public SceneObject? TowerListContent;
     [Authored] public SceneObject? TowerSlotsContent;
-    [Authored] public ScrollView? towerScroll;
+    [Authored] public ScrollView? towerScroll, enemyScroll;
     [Authored] public UiRect? effectsUI;
     [Authored] public TowerSelectHint? _towerSelectionHint;
     [Authored] public KeyFocus? Focus;
+    /// <summary>Back to the level selection, at this level's area.</summary>
+    [Authored] public Button? BackButton;
     /// <summary>Makes a card for a tower under the list (set by the builder of the menu's look).</summary>
     public Func<TowerChooseMenu, DeckTower, TowerCard>? CardFactory;
+    /// <summary>Makes an enemy card under the enemy list panel (set by the builder of the menu's look).</summary>
+    public Func<TowerChooseMenu, SceneObject, DeckEnemy, TowerCard>? EnemyCardFactory;
     /// <summary>Makes an empty slot under the slot row.</summary>
     public Func<TowerChooseMenu, CardSlot>? SlotFactory;
     /// <summary>What the menu is built from; the running level's when not set.</summary>
@@ -58,13 +64,19 @@ public sealed class TowerChooseMenu : Behaviour
 
     public readonly List<CardSlot> TowerSlots = new();
     public readonly List<TowerCard> TowerCards = new();
+    /// <summary>The cards of the level's enemy list panel, in its order.</summary>
+    public readonly List<TowerCard> EnemyCards = new();
     bool _isSpecialSlotUnlocked;
     float _maxHealth, _maxDamage, _maxRange, _maxFirerate;
 
     public static TowerChooseMenu? Instance => instance;
+
+    /// <summary>Whether the player is choosing the deck now (the menu shows and is not yet accepted).</summary>
+    public static bool IsChoosing => instance != null && instance._shown && instance.SceneObject.ActiveInHierarchy;
     public bool IsSpecialSlotUnlocked => _isSpecialSlotUnlocked;
     public UiRect? UIEffects => effectsUI;
     public ScrollView? TowerScroll => towerScroll;
+    public ScrollView? EnemyScroll => enemyScroll;
     public float MaxHealth => _maxHealth;
     public float MaxDamage => _maxDamage;
     public float MaxRange => _maxRange;
@@ -96,18 +108,19 @@ public sealed class TowerChooseMenu : Behaviour
     {
         instance = this;
         TowerCard.OnCardClicked += OnCardClicked;
+        TowerCard.OnEnemyCardClicked += OnEnemyCardClicked;
     }
 
     protected override void OnDisable()
     {
         TowerCard.OnCardClicked -= OnCardClicked;
+        TowerCard.OnEnemyCardClicked -= OnEnemyCardClicked;
         if (instance == this) instance = null;
     }
 
     protected override void Start()
     {
         _shown = Setup != null || OpenedFromMenu;
-        OpenedFromMenu = false;
         var setup = Setup ??= DeckSetup.FromLevel();
         FindMaxima(setup);
         MakeCards(setup);
@@ -118,8 +131,12 @@ public sealed class TowerChooseMenu : Behaviour
         {
             Focus.Items.Clear();
             foreach (var c in TowerCards) Focus.Items.Add(c);
+            // The enemy panel may have made its cards first.
+            foreach (var c in EnemyCards) Focus.Items.Add(c);
+            if (BackButton != null) Focus.Items.Add(BackButton);
         }
-        _towerSelectionHint?.ShowOnce(setup.Player);
+        // The once-per-profile hint is spent only where the menu shows.
+        if (_shown) _towerSelectionHint?.ShowOnce(setup.Player);
     }
 
     void FindMaxima(DeckSetup setup)
@@ -206,6 +223,11 @@ public sealed class TowerChooseMenu : Behaviour
         if (_towerTooltipText != null) _towerTooltipText.Text = tower.EntityDescription;
     }
 
+    void OnEnemyCardClicked(DeckEnemy enemy)
+    {
+        if (_enemyTooltipText != null) _enemyTooltipText.Text = enemy.EntityDescription;
+    }
+
     protected override void Update()
     {
         if (!_decided)
@@ -215,14 +237,17 @@ public sealed class TowerChooseMenu : Behaviour
             if (!_shown) { SceneObject.SetActive(false); return; }
         }
         _playButtonAnimator?.SetBool(ReadyArrow, GetFreeSlot() == null);
-        if (KeyFocus.Active != Focus || Focus == null) return;
+        if (Focus == null || !Focus.HasKeys) return;
         if (Input.GetKeyDown(Key.Backspace))
         {
             for (int i = TowerSlots.Count - 1; i >= 0; i--)
                 if (TowerSlots[i].CardInSlot != null) { TowerSlots[i].Return(); break; }
         }
-        if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && GetFreeSlot() == null) AcceptTowers();
+        // Enter on a focused button is that button's.
+        if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) && GetFreeSlot() == null && Focus.Focused is not Button) AcceptTowers();
         if (Input.GetKeyDown(Key.Space) && _towerSelectionHint != null && _towerSelectionHint.Showing) _towerSelectionHint.NextHint();
+        // F turns the focused card over.
+        if (Input.GetKeyDown(Key.F) && Focus.Focused is TowerCard card) card.ToggleFlip();
     }
 
     /// <summary>The deck to the player (sorted by price), the menu hidden, the level told.</summary>
@@ -244,6 +269,9 @@ public sealed class TowerChooseMenu : Behaviour
         SceneObject.SetActive(false);
         GameEvents.OnTowersSelected.Invoke();
     }
+
+    /// <summary>Leaves the level for the level selection, opened at this level's area.</summary>
+    public void Back() => TD.GM.SceneLoader.GoBackToLevelselection();
 
     /// <summary>Switches the card list's scrolling (off while a card is held, dragged or flicked).</summary>
     public void SetScrolling(bool on)

@@ -8,13 +8,18 @@ namespace TD.Deck;
 
 /// <summary>
 /// Builds the choose menu's look under a holder: the slot row on top (with the special slot at its
-/// end), the card strip in the middle (scrolled by wheel or drag), the tooltip under it, Play at
-/// the bottom right and the effects layer the flying copies cross, over everything.
+/// end), the card strip in the middle (scrolled by wheel or drag), the level's enemies under it on
+/// the left, the tooltips of both on the right, Play at the bottom right and the effects layer the
+/// flying copies cross, over everything. Each tower card has a back with its description and
+/// turns over in a short animation on real time.
 /// </summary>
 public static class TowerChooseMenuBuild
 {
     static readonly Vector2 CardSize = new(170, 230);
     static readonly Vector2 SlotSize = new(120, 150);
+    static readonly Vector2 EnemyCardSize = new(112, 76);
+    /// <summary>Seconds a card takes to turn over.</summary>
+    public const float FlipSeconds = 0.3f;
 
     public static TowerChooseMenu Build(SceneObject holder, DeckSetup? setup = null)
     {
@@ -27,7 +32,7 @@ public static class TowerChooseMenuBuild
         shade.RaycastTarget = true;
         var menu = root.AddComponent<TowerChooseMenu>();
         menu.Setup = setup;
-        DeckKit.Label(root, "Title", "CHOOSE YOUR TOWERS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(700, 40), Alignment.MiddleCenter, FontStyle.Bold);
+        DeckKit.Texted(DeckKit.Label(root, "Title", "CHOOSE YOUR TOWERS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(700, 40), Alignment.MiddleCenter, FontStyle.Bold), "deck_title");
 
         var row = DeckKit.Panel(root, "SlotRow", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 170), DeckKit.PanelColor, new Vector2(0.5f, 1)).SceneObject;
         row.AddComponent<TowerSlot>();
@@ -43,6 +48,13 @@ public static class TowerChooseMenuBuild
         menu.SpecialCardObject = special;
         menu.SpecialSlot = Slot(special, "SpecialSlot", DeckKit.Amber);
         menu.SpecialSlot.SceneObject.GetComponent<UiRect>()!.Place(new Vector2(0.5f), Vector2.Zero, SlotSize);
+        DeckKit.Texted(DeckKit.Label(menu.SpecialSlot.SceneObject, "Tag", "SPECIAL", 14, DeckKit.Amber, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 16), Alignment.MiddleCenter, FontStyle.Bold), "deck_special");
+        var unlock = DeckKit.Texted(DeckKit.Button(special, "Unlock", "LOCKED", 14, DeckKit.Lock, DeckKit.Amber, new Vector2(0.5f), Vector2.Zero, SlotSize), "menu_locked");
+        unlock.Interactable = false;
+        menu.SpecialSlotUnlockButton = unlock;
+        var specialHandler = special.AddComponent<SpecialCardHandler>();
+        specialHandler.LockObject = unlock;
+        specialHandler._lockButtonObject = unlock.SceneObject;
 
         var strip = DeckKit.Rect(root, "Towers", new Vector2(0.5f), new Vector2(0, -20), new Vector2(1100, 250)).SceneObject;
         var catcher = strip.AddComponent<Image>();
@@ -61,11 +73,19 @@ public static class TowerChooseMenuBuild
         menu.towerScroll = scroll;
         menu.TowerListContent = list;
 
-        menu._towerTooltipText = DeckKit.Label(root, "Tooltip", "click a tower to read about it · double-click, flick up or drag it into a slot", DeckKit.Small, DeckKit.TextDim,
-            new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(1000, 50), Alignment.MiddleCenter);
-        menu._towerTooltipText.Wrap = true;
+        BuildEnemyPanel(root, menu);
 
-        var play = DeckKit.Button(root, "Play", "PLAY", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(1, 0), new Vector2(-40, 40), new Vector2(200, 60), new Vector2(1, 0));
+        var tips = DeckKit.Rect(root, "Tooltips", new Vector2(1, 0), new Vector2(-40, 110), new Vector2(560, 100), new Vector2(1, 0)).SceneObject;
+        menu._towerTooltipText = DeckKit.Label(tips, "Tooltip", "click a tower to read about it · double-click, flick up or drag it into a slot · right-click turns it over", DeckKit.Small, DeckKit.TextDim,
+            new Vector2(0, 1), Vector2.Zero, new Vector2(560, 52), Alignment.UpperLeft);
+        menu._towerTooltipText.Wrap = true;
+        DeckKit.Texted(menu._towerTooltipText, "deck_tower_tip");
+        menu._enemyTooltipText = DeckKit.Label(tips, "EnemyTooltip", "click an enemy to read about it", DeckKit.Small, DeckKit.Amber,
+            new Vector2(0, 0), Vector2.Zero, new Vector2(560, 46), Alignment.LowerLeft);
+        menu._enemyTooltipText.Wrap = true;
+        DeckKit.Texted(menu._enemyTooltipText, "deck_enemy_tip");
+
+        var play = DeckKit.Texted(DeckKit.Button(root, "Play", "PLAY", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(1, 0), new Vector2(-40, 40), new Vector2(200, 60), new Vector2(1, 0)), "menu_play");
         var playLock = play.SceneObject.AddComponent<TowerChoosePlayLock>();
         playLock.button = play;
         play.OnClick.AddListener(menu.AcceptTowers);
@@ -79,8 +99,11 @@ public static class TowerChooseMenuBuild
             .Transition("Ready", "Idle", t => t.IfNot("ready_arrow"))
             .DefaultState("Idle"));
         menu._playButtonAnimator = arrowAnimator;
-        DeckKit.Label(root, "Keys", "←/→ focus · Enter/Space select · Backspace returns · Enter on a full deck plays", DeckKit.Small, DeckKit.TextDim,
-            new Vector2(0, 0), new Vector2(40, 50), new Vector2(800, 30), Alignment.MiddleLeft, pivot: new Vector2(0, 0));
+        DeckKit.Texted(DeckKit.Label(root, "Keys", "←/→ focus · Enter/Space select · F turns over · Backspace returns · Enter on a full deck plays", DeckKit.Small, DeckKit.TextDim,
+            new Vector2(0, 0), new Vector2(40, 50), new Vector2(800, 30), Alignment.MiddleLeft, pivot: new Vector2(0, 0)), "deck_keys");
+        var back = DeckKit.Texted(DeckKit.Button(root, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-260, 40), new Vector2(160, 60), new Vector2(1, 0)), "menu_back");
+        back.OnClick.AddListener(menu.Back);
+        menu.BackButton = back;
 
         var hint = BuildHint(root);
         menu._towerSelectionHint = hint;
@@ -93,7 +116,71 @@ public static class TowerChooseMenuBuild
         focus.BackspaceGoesBack = false;
         menu.Focus = focus;
         menu.CardFactory = (m, t) => Card(m, list, t);
+        menu.EnemyCardFactory = (m, parent, e) => EnemyCard(parent, e);
         return menu;
+    }
+
+    /// <summary>The level's enemies, filled from its waves when the level starts: a strip of small cards under the towers.</summary>
+    static void BuildEnemyPanel(SceneObject root, TowerChooseMenu menu)
+    {
+        var panel = DeckKit.Panel(root, "Enemies", new Vector2(0, 0), new Vector2(40, 92), new Vector2(600, 118), DeckKit.PanelColor, new Vector2(0, 0)).SceneObject;
+        DeckKit.Texted(DeckKit.Label(panel, "Title", "ENEMIES ON THIS BOARD", 14, DeckKit.TextDim, new Vector2(0, 1), new Vector2(12, -4), new Vector2(300, 18), Alignment.MiddleLeft, FontStyle.Bold, new Vector2(0, 1)), "deck_enemies");
+        var strip = DeckKit.Rect(panel, "Strip", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(588, EnemyCardSize.Y + 4), new Vector2(0.5f, 0)).SceneObject;
+        var catcher = strip.AddComponent<Image>();
+        catcher.Color = new Color(0, 0, 0, 0);
+        strip.AddComponent<RectMask>();
+        var scroll = strip.AddComponent<ScrollView>();
+        scroll.Vertical = false;
+        scroll.Movement = ScrollMovement.Clamped;
+        var list = DeckKit.Rect(strip, "List", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(588, EnemyCardSize.Y), new Vector2(0, 0.5f)).SceneObject;
+        var layout = list.AddComponent<HorizontalLayout>();
+        layout.Spacing = 8;
+        layout.Padding = new Padding { Left = 4, Right = 4 };
+        layout.ChildAlignment = Alignment.MiddleLeft;
+        layout.ControlWidth = layout.ControlHeight = layout.ExpandWidth = layout.ExpandHeight = false;
+        scroll.Content = list.GetComponent<UiRect>();
+        menu.enemyScroll = scroll;
+        list.AddComponent<TD.WaveSystem.FillLevelEnemies>();
+    }
+
+    static TowerCard EnemyCard(SceneObject list, DeckEnemy enemy)
+    {
+        var face = DeckKit.Panel(list, enemy.IdentifierName, new Vector2(0, 0.5f), Vector2.Zero, EnemyCardSize, DeckKit.PanelSolid);
+        face.RaycastTarget = true;
+        var o = face.SceneObject;
+        o.AddComponent<LayoutElement>().PreferredWidth = EnemyCardSize.X;
+        var name = DeckKit.Label(o, "Name", enemy.ShownName, 14, enemy.IsBoss ? DeckKit.Amber : DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(104, 30),
+            Alignment.MiddleCenter, FontStyle.Bold, new Vector2(0.5f, 1));
+        name.Wrap = true;
+        MiniBar(o, "Health", -44, enemy.HealthStat, DeckKit.Cyan);
+        MiniBar(o, "Attack", -58, enemy.DamageStat, new Color(230 / 255f, 29 / 255f, 25 / 255f, 1f));
+        var selection = Selection(o);
+        var card = o.AddComponent<TowerCard>();
+        card.Colors = DeckKit.HoverColors;
+        card._selectionObject = selection;
+        return card;
+    }
+
+    static void MiniBar(SceneObject o, string name, float y, float value, Color color)
+    {
+        var track = DeckKit.Panel(o, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(96, 7), DeckKit.Track, new Vector2(0.5f, 1)).SceneObject;
+        var bar = track.AddComponent<StatBar>();
+        bar.Fill = DeckKit.Fill(track, "Fill", color).Rect;
+        bar.Value = value;
+        bar.Max = 1f;
+    }
+
+    static SceneObject Selection(SceneObject o)
+    {
+        var selection = World.Create("Selection", o.Transform);
+        selection.AddComponent<UiRect>().Stretch(-4, -4, -4, -4);
+        var sel = selection.AddComponent<Image>();
+        sel.Sprite = Trov.Engine.Rendering.Sprite.Named("panel", 48, 48);
+        sel.Type = ImageType.Sliced;
+        sel.Color = new Color(DeckKit.Cyan.r, DeckKit.Cyan.g, DeckKit.Cyan.b, 0.25f);
+        sel.RaycastTarget = false;
+        selection.SetActive(false);
+        return selection;
     }
 
     static void Show(Trov.Engine.Animation.Animator a, float x)
@@ -121,7 +208,14 @@ public static class TowerChooseMenuBuild
         face.RaycastTarget = true;
         var o = face.SceneObject;
         o.AddComponent<LayoutElement>().PreferredWidth = CardSize.X;
-        Face(o, tower, menu);
+        var front = World.Create("Front", o.Transform);
+        var frontRect = front.AddComponent<UiRect>();
+        frontRect.Stretch();
+        Face(front, tower, menu);
+        var back = World.Create("Back", o.Transform);
+        var backRect = back.AddComponent<UiRect>();
+        backRect.Stretch();
+        Back(back, tower);
         var forward = DeckKit.Panel(o, "Forward", new Vector2(0.5f), Vector2.Zero, SlotSize - new Vector2(8, 8), DeckKit.Edge).SceneObject;
         DeckKit.Label(forward, "Name", tower.ShownName, DeckKit.Small, DeckKit.Text, new Vector2(0.5f), Vector2.Zero, SlotSize - new Vector2(16, 16), Alignment.MiddleCenter, FontStyle.Bold).Wrap = true;
         forward.SetActive(false);
@@ -129,21 +223,49 @@ public static class TowerChooseMenuBuild
         var cover = DeckKit.Panel(o, "LockCover", new Vector2(0.5f), Vector2.Zero, CardSize, DeckKit.Lock).SceneObject;
         DeckKit.Label(cover, "Text", "", DeckKit.Body, DeckKit.Amber, new Vector2(0.5f), Vector2.Zero, CardSize, Alignment.MiddleCenter, FontStyle.Bold);
         cover.SetActive(false);
-        var selection = World.Create("Selection", o.Transform);
-        selection.AddComponent<UiRect>().Stretch(-4, -4, -4, -4);
-        var sel = selection.AddComponent<Image>();
-        sel.Sprite = Trov.Engine.Rendering.Sprite.Named("panel", 48, 48);
-        sel.Type = ImageType.Sliced;
-        sel.Color = new Color(DeckKit.Cyan.r, DeckKit.Cyan.g, DeckKit.Cyan.b, 0.25f);
-        sel.RaycastTarget = false;
-        selection.SetActive(false);
+        var selection = Selection(o);
 
         var card = o.AddComponent<TowerCard>();
+        card._frontRect = frontRect;
+        card._backRect = backRect;
+        // Resting on its front: the back faces away.
+        backRect.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var flip = o.AddComponent<Trov.Engine.Animation.Animator>();
+        flip.UpdateMode = Trov.Engine.Animation.AnimatorUpdateMode.Unscaled;
+        flip.Controller = FlipController;
         card.Colors = DeckKit.HoverColors;
         card.LockCover = cover;
         card._selectionObject = selection;
         card.Forward = forward;
         return card;
+    }
+
+    /// <summary>
+    /// The turn of a card: from either resting face, the backward flip turns it to its back and the
+    /// forward flip to its front, each over <see cref="FlipSeconds"/> and ending exactly on the face.
+    /// </summary>
+    static readonly Trov.Engine.Animation.AnimatorController FlipController = Trov.Engine.Animation.AnimatorController.Build("CardFlip", c => c
+        .Trigger(TowerCard.FlipForwardTrigger).Trigger(TowerCard.FlipBackwardTrigger)
+        .State("Front", 1f, loop: true)
+        .State("Back", 1f, loop: true)
+        .State("ToBack", FlipSeconds, loop: false, s => s.Float((a, v) => Turn(a, v), (0f, 0f), (1f, 1f)).Event(1f, a => Turn(a, 1f)))
+        .State("ToFront", FlipSeconds, loop: false, s => s.Float((a, v) => Turn(a, v), (0f, 1f), (1f, 0f)).Event(1f, a => Turn(a, 0f)))
+        .Transition("Front", "ToBack", t => t.If(TowerCard.FlipBackwardTrigger))
+        .Transition("Back", "ToBack", t => t.If(TowerCard.FlipBackwardTrigger))
+        .Transition("Front", "ToFront", t => t.If(TowerCard.FlipForwardTrigger))
+        .Transition("Back", "ToFront", t => t.If(TowerCard.FlipForwardTrigger))
+        .Transition("ToBack", "Back", t => t.ExitTime(1f))
+        .Transition("ToFront", "Front", t => t.ExitTime(1f))
+        .DefaultState("Front"));
+
+    static void Turn(Trov.Engine.Animation.Animator a, float turned) => a.GetComponent<TowerCard>()?.SetFlip(turned);
+
+    /// <summary>The back of a tower card: its name and what it does.</summary>
+    static void Back(SceneObject o, DeckTower t)
+    {
+        DeckKit.Label(o, "Name", t.ShownName, DeckKit.Small, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(150, 30), Alignment.MiddleCenter, FontStyle.Bold, new Vector2(0.5f, 1)).Wrap = true;
+        var text = DeckKit.Label(o, "Description", t.EntityDescription, 15, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(150, 170), Alignment.UpperLeft, pivot: new Vector2(0.5f, 1));
+        text.Wrap = true;
     }
 
     static void Face(SceneObject o, DeckTower t, TowerChooseMenu menu)
@@ -160,7 +282,7 @@ public static class TowerChooseMenuBuild
     static void Bar(SceneObject o, string name, int row, float value, float max, Color color)
     {
         float y = -96 - row * 30;
-        DeckKit.Label(o, name + "Tag", name.ToUpperInvariant(), 14, DeckKit.TextDim, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(150, 14), Alignment.MiddleLeft, pivot: new Vector2(0.5f, 1));
+        DeckKit.Texted(DeckKit.Label(o, name + "Tag", name.ToUpperInvariant(), 14, DeckKit.TextDim, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(150, 14), Alignment.MiddleLeft, pivot: new Vector2(0.5f, 1)), "stat_" + name.ToLowerInvariant());
         var track = DeckKit.Panel(o, name, new Vector2(0.5f, 1), new Vector2(0, y - 15), new Vector2(150, 8), DeckKit.Track, new Vector2(0.5f, 1)).SceneObject;
         var fill = DeckKit.Fill(track, "Fill", color);
         // Filled against the catalogue's maximum (computed when the menu starts).
@@ -187,11 +309,12 @@ public static class TowerChooseMenuBuild
         {
             var label = DeckKit.Label(content, "Hint" + (i + 1), HintTexts[i], DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(580, 100), Alignment.UpperCenter, pivot: new Vector2(0.5f, 1));
             label.Wrap = true;
+            DeckKit.Texted(label, "deck_hint_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             hints[i] = label.SceneObject;
             hints[i].SetActive(false);
         }
         (hint.Hint1, hint.Hint2, hint.Hint3, hint.Hint4, hint.Content) = (hints[0], hints[1], hints[2], hints[3], content);
-        var next = DeckKit.Button(content, "Next", "NEXT", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(160, 48), new Vector2(0.5f, 0));
+        var next = DeckKit.Texted(DeckKit.Button(content, "Next", "NEXT", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(160, 48), new Vector2(0.5f, 0)), "menu_next");
         next.OnClick.AddListener(hint.NextHint);
         content.SetActive(false);
         return hint;

@@ -22,6 +22,8 @@ public sealed class UnlockMenu : Behaviour
     public const string TowerTitle = "Tower Unlocked!";
     public const string LevelTitle = "Level Unlocked!";
     public const string FinishedTitle = "You have finished all current levels of Trov.";
+    /// <summary>The window's title when it lists what a level unlocked.</summary>
+    public const string UnlockedTitle = "UNLOCKED";
     public const string EndingKey = "ENDING_VIDEO";
     public const string EndingStory = "STORY_4";
     public const int EndingStoryNumber = 4;
@@ -45,6 +47,14 @@ public sealed class UnlockMenu : Behaviour
 
     public static UnlockMenu? Instance => instance;
 
+    /// <summary>Whether the window is up (the level's keys under it wait).</summary>
+    public static bool IsShowing => instance != null && instance.mainWindow != null && instance.mainWindow.ActiveInHierarchy;
+
+    /// <summary>Tint of the level's unlock picture behind the window's entries.</summary>
+    [Authored] public Color pictureColor = Color.white;
+
+    long _shownFrame = -1;
+
     /// <summary>The entries of the last window shown: title and text of each.</summary>
     public readonly List<(string Title, string Text)> Entries = new();
 
@@ -58,6 +68,8 @@ public sealed class UnlockMenu : Behaviour
     protected override void Update()
     {
         if (mainWindow == null || !mainWindow.ActiveInHierarchy || nextButton == null) return;
+        // The key that opened the window is not also its Next.
+        if (Trov.Engine.Timing.Time.FrameCount == _shownFrame) return;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) nextButton.Press();
     }
 
@@ -66,11 +78,12 @@ public sealed class UnlockMenu : Behaviour
         var menu = instance;
         if (menu == null) return;
         menu.mainWindow?.SetActive(true);
+        menu._shownFrame = Trov.Engine.Timing.Time.FrameCount;
         if (menu.levelBackgroundImage != null)
         {
             var picture = UnlockImage.Value?.Invoke();
             menu.levelBackgroundImage.Sprite = picture;
-            menu.levelBackgroundImage.Color = picture != null ? Color.white : new Color(1, 1, 1, 0);
+            menu.levelBackgroundImage.Color = picture != null ? menu.pictureColor : new Color(1, 1, 1, 0);
         }
         if (menu.nextButton != null)
         {
@@ -95,7 +108,11 @@ public sealed class UnlockMenu : Behaviour
             SetText(entry, "Text", text);
             if (entry.Transform.FindChild("Image")?.SceneObject.GetComponent<Image>() is { } image) image.Sprite = u.UnlockSprite;
         }
-        if (!isLastLevel) return;
+        if (!isLastLevel)
+        {
+            if (menu.titleTag != null) menu.titleTag.Text = TrovStrings.Text("unlock_title", UnlockedTitle);
+            return;
+        }
         menu.unlockContainer?.SetActive(false);
         menu.finishedGameContainer?.SetActive(true);
         menu.backgroundImageDynamic?.SetActive(true);

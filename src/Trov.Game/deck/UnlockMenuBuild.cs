@@ -26,7 +26,9 @@ public static class UnlockMenuBuild
         DeckKit.Fill(main, "Shade", new Color(0.01f, 0.03f, 0.02f, 0.85f)).RaycastTarget = true;
         var panel = DeckKit.Panel(main, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(760, 480), DeckKit.PanelSolid).SceneObject;
         menu.levelBackgroundImage = DeckKit.Fill(panel, "LevelBackground", new Color(1, 1, 1, 0));
-        menu.titleTag = DeckKit.Label(panel, "Title", "UNLOCKED", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 44), Alignment.MiddleCenter, FontStyle.Bold);
+        // Dim, so the entries over it stay readable.
+        menu.pictureColor = new Color(1, 1, 1, 0.12f);
+        menu.titleTag = DeckKit.Label(panel, "Title", UnlockMenu.UnlockedTitle, DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(700, 44), Alignment.MiddleCenter, FontStyle.Bold);
         var unlocks = DeckKit.Rect(panel, "Unlocks", new Vector2(0.5f), new Vector2(0, 10), new Vector2(700, 260)).SceneObject;
         menu.unlockContainer = unlocks;
         var content = DeckKit.Rect(unlocks, "Content", new Vector2(0.5f), Vector2.Zero, new Vector2(700, 260)).SceneObject;
@@ -44,13 +46,13 @@ public static class UnlockMenuBuild
         DeckKit.Label(entry, "Text", "", DeckKit.Small, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(290, 50), Alignment.MiddleCenter).Wrap = true;
         entry.SetActive(false);
         menu.unlockObject = entry;
-        var finished = DeckKit.Label(panel, "Finished", "Thank you for playing!", DeckKit.Body, DeckKit.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(700, 200), Alignment.MiddleCenter).SceneObject;
+        var finished = DeckKit.Texted(DeckKit.Label(panel, "Finished", "Thank you for playing!", DeckKit.Body, DeckKit.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(700, 200), Alignment.MiddleCenter), "unlock_thanks").SceneObject;
         finished.SetActive(false);
         menu.finishedGameContainer = finished;
         var dynamicBack = DeckKit.Fill(panel, "DynamicBackground", new Color(DeckKit.Cyan.r, DeckKit.Cyan.g, DeckKit.Cyan.b, 0.08f)).SceneObject;
         dynamicBack.SetActive(false);
         menu.backgroundImageDynamic = dynamicBack;
-        menu.nextButton = DeckKit.Button(panel, "Next", "NEXT", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 56), new Vector2(0.5f, 0));
+        menu.nextButton = DeckKit.Texted(DeckKit.Button(panel, "Next", "NEXT", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 56), new Vector2(0.5f, 0)), "menu_next");
         menu.mainWindow = main;
         main.SetActive(false);
         return menu;

@@ -15,16 +15,22 @@ public static class HelpMenuBuild
     {
         var handler = window.AddComponent<HelpMenuHandler>();
         string[] names = { "ENEMIES", "TOWERS", "FRIENDS", "HINTS", "CREDITS" };
+        string[] ids = { "help_enemies", "help_towers", "help_friends", "help_hints", "help_credits" };
         var tabs = new Button[names.Length];
         for (int i = 0; i < names.Length; i++)
+        {
             tabs[i] = DeckKit.Button(window, "Tab" + i, (i + 1) + " " + names[i], DeckKit.Small, DeckKit.Edge, DeckKit.Text,
                 new Vector2(0.5f, 1), new Vector2(-340 + i * 170, -90), new Vector2(160, 40));
+            DeckKit.Texted(DeckKit.Caption(tabs[i])!, ids[i], (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ");
+        }
         handler._enemyPanel = ListPanel(window, "Enemies", out handler._enemyListWindow);
         handler._towerPanel = ListPanel(window, "Towers", out handler._towerListWindow);
         handler._friendlyPanel = ListPanel(window, "Friendly", out handler._friendlyListWindow);
         handler._hintPanel = ListPanel(window, "Hints", out handler._hintListWindow);
         handler._creditsPanel = Area(window, "Credits");
-        DeckKit.Label(handler._creditsPanel, "Text", Credits, DeckKit.Body, DeckKit.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(760, 300), Alignment.MiddleCenter).Wrap = true;
+        var credits = DeckKit.Label(handler._creditsPanel, "Text", Credits, DeckKit.Body, DeckKit.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(760, 300), Alignment.MiddleCenter);
+        credits.Wrap = true;
+        DeckKit.Texted(credits, "help_credits_text");
         tabs[0].OnClick.AddListener(handler.OpenEnemyPanel);
         tabs[1].OnClick.AddListener(handler.OpenTowerPanel);
         tabs[2].OnClick.AddListener(handler.OpenFriendlyPanel);
@@ -68,8 +74,8 @@ public static class HelpMenuBuild
         names.ClickableArea = click;
         entry.SceneObject.SetActive(false);
         holder.BaseContentObject = names;
-        holder.EmptyObject = DeckKit.Label(panel, "Empty", "Nothing here yet: hints you have seen in levels show up here.", DeckKit.Body, DeckKit.TextDim,
-            new Vector2(0.5f), Vector2.Zero, new Vector2(700, 60), Alignment.MiddleCenter).SceneObject;
+        holder.EmptyObject = DeckKit.Texted(DeckKit.Label(panel, "Empty", "Nothing here yet: hints you have seen in levels show up here.", DeckKit.Body, DeckKit.TextDim,
+            new Vector2(0.5f), Vector2.Zero, new Vector2(700, 60), Alignment.MiddleCenter), "help_hints_empty").SceneObject;
         holder.EmptyObject.SetActive(false);
 
         var detail = DeckKit.Panel(panel, "Detail", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 320), DeckKit.Track).SceneObject;
@@ -81,10 +87,10 @@ public static class HelpMenuBuild
         d.DescriptionText.Wrap = true;
         d.HealthSlider = DeckKit.Slider(detail, "Health", new Vector2(0, 0), new Vector2(290, 90), new Vector2(180, 14), 0, 1, false);
         d.HealthSlider.Interactable = false;
-        DeckKit.Label(detail, "HealthTag", "HEALTH", DeckKit.Small, DeckKit.TextDim, new Vector2(0, 0), new Vector2(100, 90), new Vector2(120, 24));
+        DeckKit.Texted(DeckKit.Label(detail, "HealthTag", "HEALTH", DeckKit.Small, DeckKit.TextDim, new Vector2(0, 0), new Vector2(100, 90), new Vector2(120, 24)), "stat_health");
         d.AttackSlider = DeckKit.Slider(detail, "Attack", new Vector2(0, 0), new Vector2(290, 50), new Vector2(180, 14), 0, 1, false);
         d.AttackSlider.Interactable = false;
-        DeckKit.Label(detail, "AttackTag", "ATTACK", DeckKit.Small, DeckKit.TextDim, new Vector2(0, 0), new Vector2(100, 50), new Vector2(120, 24));
+        DeckKit.Texted(DeckKit.Label(detail, "AttackTag", "ATTACK", DeckKit.Small, DeckKit.TextDim, new Vector2(0, 0), new Vector2(100, 50), new Vector2(120, 24)), "stat_attack");
         d.AttackSliderBackground = d.AttackSlider.SceneObject.GetComponent<Image>();
         d.AttackIconBackground = DeckKit.Panel(detail, "AttackIcon", new Vector2(0, 0), new Vector2(185, 50), new Vector2(16, 16), DeckKit.Edge);
         d.SecondButton = DeckKit.Button(detail, "Second", "", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(1, 0), new Vector2(-130, 90), new Vector2(200, 40));

@@ -14,6 +14,9 @@ namespace UI.Menus;
 public sealed class HomeMenu : Behaviour
 {
     public const string QuitQuestion = "Do you want to quit Trov?";
+    public const string NoPlayGamesNote = "Play Games is not available on the desktop.";
+    /// <summary>The one log line of a Play Games button pressed where there is no Play Games ({0}: the screen asked for).</summary>
+    public const string NoPlayGamesLog = "No Play Games on this platform: the {0} screen was not opened.";
 
     public static readonly int MenuId = Animator.Hash("menu_id");
     public static readonly int ShowSettings = Animator.Hash("show_settings");
@@ -70,9 +73,34 @@ public sealed class HomeMenu : Behaviour
     /// <summary>Opens the level selection over the home view.</summary>
     public void OpenLevelSelection() => _levelSelectingScreen?.SetActive(true);
 
-    public void ExternalServiceLogin() => PlayServicesHandler.SignIn(false);
-    public void OpenAchievements() => PlayServicesHandler.ShowAchievements();
-    public void OpenLeaderboard() => PlayServicesHandler.ShowLeaderboards();
+    /// <summary>Play Games exists on the phone only; elsewhere its buttons change nothing, say so once in the log and tell the player.</summary>
+    public static bool HasPlayGames => App.PlatformCode == PlatformCodes.Android;
+
+    public void ExternalServiceLogin()
+    {
+        if (NoPlayGames("sign-in")) return;
+        PlayServicesHandler.SignIn(false);
+    }
+
+    public void OpenAchievements()
+    {
+        if (NoPlayGames("achievements")) return;
+        PlayServicesHandler.ShowAchievements();
+    }
+
+    public void OpenLeaderboard()
+    {
+        if (NoPlayGames("leaderboards")) return;
+        PlayServicesHandler.ShowLeaderboards();
+    }
+
+    static bool NoPlayGames(string screen)
+    {
+        if (HasPlayGames) return false;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, NoPlayGamesLog, screen));
+        MenuLinks.Messages.Value?.Open(TD.Persistence.TrovStrings.Text("menu_no_play_games", NoPlayGamesNote));
+        return true;
+    }
 
     /// <summary>Escape on the home view: asks before quitting the game.</summary>
     public void AskToQuit()

@@ -12,7 +12,7 @@ public sealed record MainMenuParts(
     SceneObject LevelSelection, LevelGIFSelector Selector, KeyFocus SelectionFocus, Button SelectionBack,
     SceneObject SubLevelView, KeyFocus SubLevelFocus, Button SubLevelBack,
     SettingsHandler SettingsHandler, SceneObject SettingsView, KeyFocus SettingsFocus, Button SettingsBack, Button Apply,
-    SceneObject HelpView, KeyFocus HelpFocus, Button HelpBack, Label VersionLabel);
+    SceneObject HelpView, KeyFocus HelpFocus, Button HelpBack, Label VersionLabel, Button Achievements, Button Leaderboards);
 
 /// <summary>
 /// Builds the main menu's interface on one canvas scaled from 1280×720 (the scale follows the
@@ -34,34 +34,37 @@ public static class MainMenuBuild
         // Home.
         var homeView = View(root, "HomeView", 0f);
         DeckKit.Label(homeView, "Title", "TROV", 84, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(600, 100), Alignment.MiddleCenter, FontStyle.Bold);
-        DeckKit.Label(homeView, "Subtitle", "defend the node", 26, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(600, 36), Alignment.MiddleCenter);
-        var play = MenuButton(homeView, "Play", "PLAY", new Vector2(0, 40), DeckKit.Amber);
-        var settings = MenuButton(homeView, "Settings", "SETTINGS", new Vector2(0, -40), DeckKit.Edge);
-        var help = MenuButton(homeView, "Help", "SURVIVAL GUIDE", new Vector2(0, -120), DeckKit.Edge);
-        var quit = MenuButton(homeView, "Quit", "QUIT", new Vector2(0, -200), DeckKit.Edge);
+        DeckKit.Texted(DeckKit.Label(homeView, "Subtitle", "defend the node", 26, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(600, 36), Alignment.MiddleCenter), "menu_subtitle");
+        var play = DeckKit.Texted(MenuButton(homeView, "Play", "PLAY", new Vector2(0, 40), DeckKit.Amber), "menu_play");
+        var settings = DeckKit.Texted(MenuButton(homeView, "Settings", "SETTINGS", new Vector2(0, -40), DeckKit.Edge), "menu_settings");
+        var help = DeckKit.Texted(MenuButton(homeView, "Help", "SURVIVAL GUIDE", new Vector2(0, -120), DeckKit.Edge), "menu_survival_guide");
+        var quit = DeckKit.Texted(MenuButton(homeView, "Quit", "QUIT", new Vector2(0, -200), DeckKit.Edge), "menu_quit");
         var versionLabel = DeckKit.Label(homeView, "Version", "", DeckKit.Small, DeckKit.TextDim, new Vector2(1, 0), new Vector2(-16, 12), new Vector2(300, 26),
             Alignment.MiddleRight, pivot: new Vector2(1, 0));
         var versionTag = versionLabel.SceneObject.AddComponent<VersionTag>();
         versionTag.VersionTextTag = versionLabel;
         versionTag.Version = version;
         versionTag.DebugBuild = debugBuild;
-        var homeFocus = Focus(homeView, play, settings, help, quit);
+        // The games services' screens, small in the corner (on the desktop they only say they are not there).
+        var achievements = DeckKit.Texted(DeckKit.Button(homeView, "Achievements", "ACHIEVEMENTS", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0, 0), new Vector2(16, 12), new Vector2(190, 40), new Vector2(0, 0)), "menu_achievements");
+        var leaderboards = DeckKit.Texted(DeckKit.Button(homeView, "Leaderboards", "LEADERBOARDS", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0, 0), new Vector2(216, 12), new Vector2(190, 40), new Vector2(0, 0)), "menu_leaderboards");
+        var homeFocus = Focus(homeView, play, settings, help, quit, achievements, leaderboards);
 
         // Settings.
         var settingsView = View(root, "SettingsView", 0.85f);
         var settingsPanel = DeckKit.Panel(settingsView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(760, 620), DeckKit.PanelSolid).SceneObject;
-        DeckKit.Label(settingsPanel, "Title", "SETTINGS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
+        DeckKit.Texted(DeckKit.Label(settingsPanel, "Title", "SETTINGS", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold), "menu_settings");
         var handler = settingsView.AddComponent<SettingsHandler>();
-        handler.QualitySlider = SettingRow(settingsPanel, "Quality", -100, 0, 4, true, out handler.QualityValue);
-        handler.MusicSlider = SettingRow(settingsPanel, "Music", -160, 0, 1, false, out _);
-        handler.SoundFXSlider = SettingRow(settingsPanel, "Effects", -220, 0, 1, false, out _);
-        handler.RotationSlider = SettingRow(settingsPanel, "Rotation", -280, 0, 2, true, out handler.RotationValue);
+        handler.QualitySlider = SettingRow(settingsPanel, "Quality", "settings_quality", -100, 0, 4, true, out handler.QualityValue);
+        handler.MusicSlider = SettingRow(settingsPanel, "Music", "settings_music", -160, 0, 1, false, out _);
+        handler.SoundFXSlider = SettingRow(settingsPanel, "Effects", "settings_effects", -220, 0, 1, false, out _);
+        handler.RotationSlider = SettingRow(settingsPanel, "Rotation", "settings_rotation", -280, 0, 2, true, out handler.RotationValue);
         handler.FullScreenButton = DeckKit.Button(settingsPanel, "FullScreen", "FULL SCREEN", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(-180, -350), new Vector2(330, 46));
         handler.WindowSizeButton = DeckKit.Button(settingsPanel, "WindowSize", "WINDOW", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(180, -350), new Vector2(330, 46));
         handler.LanguageButton = DeckKit.Button(settingsPanel, "Language", "LANGUAGE", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(-180, -410), new Vector2(330, 46));
-        handler.ResetButton = DeckKit.Button(settingsPanel, "Reset", "RESET SETTINGS", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(180, -410), new Vector2(330, 46));
-        var apply = DeckKit.Button(settingsPanel, "Apply", "APPLY", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(110, 40), new Vector2(200, 54));
-        var settingsBack = DeckKit.Button(settingsPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(-110, 40), new Vector2(200, 54));
+        handler.ResetButton = DeckKit.Texted(DeckKit.Button(settingsPanel, "Reset", "RESET SETTINGS", DeckKit.Small, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(180, -410), new Vector2(330, 46)), "settings_reset");
+        var apply = DeckKit.Texted(DeckKit.Button(settingsPanel, "Apply", "APPLY", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(110, 40), new Vector2(200, 54)), "menu_apply");
+        var settingsBack = DeckKit.Texted(DeckKit.Button(settingsPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(-110, 40), new Vector2(200, 54)), "menu_back");
         apply.OnClick.AddListener(handler.ApplySettings);
         var settingsFocus = Focus(settingsView, handler.QualitySlider, handler.MusicSlider, handler.SoundFXSlider, handler.RotationSlider,
             handler.FullScreenButton, handler.WindowSizeButton, handler.LanguageButton, handler.ResetButton, settingsBack, apply);
@@ -70,11 +73,12 @@ public static class MainMenuBuild
         // Survival guide.
         var helpView = View(root, "SurvivalGuideView", 0.85f);
         var helpPanel = DeckKit.Panel(helpView, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900, 600), DeckKit.PanelSolid).SceneObject;
-        DeckKit.Label(helpPanel, "Title", "SURVIVAL GUIDE", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
+        DeckKit.Texted(DeckKit.Label(helpPanel, "Title", "SURVIVAL GUIDE", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold), "menu_survival_guide");
         var (_, tabs) = HelpMenuBuild.Build(helpPanel);
         var controls = DeckKit.Label(helpPanel, "Controls", HelpText, DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(840, 40), Alignment.MiddleCenter);
         controls.Wrap = true;
-        var helpBack = DeckKit.Button(helpPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 54));
+        DeckKit.Texted(controls, "help_controls");
+        var helpBack = DeckKit.Texted(DeckKit.Button(helpPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 54)), "menu_back");
         var helpFocus = Focus(helpView, tabs[0], tabs[1], tabs[2], tabs[3], tabs[4], helpBack);
         helpView.SetActive(false);
 
@@ -85,7 +89,7 @@ public static class MainMenuBuild
         selector.scrollLevels.AddRange(areas);
         selection.AddComponent<Trov.Engine.Animation.Animator>().Controller = Trov.Engine.Animation.AnimatorController.Build("LevelSelection", c => c
             .Trigger("sub_level_in").Trigger("sub_level_out").Int("transition_state").State("Shown").DefaultState("Shown"));
-        DeckKit.Label(selection, "Title", "CHOOSE AN AREA", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold);
+        DeckKit.Texted(DeckKit.Label(selection, "Title", "CHOOSE AN AREA", DeckKit.Title, DeckKit.Cyan, new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(600, 40), Alignment.MiddleCenter, FontStyle.Bold), "selection_title");
         var carouselRect = DeckKit.Rect(selection, "Carousel", new Vector2(0.5f), new Vector2(0, 30), new Vector2(1280, 360));
         carouselRect.AnchorMin = new Vector2(0, 0.5f);
         carouselRect.AnchorMax = new Vector2(1, 0.5f);
@@ -110,12 +114,12 @@ public static class MainMenuBuild
         var preview = DeckKit.Rect(selection, "Preview", new Vector2(0.5f), Vector2.Zero, Vector2.One).SceneObject.AddComponent<LevelPreview>();
         preview.Area = preview.SceneObject.GetComponent<UiRect>();
         selector._videoPlayer = preview;
-        var selectPlay = DeckKit.Button(selection, "PlayArea", "OPEN AREA", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(120, 60), new Vector2(220, 56));
-        var selectionBack = DeckKit.Button(selection, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(-120, 60), new Vector2(220, 56));
+        var selectPlay = DeckKit.Texted(DeckKit.Button(selection, "PlayArea", "OPEN AREA", DeckKit.Body, DeckKit.Amber, DeckKit.ButtonText, new Vector2(0.5f, 0), new Vector2(120, 60), new Vector2(220, 56)), "selection_open");
+        var selectionBack = DeckKit.Texted(DeckKit.Button(selection, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(-120, 60), new Vector2(220, 56)), "menu_back");
         selector._playButton = selectPlay;
         selectionBack.OnClick.AddListener(selector.Back);
-        DeckKit.Label(selection, "Hint", "drag, scroll or ←/→ to browse · Enter to open · Esc to go back", DeckKit.Small, DeckKit.TextDim,
-            new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 24), Alignment.MiddleCenter);
+        DeckKit.Texted(DeckKit.Label(selection, "Hint", "drag, scroll or ←/→ to browse · Enter to open · Esc to go back", DeckKit.Small, DeckKit.TextDim,
+            new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 24), Alignment.MiddleCenter), "selection_hint");
         var selectionFocus = Focus(selection, selectPlay, selectionBack);
         selectionFocus.OnBack.AddListener(selector.Back);
         selector._carouselFocus = selectionFocus;
@@ -135,7 +139,7 @@ public static class MainMenuBuild
         layout.ExpandHeight = false;
         selector._subLevelContainer = list;
         selector._subLevelEntry = SubLevelEntry(list);
-        var subBack = DeckKit.Button(subPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(200, 54));
+        var subBack = DeckKit.Texted(DeckKit.Button(subPanel, "Back", "BACK", DeckKit.Body, DeckKit.Edge, DeckKit.Text, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(200, 54)), "menu_back");
         subBack.OnClick.AddListener(selector.Back);
         var subFocus = subView.AddComponent<KeyFocus>();
         subFocus.OnBack.AddListener(selector.Back);
@@ -155,6 +159,8 @@ public static class MainMenuBuild
         settings.OnClick.AddListener(home.GoToSettings);
         help.OnClick.AddListener(home.GoToSurvivalGuide);
         quit.OnClick.AddListener(home.AskToQuit);
+        achievements.OnClick.AddListener(home.OpenAchievements);
+        leaderboards.OnClick.AddListener(home.OpenLeaderboard);
         homeFocus.OnBack.AddListener(home.AskToQuit);
         settingsBack.OnClick.AddListener(handler.ApplySettings);
         settingsBack.OnClick.AddListener(home.GoToHome);
@@ -164,7 +170,8 @@ public static class MainMenuBuild
         helpFocus.OnBack.AddListener(home.GoToHome);
 
         return new MainMenuParts(canvas, home, homeView, homeFocus, play, settings, help, quit, selection, selector, selectionFocus, selectionBack,
-            subView, subFocus, subBack, handler, settingsView, settingsFocus, settingsBack, apply, helpView, helpFocus, helpBack, versionLabel);
+            subView, subFocus, subBack, handler, settingsView, settingsFocus, settingsBack, apply, helpView, helpFocus, helpBack, versionLabel,
+            achievements, leaderboards);
     }
 
     const string HelpText = "Mouse: click, drag, wheel · Keys: arrows move, Enter/Space choose, Esc back, 1-5 tabs · In a level: Esc/P pause, wheel zooms, WASD pans";
@@ -192,9 +199,9 @@ public static class MainMenuBuild
         return focus;
     }
 
-    static Slider SettingRow(SceneObject panel, string name, float y, float min, float max, bool whole, out Label value)
+    static Slider SettingRow(SceneObject panel, string name, string textId, float y, float min, float max, bool whole, out Label value)
     {
-        DeckKit.Label(panel, name + "Label", name.ToUpperInvariant(), DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(-250, y), new Vector2(180, 40));
+        DeckKit.Texted(DeckKit.Label(panel, name + "Label", name.ToUpperInvariant(), DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 1), new Vector2(-250, y), new Vector2(180, 40)), textId);
         var slider = DeckKit.Slider(panel, name, new Vector2(0.5f, 1), new Vector2(40, y), new Vector2(340, 22), min, max, whole);
         value = DeckKit.Label(panel, name + "Value", "", DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 1), new Vector2(300, y), new Vector2(130, 40));
         return slider;
@@ -219,6 +226,7 @@ public static class MainMenuBuild
             Alignment.MiddleCenter, FontStyle.Bold);
         button.HighScoreText = DeckKit.Label(o, "Levels", area.SubLevels.Length == 1 ? "1 level" : area.SubLevels.Length + " levels", DeckKit.Small, DeckKit.TextDim,
             new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(CardWidth - 40, 26), Alignment.MiddleCenter);
+        DeckKit.Texted(button.HighScoreText, area.SubLevels.Length == 1 ? "selection_one_level" : "selection_levels", area.SubLevels.Length == 1 ? "" : area.SubLevels.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ");
         var enter = o.AddComponent<Button>();
         enter.Colors = DeckKit.HoverColors;
         enter.Target = card;
@@ -227,7 +235,7 @@ public static class MainMenuBuild
         enter.OnClick.AddListener(() => selector.ShowSubLevels(name));
         button.EnterLevelButton = enter;
         var locker = DeckKit.Panel(o, "Lock", new Vector2(0.5f), Vector2.Zero, new Vector2(CardWidth, 330), DeckKit.Lock).SceneObject;
-        DeckKit.Label(locker, "Text", "LOCKED", DeckKit.Title, DeckKit.Amber, new Vector2(0.5f), Vector2.Zero, new Vector2(300, 50), Alignment.MiddleCenter, FontStyle.Bold);
+        DeckKit.Texted(DeckKit.Label(locker, "Text", "LOCKED", DeckKit.Title, DeckKit.Amber, new Vector2(0.5f), Vector2.Zero, new Vector2(300, 50), Alignment.MiddleCenter, FontStyle.Bold), "menu_locked");
         button.LockerObject = locker;
         var achievement = DeckKit.Panel(o, "Achievement", new Vector2(1, 1), new Vector2(-14, -14), new Vector2(30, 30), DeckKit.Amber, new Vector2(1, 1)).SceneObject;
         achievement.SetActive(false);
@@ -248,10 +256,10 @@ public static class MainMenuBuild
         holder.YourHighscoreValue = DeckKit.Label(own, "Value", "--", DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, 28), Alignment.MiddleCenter, pivot: new Vector2(0.5f, 0));
         var community = DeckKit.Rect(o, "CommunityHighscore", new Vector2(0.5f), new Vector2(180, 0), new Vector2(220, 50)).SceneObject;
         holder.CommunityHighscoreGO = community;
-        holder.CommunityHighscoreTag = DeckKit.Label(community, "Tag", "COMMUNITY", DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(220, 22), Alignment.MiddleCenter, pivot: new Vector2(0.5f, 1));
+        holder.CommunityHighscoreTag = DeckKit.Texted(DeckKit.Label(community, "Tag", "COMMUNITY", DeckKit.Small, DeckKit.TextDim, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(220, 22), Alignment.MiddleCenter, pivot: new Vector2(0.5f, 1)), "selection_community");
         holder.CommunityHighscoreValue = DeckKit.Label(community, "Value", "--", DeckKit.Body, DeckKit.Text, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, 28), Alignment.MiddleCenter, pivot: new Vector2(0.5f, 0));
         var locker = DeckKit.Panel(o, "Lock", new Vector2(0.5f), Vector2.Zero, new Vector2(740, 64), DeckKit.Lock).SceneObject;
-        DeckKit.Label(locker, "Text", "LOCKED", DeckKit.Body, DeckKit.Amber, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(160, 40), Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 0.5f));
+        DeckKit.Texted(DeckKit.Label(locker, "Text", "LOCKED", DeckKit.Body, DeckKit.Amber, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(160, 40), Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 0.5f)), "menu_locked");
         holder.LockerObject = locker;
         var button = o.AddComponent<Button>();
         button.Colors = DeckKit.HoverColors;

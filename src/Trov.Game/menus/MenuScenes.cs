@@ -1,4 +1,5 @@
 using Trov.Engine;
+using TD.GM;
 using Trov.Engine.Scenes;
 
 namespace UI.Menus;
@@ -6,8 +7,8 @@ namespace UI.Menus;
 /// <summary>
 /// How the menus reach the scene list: the entry of a level by its identifier (its highscore and
 /// achievement aliases) and loading a scene by identifier. The entries are handed in when the main
-/// menu is built; loading goes to the engine's scene manager, whose build list names each level
-/// scene by its identifier.
+/// menu is built; loading goes through the scene flow (<see cref="SceneLoader"/>): the loading
+/// screen, the unlock check and the story before a tutorial level.
 /// </summary>
 public static class MenuScenes
 {
@@ -32,7 +33,10 @@ public static class MenuScenes
         return null;
     }
 
-    /// <summary>Loads the scene of this identifier; one the build list does not have is an error in the log, and nothing loads.</summary>
+    /// <summary>
+    /// Loads the scene of this identifier through the scene flow; one the build list does not have
+    /// is an error in the log, and nothing loads.
+    /// </summary>
     public static void Load(string sceneId)
     {
         if (SceneManager.IndexOf(sceneId) < 0)
@@ -40,8 +44,8 @@ public static class MenuScenes
             Log.Error("The scene " + sceneId + " is not in the build list; nothing is loaded.");
             return;
         }
-        // A level chosen here starts with its tower choose menu.
+        // A level chosen here, and every level after it (the next one, a retry), starts with its tower choose menu.
         TD.Deck.TowerChooseMenu.OpenedFromMenu = true;
-        SceneManager.LoadAsync(sceneId);
+        SceneLoader.LoadSceneByName(sceneId);
     }
 }

@@ -1,5 +1,6 @@
 using TD.Audio;
 using TD.GM;
+using TD.Persistence;
 using Trov.Engine;
 using Trov.Engine.UI;
 
@@ -105,16 +106,35 @@ public sealed class SettingsHandler : Behaviour
     void ShowValues()
     {
         var d = DesktopOptions.Current;
-        SetCaption(FullScreenButton, d.FullScreen ? "FULL SCREEN: ON" : "FULL SCREEN: OFF");
-        SetCaption(WindowSizeButton, $"WINDOW: {d.WindowWidth}×{d.WindowHeight}");
-        SetCaption(LanguageButton, "LANGUAGE: " + d.LanguageName());
+        _shownLanguage = TrovStrings.SelectedLanguage;
+        SetCaption(FullScreenButton, TrovStrings.Text("settings_full_screen", "FULL SCREEN") + ": "
+            + (d.FullScreen ? TrovStrings.Text("settings_on", "ON") : TrovStrings.Text("settings_off", "OFF")));
+        SetCaption(WindowSizeButton, TrovStrings.Text("settings_window", "WINDOW") + $": {d.WindowWidth}×{d.WindowHeight}");
+        SetCaption(LanguageButton, TrovStrings.Text("settings_language", "LANGUAGE") + ": " + d.LanguageName());
         if (QualityValue != null) QualityValue.Text = QualityName(QualitySlider != null ? (int)QualitySlider.Value : GameManager.GraphicQuality);
-        if (RotationValue != null) RotationValue.Text = _currentlySelectedRotationMode.ToString();
+        if (RotationValue != null) RotationValue.Text = RotationName(_currentlySelectedRotationMode);
     }
+
+    TrovStrings.Language _shownLanguage;
+
+    /// <summary>The captions follow a language change at once.</summary>
+    protected override void Update()
+    {
+        if (TrovStrings.SelectedLanguage != _shownLanguage) ShowValues();
+    }
+
+    static string RotationName(ScreenRotationMode mode) => mode switch
+    {
+        ScreenRotationMode.PORTRAIT => TrovStrings.Text("settings_rotation_portrait", "PORTRAIT"),
+        ScreenRotationMode.AUTO => TrovStrings.Text("settings_rotation_auto", "AUTO"),
+        _ => TrovStrings.Text("settings_rotation_landscape", "LANDSCAPE"),
+    };
 
     static string QualityName(int level) => level switch
     {
-        0 => "Lowest", 1 => "Low", 2 => "Medium", 3 => "High", _ => "Highest",
+        0 => TrovStrings.Text("settings_quality_0", "Lowest"), 1 => TrovStrings.Text("settings_quality_1", "Low"),
+        2 => TrovStrings.Text("settings_quality_2", "Medium"), 3 => TrovStrings.Text("settings_quality_3", "High"),
+        _ => TrovStrings.Text("settings_quality_4", "Highest"),
     };
 
     static void SetCaption(Button? button, string text)

@@ -57,6 +57,18 @@ public sealed class TrovStrings : Behaviour
     };
 
     /// <summary>
+    /// The text of an identifier in the selected language, or <paramref name="fallback"/> (without an
+    /// error) when there is no table, no such identifier or no text for that language: for the
+    /// interface's own captions, which are built with their English text.
+    /// </summary>
+    public static string Text(string stringID, string fallback)
+    {
+        var data = instance?.Strings.Find(s => s.StringID == stringID);
+        var text = data?.String.Find(t => t.Language == SelectedLanguage)?.Text;
+        return string.IsNullOrEmpty(text) ? fallback : text;
+    }
+
+    /// <summary>
     /// The text of an identifier in a language (NULL: the selected one). An unknown identifier is an
     /// error and gives the identifier itself; a known one without that language gives "".
     /// </summary>

@@ -19,7 +19,6 @@ public class LinkWiringTests
     {
         "The entities' render quality",
         "The desktop window settings",
-        "The scene's unlock picture",
         "The coach marks seen",
         "The pause button's coach-mark state",
         "The statistics menu",
@@ -80,7 +79,7 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "BTC", "BTC_2", "ADS" }, boot.SceneList!.GameLevelIds);
+        Assert.Equal(new[] { "Demo", "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS" }, boot.SceneList!.GameLevelIds);
         Assert.True(player.HasLevelUnlocked("Demo"));
     }
 

@@ -52,6 +52,10 @@ public class MainMenuFlowTests
         Assert.True(host.RunUntil(() => Utils.Level.CurrentLevel != null, 10), $"in {SceneManager.ActiveScene.Name}");
         Assert.Equal("BTC", SceneController.GetCurrentSceneData()!.SceneID);
         host.Step(5);
+        // The level came up behind the loading screen; Enter continues.
+        Assert.True(TD.GM.LoadingObject.Instance!.WaitsForContinue);
+        host.Input.Key(Key.Enter);
+        host.Step(3);
         // Chosen from the menu, the level starts on its tower choose menu; its one owned tower fills the deck.
         var menu = TD.Deck.TowerChooseMenu.Instance;
         Assert.NotNull(menu);
@@ -71,5 +75,39 @@ public class MainMenuFlowTests
         host.LoadScene("Demo");
         host.Step(5);
         Assert.True(TD.Deck.TowerChooseMenu.Instance == null || !TD.Deck.TowerChooseMenu.Instance.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_level_opened_directly_leaves_the_choose_menus_first_time_hint_for_the_menu_that_shows()
+    {
+        var boot = GameBootstrap.Create();
+        using var host = new HeadlessHost(boot.BuildListOpening("Demo"));
+        host.LoadScene("Demo");
+        host.Step(5);
+        Assert.False(GameManager.Player!.HasTutorial(TD.Deck.TowerSelectHint.TutorialMark));
+    }
+
+    [Fact]
+    public void The_choose_menus_back_returns_to_the_level_selection_at_the_levels_area()
+    {
+        using var host = Boot();
+        GameManager.Player!.UnlockLevel("Demo");
+        MenuScenes.Load("Demo");
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Demo" && !GameManager.IsLoading, 10));
+        host.Step(3);
+        host.Input.Key(Key.Enter);
+        host.Step(3);
+        var menu = TD.Deck.TowerChooseMenu.Instance!;
+        Assert.True(menu.SceneObject.ActiveInHierarchy);
+        // Left from the start of the focus order reaches its end, the back button; Enter is the button's, not Play's.
+        host.Input.Key(Key.LeftArrow);
+        host.Step(2);
+        Assert.Same(menu.BackButton, menu.Focus!.Focused);
+        host.Input.Key(Key.Enter);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == SceneLoader.MainMenuScene && !GameManager.IsLoading, 10));
+        host.Step(3);
+        Assert.Empty(GameManager.Player!.CurrentSelectedTowers);
+        var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
+        Assert.True(selector.SceneObject.ActiveInHierarchy);
     }
 }

@@ -125,6 +125,10 @@ public class SceneFlowRunTests
         // The win unlocked something (DEMO leads to the game's end): NEXT goes through the unlock window, which loads on.
         Assert.True(menu.HasUnlocks);
         host.Input.Key(Key.Enter);
+        host.Step(3);
+        // The unlock window is up and takes its own Enter.
+        Assert.True(TD.Deck.UnlockMenu.IsShowing);
+        host.Input.Key(Key.Enter);
         Assert.True(Loaded(host, "MainMenu"));
         Assert.True(host.Logs.Contains(LogLevel.Error, "Scene ID:  not found!"));
     }

@@ -22,13 +22,16 @@ public class CampaignLevelTests
     {
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
+        { "FORK", "Level2", "FORK" },
+        { "FORK_2", "Level2_2", "FORK" },
+        { "PRIV", "Level3", "PRIV" },
         { "ADS", "Level7", "ADS" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "ADS" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
-    static readonly string[] StillToAuthor = { "FORK" };
+    static readonly string[] StillToAuthor = { "PRIV_2" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -36,7 +39,7 @@ public class CampaignLevelTests
     /// </summary>
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
     /// <summary>
     /// The first towers of each line a player owns on reaching a level late in the chain (all of

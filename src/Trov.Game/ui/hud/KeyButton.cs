@@ -16,6 +16,8 @@ public sealed class KeyButton : Behaviour
     protected override void Update()
     {
         if (_button == null) return;
+        // The unlock window over the level takes the keys while it is up.
+        if (TD.Deck.UnlockMenu.IsShowing) return;
         foreach (var key in Keys)
             if (Input.GetKeyDown(key))
             {

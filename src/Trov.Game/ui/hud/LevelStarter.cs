@@ -11,6 +11,7 @@ namespace UI.Hud;
 /// Starts play from the level's intro: the Start button starts it at once; with a countdown set,
 /// play also starts by itself once that many seconds of game time have passed. Whoever starts play
 /// first (this, the tower deck, a headless runner), the intro card goes away and nothing starts twice.
+/// While the player chooses the level's deck, the countdown waits.
 /// </summary>
 public sealed class LevelStarter : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class LevelStarter : Behaviour
     double _startAt;
     int _shownSeconds = -1;
     bool _done;
+    long _choosingFrame = -10;
 
     public bool HasStarted => _done;
 
@@ -34,8 +36,16 @@ public sealed class LevelStarter : Behaviour
             Finish();
             return;
         }
+        // While the deck is chosen the countdown waits, and the keys are the deck's (the one that
+        // played the deck does not also start the level).
+        if (TD.Deck.TowerChooseMenu.IsChoosing)
+        {
+            _startAt = Time.Now + StartAfter;
+            _choosingFrame = Time.FrameCount;
+            return;
+        }
         // Space or Enter is the Start button while the intro shows (and the game is not paused).
-        if (Intro != null && Intro.ActiveInHierarchy && !GameManager.IsPaused
+        if (Intro != null && Intro.ActiveInHierarchy && !GameManager.IsPaused && Time.FrameCount - _choosingFrame > 1
             && (Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Space) || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Enter)
                 || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.KeypadEnter)))
         {
