@@ -79,7 +79,7 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS" }, boot.SceneList!.GameLevelIds);
+        Assert.Equal(new[] { "Demo", "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS", "ADS_2" }, boot.SceneList!.GameLevelIds);
         Assert.True(player.HasLevelUnlocked("Demo"));
     }
 

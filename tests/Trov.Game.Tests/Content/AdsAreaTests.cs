@@ -41,7 +41,7 @@ public class AdsAreaTests
         var area = Assert.Single(LevelAreaList.Load(list), a => a.LevelName == "ADS");
         Assert.Equal("GET PAID TO SEE ADS", area.LevelAreaString);
         Assert.True(area.Active);
-        Assert.Equal("ADS", area.SubLevels[0]);
+        Assert.Equal(new[] { "ADS", "ADS_2" }, area.SubLevels);
 
         Assert.Contains("ADS", list.SceneIdIndex);
         var entry = list.Entry("ADS")!;
@@ -114,5 +114,48 @@ public class AdsAreaTests
 
         host.Step((int)(60 * (jam.ProposalEffectDuration + 0.5f)), 1f / 60f);
         Assert.All(towers, t => Assert.False(t.IsJammed, t.IdentifierName));
+    }
+
+    [Fact]
+    public void ADS_2_is_the_last_level_its_data_say_so_and_it_unlocks_no_level()
+    {
+        var list = SceneList.Load();
+        var row = list.Scenes.Single(s => s.SceneID == "ADS_2");
+        Assert.True(row.IsLastLevel);
+        Assert.True(row.IsGameLevel);
+        Assert.Equal("", row.NextSceneID);
+        Assert.Single(list.Scenes, s => s.IsLastLevel);
+        var entry = list.Entry("ADS_2")!;
+        Assert.Equal("Level7_2", entry.SceneName);
+        Assert.Equal("level7done", entry.SceneAchievement);
+        Assert.Equal("level7e2high", entry.SceneHighscore);
+        Assert.Contains(list.Stories, s => s.SceneName == "ADS_2");
+
+        using var host = Open("ADS_2");
+        var level = Level.CurrentLevel!;
+        Assert.Equal("", level.LevelToUnlock);
+        Assert.Empty(level.TowersToUnlock);
+        Assert.Equal("ADS", Level.CoinSymbol);
+        var deck = OwnedOnReachingTheArea.Where(id => !EntityList.SearchEntity<Tower>(id).IsUpgradeTower).ToArray();
+        // Six slots, and the special slot makes seven of the eight lines.
+        Assert.Equal(6, LevelValues.CurrentValues!.towerSlots);
+        Assert.True(LevelValues.CurrentValues.towerSlots + 1 <= deck.Length);
+    }
+
+    [Fact]
+    public void ADS_2_ends_on_the_ad_networks_boss_with_boss_music_and_a_stronger_node()
+    {
+        using var host = Open("ADS_2");
+        var waves = WaveSpawner.Instance!.Waves;
+        var last = waves[^1];
+        Assert.True(last.LastWave);
+        Assert.Contains(last.Entities, e => e.EntityName == "BOSS_BADADS" && e.Quantity == 1);
+        Assert.All(waves.Take(waves.Length - 1), w => Assert.DoesNotContain(w.Entities, e => e.EntityName.StartsWith("BOSS_", StringComparison.Ordinal)));
+        Assert.Equal(3, Level.CurrentLevel!._levelMainSound);
+        Assert.Equal(150f, Level.NodePerformance);
+        Assert.Equal(150f, Level.GetMaxNodePerformance());
+        Assert.InRange((float)Level.Crypto, 750f, 850f);
+        // The boss blinds the towers near it for five seconds at each spell.
+        Assert.Equal(5f, EntityList.SearchEntity<BadData>("BOSS_BADADS")._towerJamTime);
     }
 }

@@ -26,9 +26,10 @@ public class CampaignLevelTests
         { "FORK_2", "Level2_2", "FORK" },
         { "PRIV", "Level3", "PRIV" },
         { "ADS", "Level7", "ADS" },
+        { "ADS_2", "Level7_2", "ADS" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS", "ADS_2" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "PRIV_2" };
@@ -42,12 +43,14 @@ public class CampaignLevelTests
     static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
     /// <summary>
-    /// The first towers of each line a player owns on reaching a level late in the chain (all of
-    /// them by then), for the defence on every base; other levels take the campaign's first towers.
+    /// Towers of each line a player owns on reaching a level late in the chain (all of them by
+    /// then), for the defence on every base; other levels take the campaign's first towers.
     /// </summary>
     static readonly Dictionary<string, string[]> DefenceOf = new()
     {
         ["ADS"] = new[] { "MISSILE_TOWER_1", "GATLIN_TOWER_1", "LASER_TOWER_1", "BASIC_TOWER_1" },
+        // The last level's boss needs the second tower of each line, which the player has long owned by then.
+        ["ADS_2"] = new[] { "MISSILE_TOWER_2", "GATLIN_TOWER_2", "LASER_TOWER_2", "BASIC_TOWER_2" },
     };
 
     static HeadlessHost Open(string level)
