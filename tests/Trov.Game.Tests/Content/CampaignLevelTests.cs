@@ -25,11 +25,14 @@ public class CampaignLevelTests
         { "FORK", "Level2", "FORK" },
         { "FORK_2", "Level2_2", "FORK" },
         { "PRIV", "Level3", "PRIV" },
+        { "WEB3", "Level6", "WEB3" },
+        { "WEB3_2", "Level6_2", "WEB3" },
+        { "WEB3_3", "Level6_3", "WEB3" },
         { "ADS", "Level7", "ADS" },
         { "ADS_2", "Level7_2", "ADS" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "ADS", "ADS_2" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "WEB3", "WEB3_2", "WEB3_3", "ADS", "ADS_2" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "PRIV_2" };
@@ -40,18 +43,23 @@ public class CampaignLevelTests
     /// </summary>
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
-
     /// <summary>
-    /// Towers of each line a player owns on reaching a level late in the chain (all of them by
-    /// then), for the defence on every base; other levels take the campaign's first towers.
+    /// The shooting towers (not upgrades) a player owns on reaching the later levels of the chain;
+    /// they stand on the bases in the defence run. Levels not named use the campaign's first towers.
     /// </summary>
-    static readonly Dictionary<string, string[]> DefenceOf = new()
+    static readonly Dictionary<string, string[]> ShootersOnReaching = new()
     {
+        ["WEB3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
         ["ADS"] = new[] { "MISSILE_TOWER_1", "GATLIN_TOWER_1", "LASER_TOWER_1", "BASIC_TOWER_1" },
         // The last level's boss needs the second tower of each line, which the player has long owned by then.
         ["ADS_2"] = new[] { "MISSILE_TOWER_2", "GATLIN_TOWER_2", "LASER_TOWER_2", "BASIC_TOWER_2" },
     };
+
+    static string[] DefenceOf(string level) => ShootersOnReaching.TryGetValue(level, out var towers) ? towers : OwnedOnReachingTheCampaign;
+
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
     static HeadlessHost Open(string level)
     {
@@ -154,7 +162,17 @@ public class CampaignLevelTests
     sealed class Errors : ILogSink
     {
         public readonly List<string> Lines = new();
-        public void Write(in LogEntry entry) { if (entry.Level == LogLevel.Error) Lines.Add(entry.Message); }
+        /// <summary>
+        /// The error a profitable win logs on the desktop, where no reward-platform user is ever
+        /// logged in (the score goes to the local history instead); every other error fails the run.
+        /// </summary>
+        public int NoPlatformUser;
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level != LogLevel.Error) return;
+            if (entry.Message == StatisticUIHandler.NoUserHighscore) NoPlatformUser++;
+            else Lines.Add(entry.Message);
+        }
         public override string ToString() => string.Join(" | ", Lines);
     }
 
@@ -193,7 +211,7 @@ public class CampaignLevelTests
         var path = Path.Combine(copy.Dir, "levels", level + ".json");
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var bases = json["Bases"]!["TowerBases"]!.AsArray();
-        var defence = DefenceOf.TryGetValue(level, out var late) ? late : OwnedOnReachingTheCampaign;
+        var defence = DefenceOf(level);
         for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = defence[i % defence.Length];
         File.WriteAllText(path, json.ToJsonString());
 
@@ -209,6 +227,7 @@ public class CampaignLevelTests
         Assert.True(p.Stats.enemiesDestroyed > 0);
         // Four to seven minutes of waves (the settlement's few seconds are on top).
         Assert.InRange(r.SecondsSimulated, 4 * 60, 7 * 60 + 15);
-        Assert.True(r.Errors == 0, errors.ToString());
+        Assert.True(errors.NoPlatformUser <= 1, "the highscore is submitted once");
+        Assert.True(r.Errors == errors.NoPlatformUser, errors.ToString());
     }
 }
