@@ -87,6 +87,7 @@ public sealed class EntityCatalogueFile
                 if (!typeof(Tower).IsAssignableFrom(t.Class)) throw next.Error("only towers have an upgrade");
                 if (file.Find(nextId) is not { List: 0 } || nextId == t.Id) throw next.Error($"'{nextId}' is not another tower of the catalogue");
             }
+        CatalogueRules.Check(file);
         file._coachMarks = EntityCoachMarkFile.Load(contentRoot);
         file._friendlyStats = FriendlyStatsFile.Load(contentRoot);
         return file;
