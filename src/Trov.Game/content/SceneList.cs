@@ -117,6 +117,8 @@ public sealed class SceneList
             levels.Add(new LevelScene(level, root));
         }
 
+        LevelAreaPrefixes.Check(json);
+
         var index = new List<string>();
         if (json.Optional("_sceneIdIndex") is { } indexNode)
             foreach (var item in indexNode.Items())
