@@ -5,8 +5,8 @@ using Utils;
 namespace Trov.Game.Content;
 
 // Checked at load, as a broken level must not be played: what the level unlocks is described card
-// for card, every data it can bring (overclock spawns, property earnings and the data those and its
-// waves release) can be born and reach a target on its graph, enemies in its waves have their
+// for card, every data it can bring (overclock spawns, spawner bases, property earnings and the data
+// those and its waves release) can be born and reach a target on its graph, enemies in its waves have their
 // picture for the wave display and the cards, and a property lot installs a property tower.
 public sealed partial class LevelFile
 {
@@ -32,6 +32,14 @@ public sealed partial class LevelFile
             CheckSpawnable(GoodData.NonceEarningsId, $"$.Bases.PropertyBases[{i}]");
         }
 
+        for (int i = 0; i < SpawnerBases.Count; i++)
+            for (int d = 0; d < SpawnerBases[i].Spawns.Count; d++)
+            {
+                var path = $"$.Bases.SpawnerBases[{i}].spawner[{d}].entityToSpawn";
+                CheckSpawnable(SpawnerBases[i].Spawns[d].Entity, path);
+                spawned.Add((SpawnerBases[i].Spawns[d].Entity, path));
+            }
+
         for (int w = 0; w < spawner.Waves.Length; w++)
             for (int e = 0; e < spawner.Waves[w].Entities.Length; e++)
             {
@@ -43,15 +51,16 @@ public sealed partial class LevelFile
             }
         for (int i = 0; i < spawner.constantSpawners.Length; i++) spawned.Add((spawner.constantSpawners[i].EntityName, $"$.WaveSpawner.constantSpawners[{i}].EntityName"));
         for (int i = 0; i < values.entitiesOnLowNP.Length; i++) spawned.Add((values.entitiesOnLowNP[i], $"$.LevelValues.entitiesOnLowNP[{i}]"));
-        CheckReleases(spawned);
+        CheckFeatureNodes(CheckReleases(spawned));
     }
 
     /// <summary>
     /// The data that spawned data release by name (runners, ghosts, the robot boss's other half, a
     /// reach-end spawn), followed through: a runner is born at an origin of its own types like any
-    /// spawn; what appears in the place of its parent needs only a target on the graph.
+    /// spawn; what appears in the place of its parent needs only a target on the graph. Gives every
+    /// data id the level can bring.
     /// </summary>
-    void CheckReleases(List<(string Id, string Path)> spawned)
+    HashSet<string> CheckReleases(List<(string Id, string Path)> spawned)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var types = Nodes.Select(n => n.Type).ToHashSet();
@@ -76,5 +85,6 @@ public sealed partial class LevelFile
                 queue.Enqueue((r, path));
             }
         }
+        return seen;
     }
 }
