@@ -21,7 +21,7 @@ public sealed class EntityCatalogueFile
     [StaticCache] static readonly string[] Lists = { "towers", "hardwares", "goodDatas", "badDatas" };
     [StaticCache] static readonly Type[] ListTypes = { typeof(Tower), typeof(Hardware), typeof(GoodData), typeof(BadData) };
     [StaticCache] static readonly string[] ListLayers = { "Towers", "Hardware", "GoodData", "BadData" };
-    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones", "NextTowerUpgrade", "EndAnimation" };
+    [StaticCache] static readonly string[] BodyKeys = { "Class", "Model", "Layer", "Pivots", "Collider", "Agent", "Turret", "Bullets", "Drones", "NextTowerUpgrade", "EndAnimation", "AttackSpawn" };
     /// <summary>Amounts a template cannot have below zero (a cost or a performance change may be negative; these may not).</summary>
     [StaticCache] static readonly string[] NotNegativeFields =
         { "InitHealth", "InitHealthCap", "InitDamage", "InitAttackSpeed", "InitDetectionRange", "InitMovementSpeed", "InitialCoachMarkDelay", "Collider" };
@@ -86,6 +86,14 @@ public sealed class EntityCatalogueFile
                 var nextId = next.String();
                 if (!typeof(Tower).IsAssignableFrom(t.Class)) throw next.Error("only towers have an upgrade");
                 if (file.Find(nextId) is not { List: 0 } || nextId == t.Id) throw next.Error($"'{nextId}' is not another tower of the catalogue");
+            }
+        foreach (var t in file._templates)
+            if (t.Json.Optional("AttackSpawn") is { } spawn)
+            {
+                // The boss's attack releases this data; it plays on the boss's animations, so it needs its end animation.
+                var spawnId = spawn.String();
+                if (file.Find(spawnId) is not { List: 2 or 3 }) throw spawn.Error($"'{spawnId}' is not data of the catalogue");
+                if (t.Json.Optional("EndAnimation") == null) throw spawn.Error("an attack spawn plays on the boss's animations: give it an EndAnimation too");
             }
         CatalogueRules.Check(file);
         file._coachMarks = EntityCoachMarkFile.Load(contentRoot);
@@ -213,7 +221,7 @@ public sealed class EntityCatalogueFile
         }
         if (e is Tower tower) TowerParts.Build(j, tower, body.Transform.LocalScale);
         if (e is DataSentry sentry) SentryParts.Build(sentry, body.Transform.LocalScale);
-        if (j.Optional("EndAnimation") is { } endAnimation) BossEndAnimation.Attach(o, endAnimation.Float());
+        if (j.Optional("EndAnimation") is { } endAnimation) BossEndAnimation.Attach(o, endAnimation.Float(), j.Optional("AttackSpawn")?.String());
         if (e is Data)
         {
             var agent = o.AddComponent<NavAgent>();

@@ -21,6 +21,7 @@ public static class HardwareSizes
         ["CABLE"] = new(5f, 5f, 5f),
         ["NODE"] = new(8f, 8f, 8f),
         ["BARRIER"] = new(3f, 3f, 3f),
+        ["SHREDDER"] = new(9f, 7f, 8f),
     };
 
     /// <summary>True for a kind of block the board has a model and a size for.</summary>

@@ -56,7 +56,7 @@ public sealed partial class LevelFile
 
     /// <summary>
     /// The data that spawned data release by name (runners, ghosts, the robot boss's other half, a
-    /// reach-end spawn), followed through: a runner is born at an origin of its own types like any
+    /// boss's attack spawn, a reach-end spawn), followed through: a runner is born at an origin of its own types like any
     /// spawn; what appears in the place of its parent needs only a target on the graph. Gives every
     /// data id the level can bring.
     /// </summary>
@@ -74,6 +74,8 @@ public sealed partial class LevelFile
             if (CatalogueRules.Releases.TryGetValue(id, out var byCode))
                 foreach (var r in byCode) released.Add((r, CatalogueRules.ReleasedInPlace.Contains(r)));
             if (data.EntityToSpawnOnReachEnd.Length > 0) released.Add((data.EntityToSpawnOnReachEnd, false));
+            // A boss's attack animation releases its data where the boss stands.
+            if (t.Json.Optional("AttackSpawn")?.String() is { Length: > 0 } attack) released.Add((attack, true));
             foreach (var (r, inPlace) in released)
             {
                 if (Catalogue.Find(r) is not { } rt || Catalogue.Preview(rt) is not Data d)

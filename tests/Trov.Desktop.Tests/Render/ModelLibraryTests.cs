@@ -20,6 +20,7 @@ public class ModelLibraryTests
     [InlineData("COOLING")]
     [InlineData("CABLE")]
     [InlineData("BARRIER")]
+    [InlineData("SHREDDER")]
     [InlineData("TOWER_CANNON")]
     [InlineData("TOWER_LASER")]
     [InlineData("TOWER_RADAR")]

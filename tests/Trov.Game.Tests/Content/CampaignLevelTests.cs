@@ -22,12 +22,15 @@ public class CampaignLevelTests
     {
         { "BTC", "Level1", "BTC" },
         { "BTC_2", "Level1_2", "BTC" },
+        { "FORK", "Level2", "FORK" },
+        { "FORK_2", "Level2_2", "FORK" },
+        { "PRIV", "Level3", "PRIV" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
-    static readonly string[] StillToAuthor = { "FORK" };
+    static readonly string[] StillToAuthor = { "PRIV_2" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -35,7 +38,7 @@ public class CampaignLevelTests
     /// </summary>
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
     static HeadlessHost Open(string level)
     {

@@ -22,8 +22,15 @@ namespace Trov.Game.Tests.Content;
 /// </summary>
 public static class CampaignLint
 {
-    /// <summary>Levels a chain level may name before they are authored (the chain's open end while the campaign is written).</summary>
-    public static readonly IReadOnlySet<string> NotYetAuthored = new HashSet<string>(StringComparer.Ordinal) { "FORK" };
+    /// <summary>
+    /// The campaign's planned levels. While the campaign is written, a level may unlock one of these
+    /// before it is authored (the chain's open end); any other missing name is a slip.
+    /// </summary>
+    public static readonly IReadOnlySet<string> NotYetAuthored = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "VORN_1", "VORN_2", "VORN_3", "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2",
+        "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3", "ADS", "ADS_2",
+    };
 
     /// <summary>The tutorial's levels: the tutorial skip's levels but the coin level it loads.</summary>
     public static IReadOnlyList<string> TutorialLevels => UIUtils.TutorialSkipLevels.Take(UIUtils.TutorialSkipLevels.Count - 1).ToList();

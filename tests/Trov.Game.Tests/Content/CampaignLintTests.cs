@@ -53,13 +53,13 @@ public sealed class CampaignLintTests : IDisposable
           "entities/entities.json: $.badDatas[2].IdentifierName: 'SPAM_HEALTH_DATA': only repair data (good data) may have HEALTH_DATA in their id" },
         { new[] { Entities, "\"IdentifierName\": \"HW_FIREWALL\"", "\"IdentifierName\": \"HW_NONCE_WALL\"" },
           "entities/entities.json: $.hardwares[0].IdentifierName: 'HW_NONCE_WALL': only data may have NONCE in their id" },
-        { new[] { Entities, "\"MustFinish\": false, \"isNonceData\": false, \"DataTargets\": [\"CPU_IN\", \"SSD_IN_2\"]", "\"MustFinish\": false, \"DataTargets\": [\"CPU_IN\", \"SSD_IN_2\"]" },
+        { new[] { Entities, "\"MustFinish\": false, \"isNonceData\": true, \"DataTargets\": [\"CPU_IN\", \"SSD_IN_2\"]", "\"MustFinish\": false, \"DataTargets\": [\"CPU_IN\", \"SSD_IN_2\"]" },
           "entities/entities.json: $.goodDatas[11].IdentifierName: 'NONCE_GHOST' has NONCE in its id: say whether it counts as a nonce" },
         // Bosses.
         { new[] { Entities, "\"_requiredDistanceFromComponent\": 12", "\"_requiredDistanceFromComponent\": 4" },
           "entities/entities.json: $.badDatas[14]._requiredDistanceFromComponent: boss 'BOSS_DOUBLESPEND' must stop more than 4 from its component, found 4" },
-        { new[] { Entities, ", \"EndAnimation\": 4", "" },
-          "entities/entities.json: $.badDatas[14].EndAnimation: boss 'BOSS_DOUBLESPEND' needs its end animation" },
+        { new[] { Entities, "\"detectionLayer\": [\"Towers\"], \"_requiredDistanceFromComponent\": 12, \"EndAnimation\": 4,", "\"detectionLayer\": [\"Towers\"], \"_requiredDistanceFromComponent\": 12," },
+          "entities/entities.json: $.badDatas[17].EndAnimation: boss 'BOSS_GODZILLA' needs its end animation" },
         // Data that outlive the level's end, and reach-end spawns.
         { new[] { Entities, "\"MustFinish\": true, \"isNonceData\": true", "\"MustFinish\": true, \"IgnoreDestroyOnEnd\": true, \"isNonceData\": true" },
           "entities/entities.json: $.goodDatas[1].MustFinish: 'NONCE_DATA' outlives the level's end (IgnoreDestroyOnEnd), so it must not hold up the win" },
@@ -74,6 +74,10 @@ public sealed class CampaignLintTests : IDisposable
         { new[] { Demo, "\"EntityName\": \"TROJAN\"", "\"EntityName\": \"DOUBLESPENT\"",
                   Entities, "\"DataTargets\": [\"CABLE_TX_OUT\", \"SSD_IN_2\"], \"DataSpawners\": [\"CPU_OUT\", \"GPU_OUT\"]", "\"DataTargets\": [\"CABLE_TX_OUT\", \"SSD_IN_2\"], \"DataSpawners\": [\"COOLING_SYSTEM\"]" },
           "levels/Demo.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: impossible level: 'DOUBLESPENT' releases 'DOUBLESPENT_RUN', born at COOLING_SYSTEM, and no origin node has that type" },
+        { new[] { Demo, "\"EntityName\": \"TROJAN\"", "\"EntityName\": \"BOSS_DOUBLESPEND\"",
+                  Entities, "\"EndAnimation\": 4, \"AttackSpawn\": \"DOUBLESPENT\"", "\"EndAnimation\": 4, \"AttackSpawn\": \"NONCE_EARNINGS\"",
+                  Entities, "\"InitCrypto\": 40, \"DataTargets\": [\"CPU_IN\"]", "\"InitCrypto\": 40, \"DataTargets\": [\"CABLE_TX_OUT\"]" },
+          "levels/Demo.json: $.WaveSpawner.Waves[3].Entities[0].EntityName: impossible level: 'BOSS_DOUBLESPEND' releases 'NONCE_EARNINGS', which heads for CABLE_TX_OUT, and no node has that type" },
         // The level's own references.
         { new[] { Demo, "\"TowersToUnlock\": [], \"TowersDescprition\": []", "\"TowersToUnlock\": [\"LASER_TOWER_1\"], \"TowersDescprition\": []" },
           "levels/Demo.json: $.Level.TowersDescprition: one description per unlocked tower: 1 towers, 0 descriptions" },

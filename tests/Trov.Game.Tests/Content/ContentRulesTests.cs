@@ -61,6 +61,10 @@ public sealed class ContentRulesTests : IDisposable
         { Entities, "\"IdentifierName\": \"WORM\"", "\"IdentifierName\": \"VIRUS\"", "entities/entities.json: $.badDatas[1].IdentifierName: 'VIRUS' is used twice" },
         // Tower parts and upgrades that cannot be.
         { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"VIRUS\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'VIRUS' is not another tower of the catalogue" },
+        // A boss's attack releases catalogue data, and plays on the boss's animations.
+        { Entities, "\"AttackSpawn\": \"DOUBLESPENT\"", "\"AttackSpawn\": \"BASIC_TOWER_1\"", "entities/entities.json: $.badDatas[14].AttackSpawn: 'BASIC_TOWER_1' is not data of the catalogue" },
+        { Entities, "\"EndAnimation\": 4, \"AttackSpawn\": \"DOUBLESPENT\"", "\"AttackSpawn\": \"DOUBLESPENT\"",
+          "entities/entities.json: $.badDatas[14].AttackSpawn: an attack spawn plays on the boss's animations: give it an EndAnimation too" },
         { Entities, "\"IdentifierName\": \"HW_FIREWALL\",", "\"IdentifierName\": \"HW_FIREWALL\", \"Drones\": 2,", "entities/entities.json: $.hardwares[0].Drones: only towers have drones" },
         { Entities, "\"Drones\": 2", "\"Drones\": 12", "entities/entities.json: $.towers[15].Drones: 12 is out of range (0 to 8)" },
         { Entities, "\"ShotDelays\": [0, 250]", "\"ShotDelays\": [0]", "entities/entities.json: $.towers[9].Turret.ShotDelays: one delay per fire point: 2 fire points, 1 delays" },

@@ -60,7 +60,7 @@ public sealed class ModelLibrary
 
     static Color TintFor(string upper) => upper switch
     {
-        "CPU" or "PROCESSOR" or "PSU" or "POWER" or "POWER_SUPPLY" or "POWERSUPPLY" or "COOLING" or "COOLER" or "FAN" or "HEATSINK" => BoardPalette.Silicon,
+        "CPU" or "PROCESSOR" or "PSU" or "POWER" or "POWER_SUPPLY" or "POWERSUPPLY" or "COOLING" or "COOLER" or "FAN" or "HEATSINK" or "SHREDDER" => BoardPalette.Silicon,
         "RAM" or "MEMORY" or "GPU" or "SSD" or "STORAGE" or "DISK" or "HDD" or "CABLE" or "CONNECTOR" or "PORT" or "BARRIER" or "GATE" => BoardPalette.Chip,
         "NODE" => BoardPalette.Cyan,
         "DATA" => BoardPalette.Hostile,
@@ -83,6 +83,7 @@ public sealed class ModelLibrary
         "COOLING" or "COOLER" or "FAN" or "HEATSINK" => MoreHardwareModels.Cooling(),
         "CABLE" or "CONNECTOR" or "PORT" => MoreHardwareModels.Cable(),
         "BARRIER" or "GATE" => MoreHardwareModels.Barrier(),
+        "SHREDDER" => MoreHardwareModels.Shredder(),
         "TOWER_MOUNT" => TowerModels.Mount(),
         _ when upper.StartsWith("TOWER", StringComparison.Ordinal) => TowerModels.For(upper),
         _ when upper.StartsWith("TURRET", StringComparison.Ordinal) => TowerModels.Head(upper),

@@ -4,7 +4,7 @@ using Trov.Engine.Mathx;
 
 namespace Trov.Desktop.Render.Models;
 
-/// <summary>Storage, cooling, the incoming cable and path barriers, built like <see cref="HardwareModels"/>.</summary>
+/// <summary>Storage, cooling, the incoming cable, the shredder and path barriers, built like <see cref="HardwareModels"/>.</summary>
 static class MoreHardwareModels
 {
     const float Floor = 0f;
@@ -49,4 +49,19 @@ static class MoreHardwareModels
         .Box(new Vector3(0, Floor + 0.42f, 0), new Vector3(0.72f, 0.2f, 0.06f), BoardPalette.Hostile, emission: 0.9f)
         .Box(new Vector3(0, Floor + 0.2f, 0), new Vector3(0.72f, 0.06f, 0.04f), BoardPalette.Hostile, emission: 0.6f)
         .Build();
+
+    /// <summary>A paper shredder: a housing with a feed slot and two rows of cutting teeth behind it.</summary>
+    public static ModelPart[] Shredder()
+    {
+        var m = new ModelBuilder()
+            .Box(new Vector3(0, Floor + 0.22f, 0), new Vector3(0.9f, 0.44f, 0.7f), shade: 0.5f)
+            .Box(new Vector3(0, Floor + 0.46f, 0), new Vector3(0.8f, 0.04f, 0.12f), BoardPalette.Hostile, emission: 0.8f);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -0.33f + i * 0.11f;
+            m.Box(new Vector3(x, Floor + 0.5f, -0.12f), new Vector3(0.05f, 0.08f, 0.05f), shade: 1.2f)
+             .Box(new Vector3(x + 0.05f, Floor + 0.5f, 0.12f), new Vector3(0.05f, 0.08f, 0.05f), shade: 1.2f);
+        }
+        return m.Build();
+    }
 }
