@@ -5,9 +5,10 @@ using Utils;
 namespace Trov.Game.Content;
 
 // Checked at load, as a broken level must not be played: what the level unlocks is described card
-// for card, every data it can bring (overclock spawns, spawner bases, property earnings and the data
-// those and its waves release) can be born and reach a target on its graph, enemies in its waves have their
-// picture for the wave display and the cards, and a property lot installs a property tower.
+// for card; every data it can bring (overclock spawns, spawner bases, property earnings, and on game
+// levels the data those and its waves release) can be born and reach a target on its graph; enemies
+// in its waves have their picture for the wave display and the cards; a property lot installs a
+// property tower.
 public sealed partial class LevelFile
 {
     void CheckReferences(LevelValues values, Level level, WaveSpawner spawner)
@@ -51,8 +52,19 @@ public sealed partial class LevelFile
             }
         for (int i = 0; i < spawner.constantSpawners.Length; i++) spawned.Add((spawner.constantSpawners[i].EntityName, $"$.WaveSpawner.constantSpawners[{i}].EntityName"));
         for (int i = 0; i < values.entitiesOnLowNP.Length; i++) spawned.Add((values.entitiesOnLowNP[i], $"$.LevelValues.entitiesOnLowNP[{i}]"));
-        CheckFeatureNodes(CheckReleases(spawned));
+        _spawned = spawned;
+        CheckFeatureNodes(CheckReleases(spawned, strict: false));
     }
+
+    List<(string Id, string Path)> _spawned = new();
+
+    /// <summary>
+    /// Checks that what the level's data release can be born and go somewhere on its graph. Run for
+    /// the game levels (by the scene list, which knows them): a test board stages one behaviour
+    /// and may carry data whose releases it never shows.
+    /// </summary>
+    /// <exception cref="ContentError">A released data with no origin or no target on the graph.</exception>
+    public void CheckReleasesOfAGameLevel() => CheckReleases(_spawned, strict: true);
 
     /// <summary>
     /// The data that spawned data release by name (runners, ghosts, the robot boss's other half, a
@@ -60,7 +72,7 @@ public sealed partial class LevelFile
     /// spawn; what appears in the place of its parent needs only a target on the graph. Gives every
     /// data id the level can bring.
     /// </summary>
-    HashSet<string> CheckReleases(List<(string Id, string Path)> spawned)
+    HashSet<string> CheckReleases(List<(string Id, string Path)> spawned, bool strict)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var types = Nodes.Select(n => n.Type).ToHashSet();
@@ -80,6 +92,7 @@ public sealed partial class LevelFile
             {
                 if (Catalogue.Find(r) is not { } rt || Catalogue.Preview(rt) is not Data d)
                     throw Fail(path, $"'{id}' releases '{r}', which is not a data of {Catalogue.Name}");
+                if (!strict) { queue.Enqueue((r, path)); continue; }
                 if (!inPlace && !d.DataSpawners.Any(origins.Contains))
                     throw Fail(path, $"impossible level: '{id}' releases '{r}', born at {string.Join(", ", d.DataSpawners)}, and no origin node has that type");
                 if (!d.DataTargets.Any(types.Contains))

@@ -114,6 +114,7 @@ public sealed class SceneList
             if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
+            if (data.IsGameLevel) level.CheckReleasesOfAGameLevel();
             levels.Add(new LevelScene(level, root));
         }
 
