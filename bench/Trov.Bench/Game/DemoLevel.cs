@@ -20,6 +20,7 @@ sealed class DemoLevel : IDisposable
     {
         Host = new HeadlessHost(SceneList.Load().BuildList());
         Host.Backend.DrawsFrames = false;
+        Trov.Engine.Audio.AudioOutput.Backend = new Trov.Engine.Audio.NullAudioBackend(remembersStarts: false);
         Host.Clock.UtcNow = LevelSimulator.SeededStart(seed);
         EngineRandom.Shared.InitState(seed);
         Host.LoadScene("Demo");

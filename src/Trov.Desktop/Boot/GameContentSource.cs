@@ -7,8 +7,8 @@ namespace Trov.Desktop.Boot;
 public sealed record GameContent(IReadOnlyList<ISceneDefinition> Scenes, IReadOnlyList<string> Levels, IReadOnlyList<string> Bots, SceneList? SceneList = null);
 
 /// <summary>
-/// The one place the program asks the game for its content: the game's main menu first, then the
-/// levels of the game's scene list. Without a content
+/// The one place the program asks the game for its content: the game's main menu, the levels of the
+/// game's scene list and the story, each at its build index. Without a content
 /// folder the program still opens, with the menu alone; a broken content file (a level, the
 /// catalogue, an effect, sound or audio file, a name one of them uses) is an error that stops the start.
 /// </summary>
@@ -19,9 +19,8 @@ public static class GameContentSource
         SceneList list;
         try { list = ContentSet.Load().Scenes; }
         catch (DirectoryNotFoundException) { return new(Array.Empty<ISceneDefinition>(), Array.Empty<string>(), Array.Empty<string>()); }
-        var scenes = new List<ISceneDefinition> { new MainMenuScene(list) };
-        scenes.AddRange(list.BuildList());
-        if (StoryScene.Load(list.Root, out var skip) is { } story) StoryScene.PlaceInBuildList(scenes, StoryScene.Definition(story, skip));
+        var story = StoryScene.Load(list.Root, out var skip) is { } sequences ? StoryScene.Definition(sequences, skip) : null;
+        var scenes = list.BuildOrder(new MainMenuScene(list), story);
         return new(scenes, list.LevelNames.ToArray(), ScriptedPlayers.Names, list);
     }
 }

@@ -40,6 +40,8 @@ public static class HeadlessSim
             {
                 // Nothing looks at a simulated frame, so none is drawn.
                 host.Backend.DrawsFrames = false;
+                // Nothing hears it either: sounds are timed, not kept, so a long run does not pile them up.
+                Trov.Engine.Audio.AudioOutput.Backend = new Trov.Engine.Audio.NullAudioBackend(remembersStarts: false);
                 GameServices.Install(host.Backend, data);
                 GiveChainProfile(boot, scene);
                 // The scripted player reads each coach mark at once and accepts it.

@@ -2,16 +2,22 @@ namespace Trov.Engine.Audio;
 
 /// <summary>
 /// Plays nothing but keeps time: each voice ages by the real seconds of each frame times its pitch,
-/// and a non-looping one ends when its clip would. It remembers what was started, for tests.
+/// and a non-looping one ends when its clip would. It remembers what was started, for tests; one
+/// made not to remember (a run without sound that plays for long) reuses the records of ended
+/// voices, so that playing a sound allocates nothing.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
     /// <summary>A voice as the backend sees it.</summary>
     public sealed class VoiceState
     {
-        internal VoiceState(Voice voice, in VoiceStart start)
+        internal VoiceState(Voice voice, in VoiceStart start) => Start(voice, start);
+
+        internal void Start(Voice voice, in VoiceStart start)
         {
             Voice = voice;
+            Position = 0;
+            Playing = true;
             Clip = start.Clip;
             Volume = start.Volume;
             Pitch = start.Pitch;
@@ -20,13 +26,13 @@ public sealed class NullAudioBackend : IAudioBackend
             Group = start.Group;
         }
 
-        public Voice Voice { get; }
-        public AudioClip Clip { get; }
+        public Voice Voice { get; private set; }
+        public AudioClip Clip { get; private set; } = null!;
         public float Volume { get; internal set; }
         public float Pitch { get; internal set; }
-        public bool Loop { get; }
-        public VoiceKind Kind { get; }
-        public string Group { get; }
+        public bool Loop { get; private set; }
+        public VoiceKind Kind { get; private set; }
+        public string Group { get; private set; } = "";
         /// <summary>Seconds of the clip played so far (wrapping for loops).</summary>
         public double Position { get; internal set; }
         public bool Playing { get; internal set; } = true;
@@ -34,19 +40,34 @@ public sealed class NullAudioBackend : IAudioBackend
 
     readonly List<VoiceState> _playing = new();
     readonly List<VoiceState> _started = new();
+    readonly Stack<VoiceState> _ended = new();
+    readonly bool _remembers;
     int _nextId;
+
+    /// <param name="remembersStarts">Keep every voice started in <see cref="Started"/>; without it, ended voices' records are used again.</param>
+    public NullAudioBackend(bool remembersStarts = true) => _remembers = remembersStarts;
 
     /// <summary>Voices still sounding, oldest first.</summary>
     public IReadOnlyList<VoiceState> Playing => _playing;
 
-    /// <summary>Every voice ever started, in order.</summary>
+    /// <summary>Every voice ever started, in order (empty for a backend that does not remember them).</summary>
     public IReadOnlyList<VoiceState> Started => _started;
 
     public Voice Play(in VoiceStart start)
     {
         var voice = new Voice(++_nextId);
-        var state = new VoiceState(voice, start);
-        _started.Add(state);
+        VoiceState state;
+        if (_remembers)
+        {
+            state = new VoiceState(voice, start);
+            _started.Add(state);
+        }
+        else if (_ended.Count > 0)
+        {
+            state = _ended.Pop();
+            state.Start(voice, start);
+        }
+        else state = new VoiceState(voice, start);
         _playing.Add(state);
         return voice;
     }
@@ -57,6 +78,12 @@ public sealed class NullAudioBackend : IAudioBackend
         if (s == null) return;
         s.Playing = false;
         _playing.Remove(s);
+        Ended(s);
+    }
+
+    void Ended(VoiceState s)
+    {
+        if (!_remembers) _ended.Push(s);
     }
 
     public void SetVolume(Voice voice, float volume)
@@ -91,6 +118,7 @@ public sealed class NullAudioBackend : IAudioBackend
                 s.Position = length;
                 s.Playing = false;
                 _playing.RemoveAt(i);
+                Ended(s);
             }
         }
     }

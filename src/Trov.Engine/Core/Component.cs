@@ -8,7 +8,17 @@ public abstract class Component
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;
-    public bool IsDestroyed { get; internal set; }
+    bool _destroyed;
+
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            _owner?.ComponentsChanged();
+        }
+    }
     internal bool PendingDestroy;
     internal bool Awoken;
     internal readonly long Seq = Lifecycle.NextSeq();

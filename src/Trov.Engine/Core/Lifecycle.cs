@@ -232,6 +232,7 @@ internal static class Lifecycle
         }
         Finish(c);
         c.SceneObject.Components.Remove(c);
+        c.SceneObject.ComponentsChanged();
     }
 
     static void Finish(Component c)

@@ -38,6 +38,7 @@ internal static class ObjectCopier
             nc.Attach(o);
             if (c is Behaviour b) ((Behaviour)nc).SetEnabledSilently(b.Enabled);
             o.Components.Add(nc);
+            o.ComponentsChanged();
             map[c] = nc;
         }
         foreach (var child in src.Transform.ChildList)

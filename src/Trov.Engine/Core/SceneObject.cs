@@ -13,6 +13,9 @@ public sealed class SceneObject
     [StaticCache] static long _nextId;   // identity only
     internal readonly long Id = Interlocked.Increment(ref _nextId);
     internal readonly List<Component> Components = new(4);
+    // Counts changes of Components (and deaths among them), so caches built from it know when to look again.
+    int _componentsVersion = 1;
+    UI.UiParts _uiParts;
     internal bool PendingDestroy;
     bool _activeSelf = true;
     string _name;
@@ -36,6 +39,19 @@ public sealed class SceneObject
     public bool ActiveInHierarchy { get; internal set; }
 
     public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>The components were added to, removed from, or one of them was destroyed.</summary>
+    internal void ComponentsChanged() => _componentsVersion++;
+
+    /// <summary>The interface components of this object, found again only after its components changed.</summary>
+    internal ref readonly UI.UiParts UiParts
+    {
+        get
+        {
+            if (_uiParts.Version != _componentsVersion) _uiParts.Find(Components, _componentsVersion);
+            return ref _uiParts;
+        }
+    }
 
     public override string ToString() => _name;
 
@@ -72,6 +88,7 @@ public sealed class SceneObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         c.Attach(this);
         Components.Add(c);
+        ComponentsChanged();
         Lifecycle.OnComponentAdded(c);
         return c;
     }

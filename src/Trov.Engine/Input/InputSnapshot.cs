@@ -161,9 +161,10 @@ public sealed class InputSnapshot
     public void CopyFrom(InputSnapshot other)
     {
         if (ReferenceEquals(other, this)) return;
-        Array.Copy(other._keyHeld, _keyHeld, KeyCount); Array.Copy(other._keyDown, _keyDown, KeyCount); Array.Copy(other._keyUp, _keyUp, KeyCount);
-        Array.Copy(other._mouseHeld, _mouseHeld, MouseButtonCount); Array.Copy(other._mouseDown, _mouseDown, MouseButtonCount); Array.Copy(other._mouseUp, _mouseUp, MouseButtonCount);
-        Array.Copy(other._padHeld, _padHeld, PadButtonCount); Array.Copy(other._padDown, _padDown, PadButtonCount); Array.Copy(other._padUp, _padUp, PadButtonCount);
+        // Span copies of plain flags: no per-call type checks, which the frame's input pays every frame.
+        other._keyHeld.AsSpan().CopyTo(_keyHeld); other._keyDown.AsSpan().CopyTo(_keyDown); other._keyUp.AsSpan().CopyTo(_keyUp);
+        other._mouseHeld.AsSpan().CopyTo(_mouseHeld); other._mouseDown.AsSpan().CopyTo(_mouseDown); other._mouseUp.AsSpan().CopyTo(_mouseUp);
+        other._padHeld.AsSpan().CopyTo(_padHeld); other._padDown.AsSpan().CopyTo(_padDown); other._padUp.AsSpan().CopyTo(_padUp);
         Touches.Clear();
         for (int i = 0; i < other.Touches.Count; i++) Touches.Add(other.Touches[i]);
         TouchSupported = other.TouchSupported;

@@ -29,7 +29,9 @@ public sealed partial class ParticleSystem : Behaviour
     int _count;
     bool _playing, _emitting, _armed;
     float _time, _emitCarry;
-    EngineRandom? _random;
+    // Made with the system, seeded at the first emit (so seeds follow the order systems first emit in).
+    readonly EngineRandom _random = new(0);
+    bool _seeded;
     internal int Generation;
 
     public MainModule Main => _main;
@@ -39,7 +41,7 @@ public sealed partial class ParticleSystem : Behaviour
     public ParticleRendererModule Renderer => _renderer;
 
     /// <summary>Seed of this system's own random sequence (0: one is given from a counter, reset with the host).</summary>
-    public int RandomSeed { get => _randomSeed; set { _randomSeed = value; _random = null; } }
+    public int RandomSeed { get => _randomSeed; set { _randomSeed = value; _seeded = false; } }
 
     public bool IsPlaying => _playing;
     public bool IsEmitting => _emitting;
@@ -49,7 +51,18 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Seconds into the current emission cycle.</summary>
     public float PlaybackTime => _time;
 
-    EngineRandom Random => _random ??= new EngineRandom(_randomSeed != 0 ? _randomSeed : ++_nextSeed);
+    EngineRandom Random
+    {
+        get
+        {
+            if (!_seeded)
+            {
+                _random.InitState(_randomSeed != 0 ? _randomSeed : ++_nextSeed);
+                _seeded = true;
+            }
+            return _random;
+        }
+    }
 
     // ---- control ----
 
@@ -117,6 +130,31 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>A system capped at no more particles than this gets room for all of them at its first emit.</summary>
     const int WholeCapacityUpTo = 256;
 
+    /// <summary>The particles one emission cycle makes: its rate over one duration and each burst that falls within it.</summary>
+    public int ParticlesPerCycle
+    {
+        get
+        {
+            if (!_emission.Enabled) return 0;
+            float duration = MathF.Max(_main.Duration, 0.01f);
+            int n = (int)MathF.Ceiling(MathF.Max(_emission.RateOverTime, 0f) * duration);
+            foreach (var burst in _emission.Bursts)
+                for (int c = 0; c < Math.Max(burst.Cycles, 1); c++)
+                    if (burst.Time + c * MathF.Max(burst.Interval, 0f) < duration) n += Math.Max(burst.Count, 0);
+            return n;
+        }
+    }
+
+    /// <summary>Makes room now for <paramref name="count"/> live particles (at most the maximum), so that holding that many later allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        count = Math.Min(count, Math.Max(_main.MaxParticles, 0));
+        if (_particles.Length < count) Array.Resize(ref _particles, count);
+    }
+
+    /// <summary>The room made for live particles so far.</summary>
+    public int Capacity => _particles.Length;
+
     void EnsureCapacity(int needed)
     {
         if (_particles.Length >= needed) return;
@@ -129,6 +167,12 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     // ---- registration ----
+
+    /// <summary>A small system takes its whole room as it wakes (at loading for the objects a level is built with), not at its first emit in play.</summary>
+    internal override void EngineAwake()
+    {
+        if (_main.MaxParticles <= WholeCapacityUpTo) Reserve(_main.MaxParticles);
+    }
 
     internal override void EngineEnable()
     {

@@ -54,6 +54,13 @@ public static partial class PhysicsWorld
 
     public static int ColliderCount => Registered.Count;
 
+    /// <summary>
+    /// Makes the grid's cells over the ground between two corners now (a level's walking area,
+    /// before play), so that colliders moving there later allocate nothing; returns how many were
+    /// made. Queries answer the same with or without them.
+    /// </summary>
+    public static int PrepareCells(Vector3 min, Vector3 max) => _grid.Prepare(min, max);
+
     /// <summary>Colliders too large to bin, which every grid query also tests (for diagnostics).</summary>
     public static int LargeColliderCount => _grid.Large.Count;
 

@@ -220,6 +220,31 @@ internal sealed class UniformGrid
 
     public int CellOf(float v) => (int)MathF.Floor(v * InvCellSize);
 
+    /// <summary>The most cells <see cref="Prepare"/> makes in one call.</summary>
+    public const int MaxPreparedCells = 1 << 16;
+
+    /// <summary>
+    /// Makes the cells over the ground between <paramref name="min"/> and <paramref name="max"/>
+    /// now, so that colliders moving into them later (a wave walking its path) find them made and
+    /// nothing is allocated then. Returns the number of cells made; none when the area is not
+    /// finite or would take more than <see cref="MaxPreparedCells"/>. The cells stay empty, so
+    /// queries see no difference.
+    /// </summary>
+    public int Prepare(Vector3 min, Vector3 max)
+    {
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Z) || !float.IsFinite(max.X) || !float.IsFinite(max.Z)) return 0;
+        if (MathF.Abs(min.X * InvCellSize) > MaxCellIndex || MathF.Abs(min.Z * InvCellSize) > MaxCellIndex
+            || MathF.Abs(max.X * InvCellSize) > MaxCellIndex || MathF.Abs(max.Z * InvCellSize) > MaxCellIndex) return 0;
+        int x0 = CellOf(MathF.Min(min.X, max.X)), x1 = CellOf(MathF.Max(min.X, max.X));
+        int z0 = CellOf(MathF.Min(min.Z, max.Z)), z1 = CellOf(MathF.Max(min.Z, max.Z));
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxPreparedCells) return 0;
+        int made = 0;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+                if (!_cells.TryGet(x, z, out _)) { _cells.GetOrAdd(x, z); made++; }
+        return made;
+    }
+
     public bool TryGetCell(int x, int z, out Cell cell) => _cells.TryGet(x, z, out cell);
 
     /// <summary>The spare entry arrays the cells trade (for tests).</summary>

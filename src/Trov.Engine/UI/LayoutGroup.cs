@@ -15,6 +15,15 @@ public abstract class LayoutGroup : Behaviour
 
     internal abstract void Arrange(Rect own);
 
+    /// <summary>Layout groups enabled now, for the arranging a frame without drawing or pointer does.</summary>
+    internal static readonly List<LayoutGroup> Active = new();
+
+    static LayoutGroup() => StaticState.Register(() => Active.Clear());
+
+    internal override void EngineEnable() { Active.Remove(this); Active.Add(this); }
+    internal override void EngineDisable() => Active.Remove(this);
+    internal override void EngineDestroy() => Active.Remove(this);
+
     protected static bool IsChild(Transform t, out UiRect rect)
     {
         rect = null!;

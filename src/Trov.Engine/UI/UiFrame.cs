@@ -10,7 +10,7 @@ internal static class UiFrame
     {
         public void Visit(SceneObject o, in UiContext ctx)
         {
-            var g = o.GetComponent<Graphic>();
+            var g = o.UiParts.Graphic;
             if (g != null && g.IsActiveAndEnabled && g.RaycastTarget && ctx.BlocksTouches) UiHits.Add(g, in ctx);
         }
     }
@@ -22,7 +22,7 @@ internal static class UiFrame
         public void Visit(SceneObject o, in UiContext ctx)
         {
             if (ctx.Alpha <= 0f) return;
-            var g = o.GetComponent<Graphic>();
+            var g = o.UiParts.Graphic;
             if (g == null || !g.IsActiveAndEnabled) return;
             // One broken element must not blank the whole interface.
             try { g.Emit(List, in ctx); }
@@ -54,6 +54,16 @@ internal sealed class UiPointerSystem : IFrameSystem
     public void Run(GameLoop engine)
     {
         TextMetrics.Use(engine.Backend.GetService<ITextMeasurer>());
+        // Frames nobody looks at, with no mouse and no finger: no pointer event can happen, so the
+        // pointer's hit list is not needed, and of the layout only what layout groups do to the
+        // rectangles is (game code may read those); drawing lays out for itself.
+        if (!engine.Backend.DrawsFrames && PointerSystem.HasNoPointer(Input.Input.Current))
+        {
+            UiHits.Entries.Clear();
+            UiTree.ArrangeGroups();
+            TextField.ProcessTyping();
+            return;
+        }
         UiFrame.Layout();
         PointerSystem.Process(Input.Input.Current, engine.Backend.GetService<IWorldPointerRaycaster>());
         TextField.ProcessTyping();

@@ -18,7 +18,7 @@ internal static class UiTree
 {
     static readonly List<Canvas> Layers = new();
 
-    static UiTree() => StaticState.Register(() => Layers.Clear());
+    static UiTree() => StaticState.Register(() => { Layers.Clear(); Arranging.Clear(); });
 
     /// <summary>The layers of this frame, back to front.</summary>
     internal static List<Canvas> SortedLayers()
@@ -49,6 +49,37 @@ internal static class UiTree
         }
     }
 
+    static readonly List<(int Depth, LayoutGroup Group)> Arranging = new();
+
+    /// <summary>
+    /// Only the layout groups arrange their children, parents before the groups inside them, each
+    /// from its element's current context: what a walk with layout does to the rectangles, for
+    /// frames that neither draw nor meet a pointer (nothing else of the walk is looked at then).
+    /// </summary>
+    internal static void ArrangeGroups()
+    {
+        Arranging.Clear();
+        var active = LayoutGroup.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var g = active[i];
+            if (!g.IsActiveAndEnabled || g.IsDestroyed) continue;
+            int depth = 0;
+            for (var t = g.Transform.Parent; t != null; t = t.Parent) depth++;
+            int at = Arranging.Count;
+            while (at > 0 && Arranging[at - 1].Depth > depth) at--;
+            Arranging.Insert(at, (depth, g));
+        }
+        for (int i = 0; i < Arranging.Count; i++)
+        {
+            var o = Arranging[i].Group.SceneObject;
+            if (i > 0 && ReferenceEquals(Arranging[i - 1].Group.SceneObject, o)) continue;
+            ContextOf(o, out var own);
+            Arrange(o, in own);
+        }
+        Arranging.Clear();
+    }
+
     static void WalkObject<T>(SceneObject o, in UiContext parent, ref T visitor, bool layout) where T : struct, IUiVisitor
     {
         Enter(o, in parent, out var own);
@@ -60,7 +91,7 @@ internal static class UiTree
         {
             var c = children[i].SceneObject;
             if (!c.ActiveInHierarchy || c.IsDestroyed) continue;
-            var canvas = c.GetComponent<Canvas>();
+            var canvas = c.UiParts.Canvas;
             if (canvas != null && (!canvas.Enabled || canvas.OverrideSorting)) continue;   // hidden, or a layer of its own
             WalkObject(c, in child, ref visitor, layout);
         }
@@ -68,7 +99,7 @@ internal static class UiTree
 
     static void Arrange(SceneObject o, in UiContext own)
     {
-        var group = o.GetComponent<LayoutGroup>();
+        var group = o.UiParts.Layout;
         if (group == null) return;
         if (!group.IsActiveAndEnabled)
         {
@@ -87,7 +118,8 @@ internal static class UiTree
     internal static void Enter(SceneObject o, in UiContext parent, out UiContext own)
     {
         own = parent;
-        var canvas = o.GetComponent<Canvas>();
+        ref readonly var parts = ref o.UiParts;
+        var canvas = parts.Canvas;
         if (canvas != null && canvas.IsRoot)
         {
             canvas.RootSpace(out own.ToScreen, out own.Local);
@@ -96,11 +128,11 @@ internal static class UiTree
         }
         else
         {
-            var rect = o.GetComponent<UiRect>();
+            var rect = parts.Rect;
             if (rect != null) rect.Place(in parent.Local, in parent.ToScreen, out own.ToScreen, out own.Local);
             if (canvas != null && canvas.OverrideSorting) own.SortOrder = canvas.SortOrder;
         }
-        var group = o.GetComponent<CanvasGroup>();
+        var group = parts.Group;
         if (group != null && group.Enabled && !group.IsDestroyed)
         {
             if (group.IgnoreParentGroups)
@@ -122,7 +154,7 @@ internal static class UiTree
     internal static void ChildContext(SceneObject o, in UiContext own, out UiContext child)
     {
         child = own;
-        var mask = o.GetComponent<RectMask>();
+        var mask = o.UiParts.Mask;
         if (mask == null || !mask.Enabled || mask.IsDestroyed) return;
         var box = UiRect.Bounds(own.ToScreen, own.Local);
         child.Clip = own.Clipped ? Intersect(own.Clip, box) : box;
@@ -138,7 +170,7 @@ internal static class UiTree
 
     static void ParentContext(SceneObject o, out UiContext ctx)
     {
-        var canvas = o.GetComponent<Canvas>();
+        var canvas = o.UiParts.Canvas;
         var parent = o.Transform.Parent;
         if (parent == null || (canvas != null && canvas.IsRoot)) { ctx = UiContext.Screen; return; }
         ContextOf(parent.SceneObject, out var pc);

@@ -25,6 +25,9 @@ public sealed class SceneList
     SceneList(string root, EntityCatalogueFile catalogue, List<LevelScene> levels, HashSet<string> sceneIds, List<string> gameLevelIds,
         List<SceneController.SceneData> scenes, string[] sceneIdIndex, List<StoryPage> stories, List<string> quotes)
     {
+        _buildIndexOf = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < sceneIdIndex.Length; i++)
+            if (sceneIdIndex[i].Length > 0) _buildIndexOf[sceneIdIndex[i]] = i;
         Root = root;
         Catalogue = catalogue;
         Levels = levels;
@@ -43,7 +46,7 @@ public sealed class SceneList
     /// <summary>Every scene of the list, in list order (the scene controller's entries).</summary>
     public IReadOnlyList<SceneController.SceneData> Scenes { get; }
 
-    /// <summary>The scene identifiers by position.</summary>
+    /// <summary>The scene identifiers by build index ("" where no scene of the list stands), from each scene's <c>BuildIndex</c>.</summary>
     public IReadOnlyList<string> SceneIdIndex { get; }
 
     /// <summary>The loading screen's level pages.</summary>
@@ -53,6 +56,7 @@ public sealed class SceneList
     public IReadOnlyList<string> Quotes { get; }
 
     readonly HashSet<string> _sceneIds;
+    readonly Dictionary<string, int> _buildIndexOf;
 
     /// <summary>The entry of a scene identifier as the end of a level reads it, or null.</summary>
     public Utils.LevelEndScene? Entry(string sceneId)
@@ -99,13 +103,23 @@ public sealed class SceneList
         var gameLevels = new List<string>();
         var datas = new List<SceneController.SceneData>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var byBuildIndex = new SortedDictionary<int, string>();
         foreach (var scene in json.Required("_sceneDatas").Items())
         {
             scene.Object(SceneKeys);
             var idNode = scene.Required("SceneID");
             var id = idNode.String(allowEmpty: true);
             if (!seen.Add(id)) throw idNode.Error($"scene '{id}' is listed twice");
+            var buildNode = scene.Required("BuildIndex");
+            var buildIndex = buildNode.Int(0, MaxBuildIndex);
+            if (byBuildIndex.TryGetValue(buildIndex, out var taken)) throw buildNode.Error($"build index {buildIndex} is taken by '{taken}'");
+            byBuildIndex[buildIndex] = id;
             var data = ReadScene(scene, id);
+            // The game loads the main menu and the story by their build indexes.
+            if (data.SceneName == SceneLoader.MainMenuScene && buildIndex != 0)
+                throw buildNode.Error($"the main menu is build index 0, not {buildIndex}");
+            if (data.SceneName == StoryScene.SceneName && buildIndex != GameManager.STORY_SCENE_ID)
+                throw buildNode.Error($"the story is build index {GameManager.STORY_SCENE_ID}, not {buildIndex}");
             if (!names.Add(data.SceneName)) throw scene.ErrorAt("SceneName", $"the scene name '{data.SceneName}' is used twice");
             datas.Add(data);
             if (data.IsGameLevel) gameLevels.Add(id);
@@ -120,15 +134,24 @@ public sealed class SceneList
 
         LevelAreaPrefixes.Check(json);
 
-        var index = new List<string>();
+        // The identifiers by build index follow from the scenes' own build indexes; a list that still
+        // spells them out must agree with them.
+        var index = new string[byBuildIndex.Count == 0 ? 0 : byBuildIndex.Keys.Max() + 1];
+        Array.Fill(index, "");
+        foreach (var (at, id) in byBuildIndex) index[at] = id;
         if (json.Optional("_sceneIdIndex") is { } indexNode)
+        {
+            int k = 0;
             foreach (var item in indexNode.Items())
             {
-                // An empty entry is a build position without a scene of the list (the places before the story).
                 var id = item.String(allowEmpty: true);
                 if (id.Length > 0 && !seen.Contains(id)) throw item.Error($"no scene '{id}' in _sceneDatas");
-                index.Add(id);
+                var expected = k < index.Length ? index[k] : "";
+                if (id != expected)
+                    throw item.Error(id.Length == 0 ? $"build index {k} belongs to '{expected}'" : $"'{id}' has build index {Array.IndexOf(index, id)}, not {k}");
+                k++;
             }
+        }
 
         var stories = new List<StoryPage>();
         if (json.Optional("LevelStories") is { } storiesNode)
@@ -138,7 +161,7 @@ public sealed class SceneList
         if (json.Optional("RandomQuotes") is { } quotesNode)
             foreach (var q in quotesNode.Items()) quotes.Add(q.String());
 
-        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index.ToArray(), stories, quotes);
+        return new SceneList(root, catalogue, levels, seen, gameLevels, datas, index, stories, quotes);
     }
 
     static SceneController.SceneData ReadScene(ContentNode scene, string id)
@@ -181,6 +204,32 @@ public sealed class SceneList
             story.Optional("AlwaysHaveContinueButton")?.Bool() ?? false);
     }
 
-    /// <summary>The level scenes as a build list.</summary>
+    /// <summary>The highest build index a scene may take.</summary>
+    public const int MaxBuildIndex = 255;
+
+    /// <summary>The level scenes as a build list (list order, for hosts that load scenes by name).</summary>
     public ISceneDefinition[] BuildList() => Levels.Cast<ISceneDefinition>().ToArray();
+
+    /// <summary>
+    /// The game's build list: the main menu, the levels and the story each at its scene's build index,
+    /// and an empty scene in every place between them that no scene of the list takes.
+    /// </summary>
+    public List<ISceneDefinition> BuildOrder(ISceneDefinition mainMenu, ISceneDefinition? story)
+    {
+        var order = new ISceneDefinition?[SceneIdIndex.Count];
+        void Place(string sceneId, ISceneDefinition scene)
+        {
+            if (_buildIndexOf.TryGetValue(sceneId, out var at)) order[at] = scene;
+        }
+        foreach (var data in Scenes)
+            if (data.SceneName == mainMenu.Name) Place(data.SceneID, mainMenu);
+        foreach (var level in Levels) Place(level.File.SceneId, level);
+        if (story != null)
+            foreach (var data in Scenes)
+                if (data.SceneName == story.Name) Place(data.SceneID, story);
+        var list = new List<ISceneDefinition>(order.Length);
+        for (int i = 0; i < order.Length; i++)
+            list.Add(order[i] ?? new SceneDefinition("Unused" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => { }));
+        return list;
+    }
 }

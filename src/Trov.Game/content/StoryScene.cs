@@ -57,14 +57,6 @@ public static class StoryScene
     public static ISceneDefinition Definition(IReadOnlyList<StorySequence> sequences, string skipCaption) =>
         new SceneDefinition(SceneName, b => StorySlideshow.Build(b.Create("StoryController"), sequences, Localized(skipCaption)));
 
-    /// <summary>Puts the story scene at its build index: after the scenes there are, empty scenes fill the gap.</summary>
-    public static void PlaceInBuildList(List<ISceneDefinition> buildList, ISceneDefinition story)
-    {
-        while (buildList.Count < GameManager.STORY_SCENE_ID)
-            buildList.Add(new SceneDefinition("Unused" + buildList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => { }));
-        buildList.Insert(GameManager.STORY_SCENE_ID, story);
-    }
-
     static string Localized(string id)
     {
         if (TD.Persistence.TrovStrings.Instance == null) return id;

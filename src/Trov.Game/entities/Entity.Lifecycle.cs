@@ -26,7 +26,7 @@ public partial class Entity
         base.Awake();
         Rigidbody = GetComponent<RigidBody>();
         if (Rigidbody != null) Rigidbody.Constraints = RigidBodyConstraints.FreezeAll;
-        _currentCalculatedCollisions = new Collider[MaxCollisionsInRange];
+        MakeOwnParts();
 
         Health = InitHealth;
         HealthCap = InitHealthCap;
@@ -38,7 +38,6 @@ public partial class Entity
         _movementSpeed = InitMovementSpeed;
         DetectionRange = InitDetectionRange;
         IsBeingHealed = false;
-        _entitiesInRange ??= new List<Entity>();
         _entitiesInRange.Clear();
 
         _spawnTime = (float)Time.Now;
@@ -70,7 +69,7 @@ public partial class Entity
         CleanKill = false;
         _shouldspawnDPs = true;
         IsBeingHealed = false;
-        if (InitHealth > 5f) _currentLifeUITag = EntityServices.LifeBars.Value?.Create(this);
+        if (HasLifeBar) _currentLifeUITag = EntityServices.LifeBars.Value?.Create(this);
         if (DisplayCoachMark && EntityServices.CoachMarks.Value is { } marks && !marks.WasDisplayed(this)) DisplayEntityCoachMark();
     }
 
@@ -78,20 +77,7 @@ public partial class Entity
     protected sealed override void Start()
     {
         CurrentDeathParticle = string.IsNullOrEmpty(DeathParticleName) ? null : EntityServices.Particles.Find(DeathParticleName);
-        if (CenterPivot == null)
-        {
-            // Without a centre pivot the range sphere sits on a child of its own, so that the
-            // entity's body collider is never taken for it.
-            var pivot = World.Create("CenterPivot", Transform);
-            pivot.Layer = SceneObject.Layer;
-            CenterPivot = pivot.Transform;
-        }
-        var pivotObject = CenterPivot.SceneObject;
-        // An entity without a detection range gets no range sphere of its own: a sphere of radius 0
-        // on a child that carries no entity could only ever take up a slot in someone's scan, while
-        // every copy of it (thousands of data) would sit in the physics grid for every query to pass.
-        RangeCollider = pivotObject.GetComponent<SphereCollider>();
-        if (RangeCollider == null && DetectionRange > 0f) RangeCollider = pivotObject.AddComponent<SphereCollider>();
+        MakeRangeSphere(DetectionRange);
         if (RangeCollider != null)
         {
             RangeCollider.IsTrigger = true;
@@ -136,7 +122,38 @@ public partial class Entity
 
     protected virtual void OnEntityDisabled() { }
 
-    public virtual void OnObjectCreated() { }
+    /// <summary>A pooled copy is made (before play for the copies the waves need): it makes its own parts now rather than when first taken out.</summary>
+    public virtual void OnObjectCreated()
+    {
+        MakeOwnParts();
+        MakeRangeSphere(InitDetectionRange);
+    }
+
+    /// <summary>The buffers of the copy's range scans, made once per copy.</summary>
+    void MakeOwnParts()
+    {
+        if (_currentCalculatedCollisions.Length == 0) _currentCalculatedCollisions = new Collider[MaxCollisionsInRange];
+    }
+
+    /// <summary>
+    /// The centre pivot and the range sphere on it, when missing. Without a centre pivot the range
+    /// sphere sits on a child of its own, so that the entity's body collider is never taken for it.
+    /// An entity without a detection range gets no range sphere of its own: a sphere of radius 0
+    /// on a child that carries no entity could only ever take up a slot in someone's scan, while
+    /// every copy of it (thousands of data) would sit in the physics grid for every query to pass.
+    /// </summary>
+    void MakeRangeSphere(float detectionRange)
+    {
+        if (CenterPivot == null)
+        {
+            var pivot = World.Create("CenterPivot", Transform);
+            pivot.Layer = SceneObject.Layer;
+            CenterPivot = pivot.Transform;
+        }
+        var pivotObject = CenterPivot.SceneObject;
+        RangeCollider = pivotObject.GetComponent<SphereCollider>();
+        if (RangeCollider == null && detectionRange > 0f) RangeCollider = pivotObject.AddComponent<SphereCollider>();
+    }
 
     public virtual void OnObjectReused() { }
 

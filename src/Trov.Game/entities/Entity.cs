@@ -144,6 +144,12 @@ public partial class Entity : PoolableGameObject, IRespawnReceiver, IGameObjectP
     /// <summary>The copy's life bar, if it has one.</summary>
     public ILifeBar? LifeBar => _currentLifeUITag;
 
+    /// <summary>Copies with more health than this get a life bar.</summary>
+    public const float LifeBarMinimumHealth = 5f;
+
+    /// <summary>True when a copy of this entity gets a life bar as it spawns.</summary>
+    public bool HasLifeBar => InitHealth > LifeBarMinimumHealth;
+
     /// <summary>A live copy that is still finishing its life may not be handed to another caller.</summary>
     public override bool IsReusable => _isAlive;
 
@@ -156,8 +162,8 @@ public partial class Entity : PoolableGameObject, IRespawnReceiver, IGameObjectP
             _health = value;
             if (_currentLifeUITag != null)
             {
-                _currentLifeUITag.MarkHit();
-                _currentLifeUITag.Redraw();
+                _currentLifeUITag.MarkHit(this);
+                _currentLifeUITag.Redraw(this);
             }
         }
     }

@@ -22,7 +22,10 @@ public static class LevelSimulator
 {
     public const float FrameDelta = 1f / 60f;
 
-    /// <summary>Frames stepped before allocations are measured, so loading and first-use caches don't count.</summary>
+    /// <summary>
+    /// Frames stepped before allocations are measured, so loading and first-use caches don't count:
+    /// for a level, frames of play (a first level waits for its introduction before it runs).
+    /// </summary>
     public const int WarmUpFrames = 120;
 
     /// <summary>The wall-clock start of a run with <paramref name="seed"/> unless the options name one.</summary>
@@ -67,12 +70,13 @@ public static class LevelSimulator
             throw new InvalidOperationException($"The scene '{scene}' could not be built: {failed.Message}", failed);
         bool isLevel = Level.CurrentLevel != null;
         if (isLevel) GameManager.StartGame();
-        long allocatedAtWarmUp = -1, warmUpFrame = 0;
+        long allocatedAtWarmUp = -1, warmUpFrame = 0, warmFrames = 0;
         while (host.FramesRun < options.MaxFrames && !host.GameLoop.HasQuit && (!isLevel || (options.SettleEnd ? Level.LevelState : Level.ImmediateLevelState) == LevelStates.RUNNING))
         {
             if (isLevel) options.Player?.BeforeFrame(host.FramesRun);
             host.Step(1, FrameDelta);
-            if (allocatedAtWarmUp < 0 && host.FramesRun >= WarmUpFrames)
+            if (!isLevel || Level.LevelRunning) warmFrames++;
+            if (allocatedAtWarmUp < 0 && warmFrames >= WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
                 warmUpFrame = host.FramesRun;

@@ -79,8 +79,10 @@ public class LinkWiringTests
 
         player.LockAllLevels();
         player.UnlockAllLevels();
-        Assert.Equal(new[] { "Demo", "BTC", "BTC_2" }, boot.SceneList!.GameLevelIds);
-        Assert.True(player.HasLevelUnlocked("Demo"));
+        // Every game level of the list, the campaign's first ones among them, is open again.
+        var ids = boot.SceneList!.GameLevelIds;
+        Assert.Superset(new HashSet<string> { "Demo", "BTC", "BTC_2" }, ids.ToHashSet());
+        Assert.All(ids, id => Assert.True(player.HasLevelUnlocked(id), id));
     }
 
     [Fact]

@@ -86,4 +86,62 @@ public class CrowdCellTests
         Assert.Equal(0, start.Count);
         Assert.Equal(4, start.Items.Length);
     }
+
+    [Fact]
+    public void A_crowd_walking_over_prepared_cells_allocates_nothing_after_its_first_cells()
+    {
+        using var host = new HeadlessHost();
+        PhysicsWorld.CellSize = 10f;
+        Assert.Equal(61 * 3, PhysicsWorld.PrepareCells(new Vector3(0, 0, -10), new Vector3(605, 0, 15)));
+        Assert.Equal(0, PhysicsWorld.PrepareCells(new Vector3(1, 0, 1), new Vector3(2, 0, 2)));   // made already
+        var crowd = new List<Transform>();
+        for (int i = 0; i < 300; i++) crowd.Add(Build.Sphere(new Vector3(5f + (i % 3) * 0.1f, 0, 5f), 0.5f).Transform);
+        var buffer = new Collider[30];
+
+        long later = 0;
+        for (int step = 0; step < 60; step++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var t in crowd) t.Position += new Vector3(10f, 0, 0);
+            PhysicsWorld.SyncTransforms();
+            if (step >= 5) later += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(30, PhysicsWorld.OverlapSphereNonAlloc(crowd[0].Position, 1f, buffer));
+        }
+        Assert.Equal(0, later);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1e9f, 1e9f)]                    // far more cells than are made at once
+    [InlineData(0f, 0f, float.PositiveInfinity, 10f)]
+    [InlineData(float.NaN, 0f, 10f, 10f)]
+    public void An_area_too_large_or_not_finite_is_not_prepared(float x0, float z0, float x1, float z1)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(0, PhysicsWorld.PrepareCells(new Vector3(x0, 0, z0), new Vector3(x1, 0, z1)));
+    }
+
+    [Fact]
+    public void Prepared_cells_change_no_query()
+    {
+        using var host = new HeadlessHost();
+        var rng = new EngineRandom(5);
+        for (int i = 0; i < 200; i++) Build.Sphere(new Vector3(rng.Range(-40f, 40f), 0, rng.Range(-40f, 40f)), rng.Range(0.5f, 3f));
+        PhysicsWorld.SyncTransforms();
+        var probes = Enumerable.Range(0, 40).Select(_ => new Vector3(rng.Range(-80f, 80f), 0, rng.Range(-80f, 80f))).ToList();
+        List<string> Answers()
+        {
+            var buffer = new Collider[64];
+            var answers = new List<string>();
+            foreach (var p in probes)
+            {
+                int n = PhysicsWorld.OverlapSphereNonAlloc(p, 12f, buffer);
+                answers.Add(string.Join(",", buffer.Take(n).Select(c => c.SceneObject.Transform.Position.ToString())));
+                answers.Add(PhysicsWorld.Raycast(p + new Vector3(0, 0, -100), Vector3.UnitZ, out var hit, 200f) ? hit.Point.ToString() : "none");
+            }
+            return answers;
+        }
+        var before = Answers();
+        Assert.True(PhysicsWorld.PrepareCells(new Vector3(-200, 0, -200), new Vector3(200, 0, 200)) > 0);
+        Assert.Equal(before, Answers());
+    }
 }

@@ -127,4 +127,42 @@ public class DrawListTests
         host.Step();
         Assert.Empty(host.LastFrame!.Ui);
     }
+
+    [Fact]
+    public void Pieces_added_removed_or_destroyed_after_a_frame_are_seen_at_the_next()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.Canvas();
+        var panel = Ui.Rect("panel", canvas, 0, 0, 100, 100);
+        host.Step();
+        string[] Drawn() => host.LastFrame!.Ui.Select(d => d.Source!.Name).ToArray();
+        Assert.Empty(Drawn());
+
+        var image = panel.SceneObject.AddComponent<Image>();
+        host.Step();
+        Assert.Equal(new[] { "panel" }, Drawn());
+
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        host.Step();
+        Assert.Empty(Drawn());
+        World.Destroy(group);
+        host.Step(2);                  // destruction happens at the end of the frame
+        Assert.Equal(new[] { "panel" }, Drawn());
+
+        var moved = Ui.Image("moved", canvas, 0, 0, 10, 10);
+        var mask = panel.SceneObject.AddComponent<RectMask>();
+        moved.Transform.SetParent(panel.Transform, false);
+        moved.SceneObject.GetComponent<UiRect>()!.Place(Vector2.Zero, new Vector2(150, 0), new Vector2(10, 10), Vector2.Zero);
+        host.Step();
+        Assert.Equal(new[] { "panel", "moved" }, Drawn());
+        Assert.True(host.LastFrame!.Ui[1].Clipped);
+        World.Destroy(mask);
+        host.Step(2);                  // destruction happens at the end of the frame
+        Assert.False(host.LastFrame!.Ui[1].Clipped);
+
+        World.Destroy(image);
+        host.Step(2);                  // destruction happens at the end of the frame
+        Assert.Equal(new[] { "moved" }, Drawn());
+    }
 }

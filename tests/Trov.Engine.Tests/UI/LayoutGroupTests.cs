@@ -17,6 +17,37 @@ public class LayoutGroupTests
 
     static Rect[] Screen(List<UiRect> rects) => rects.Select(r => r.ScreenRect).ToArray();
 
+    /// <summary>Nested groups (a column of rows) arranged once in a run that draws and once in one that draws nothing and has no pointer.</summary>
+    static Rect[] NestedArrangement(bool drawing)
+    {
+        using var host = new HeadlessHost();
+        host.Backend.DrawsFrames = drawing;
+        var panel = Ui.Rect("panel", Ui.Canvas(), 100, 100, 300, 200);
+        var col = panel.SceneObject.AddComponent<VerticalLayout>();
+        col.Spacing = 10;
+        var cells = new List<UiRect>();
+        for (int r = 0; r < 2; r++)
+        {
+            var rowRect = Ui.Rect($"row{r}", panel, 0, 0, 300, 50);
+            var row = rowRect.SceneObject.AddComponent<HorizontalLayout>();
+            row.ControlWidth = row.ControlHeight = row.ExpandWidth = row.ExpandHeight = false;
+            row.Spacing = 5 + r;
+            for (int i = 0; i < 3; i++) cells.Add(Ui.Rect($"cell{r}{i}", rowRect, 0, 0, 30, 20));
+        }
+        Ui.Image("button", panel.Transform.GetChild(0).GetComponent<UiRect>()!, 0, 0, 10, 10);
+        host.Step();
+        if (!drawing) Assert.Empty(UiHits.Entries);        // no pointer: no hit list is made
+        return Screen(cells);
+    }
+
+    [Fact]
+    public void A_run_that_draws_nothing_and_has_no_pointer_still_has_its_layout_groups_arrange()
+    {
+        var drawn = NestedArrangement(drawing: true);
+        Assert.Equal(drawn, NestedArrangement(drawing: false));
+        Assert.Equal(6, drawn.Distinct().Count());
+    }
+
     [Fact]
     public void A_row_keeps_sizes_and_lines_children_up_with_spacing_padding_and_alignment()
     {

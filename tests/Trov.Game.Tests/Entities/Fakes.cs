@@ -13,8 +13,10 @@ public sealed class FakeHitTags : IHitTags
 public sealed class FakeLifeBars : ILifeBars
 {
     public int Created;
+    public int Reserved;
     public ILifeBar? Create(Entity entity) { Created++; return new Bar(); }
-    sealed class Bar : ILifeBar { public void MarkHit() { } public void Redraw() { } }
+    public void Reserve(int count) => Reserved = Math.Max(Reserved, count);
+    sealed class Bar : ILifeBar { public void MarkHit(Entity by) { } public void Redraw(Entity by) { } }
 }
 
 public sealed class FakeNotifications : IEntityNotifications

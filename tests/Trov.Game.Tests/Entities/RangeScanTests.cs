@@ -82,4 +82,37 @@ public class RangeScanTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(20, scanner.EntitiesInRange.Count);
     }
+
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(0f, false)]
+    public void A_copy_made_ahead_has_its_range_sphere_before_it_is_first_taken_out(float range, bool sphere)
+    {
+        using var host = EntityKit.Host(out _);
+        var template = EntityKit.Template<Entity>("SCAN", t =>
+        {
+            t.InitDetectionRange = range;
+            t.CenterPivot = null;                  // the copy makes its own pivot for the sphere
+        }, layer: 0);
+        template.PopulatePool(1);
+        var waiting = World.FindAll<Entity>(includeInactive: true).Single(e => e != template);
+        Assert.False(waiting.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(waiting.CenterPivot);
+        Assert.NotSame(waiting.Transform, waiting.CenterPivot);
+        Assert.Equal(sphere, waiting.CenterPivot!.SceneObject.GetComponent<SphereCollider>() != null);
+        int Pivots(Entity e) => Enumerable.Range(0, e.Transform.ChildCount).Count(i => e.Transform.GetChild(i).SceneObject.Name == "CenterPivot");
+        int pivots = Pivots(waiting);
+
+        var copy = EntityKit.Spawn(template);
+        Assert.Same(waiting, copy);
+        host.Step();
+        Assert.Equal(sphere, copy.RangeCollider != null);
+        if (sphere)
+        {
+            Assert.Same(copy.CenterPivot!.SceneObject.GetComponent<SphereCollider>(), copy.RangeCollider);
+            Assert.Equal(range, copy.RangeCollider!.Radius);
+            Assert.True(copy.RangeCollider.IsTrigger);
+        }
+        Assert.Equal(pivots, Pivots(copy));          // taking it out made no other
+    }
 }

@@ -105,6 +105,20 @@ public class DemoHudTests
     }
 
     [Fact]
+    public void The_performance_figures_are_made_once_per_maximum_and_read_as_written()
+    {
+        using var rig = new DemoRig();
+        var parts = World.FindFirst<LevelHudDriver>()!;
+        foreach (var (now, most) in new[] { (0, 100), (67, 100), (100, 100), (101, 100), (-1, 100), (5, 1001), (3, 7) })
+            Assert.Equal(now.ToString(System.Globalization.CultureInfo.CurrentCulture) + " / " + most.ToString(System.Globalization.CultureInfo.CurrentCulture), parts.PerformanceText(now, most));
+        parts.PerformanceText(1, 100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int now = 0; now <= 100; now++) parts.PerformanceText(now, 100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(parts.PerformanceText(42, 100), parts.PerformanceText(42, 100));
+    }
+
+    [Fact]
     public void The_bar_colour_runs_cyan_amber_red_as_the_node_weakens()
     {
         Assert.Equal(HudLook.Cyan, LevelHudDriver.FillFor(0.51f));

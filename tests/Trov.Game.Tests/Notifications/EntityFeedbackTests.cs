@@ -56,7 +56,58 @@ public class EntityFeedbackTests
         Assert.Equal(60f, bar.LifeSlider!.Value);
         copy.Hurt(100);
         host.Step();
-        Assert.False(World.Exists(bar));
+        Assert.True(bar.InPool);
+        Assert.False(bar.SceneObject.ActiveInHierarchy);
+        Assert.False(bar.Shows(copy));
+        Assert.True(LifeBarPool.Holds(bar));
+    }
+
+    [Fact]
+    public void A_copy_whose_bar_went_back_to_the_pool_no_longer_reaches_it()
+    {
+        using var host = EntityKit.Host(out _);
+        FeedbackServices.Install();
+        CameraOnRig();
+        var first = EntityKit.Spawn(Template<BadData>("VIRUS"));
+        host.Step();
+        ILifeBar held = first.LifeBar!;
+        var bar = Assert.IsType<LifeUIHandler>(held);
+        first.Hurt(1000);
+        host.Step(120);
+        Assert.True(bar.InPool);
+
+        var second = EntityKit.Spawn(Template<BadData>("WORM"));
+        Assert.Same(bar, second.LifeBar);
+        Assert.True(bar.Shows(second));
+        Assert.False(bar.Shows(first));
+        second.Hurt(30);
+        Assert.Equal(70f, bar.LifeSlider!.Value);
+        first.Health = 5f;                 // what a copy still holding its old bar would do
+        held.Redraw(first);
+        held.MarkHit(first);
+        Assert.Equal(70f, bar.LifeSlider.Value);
+    }
+
+    [Fact]
+    public void The_views_of_the_entities_go_back_with_their_bars_and_are_used_again()
+    {
+        using var host = EntityKit.Host(out _);
+        FeedbackServices.Install();
+        CameraOnRig();
+        EntityLifeBars.Shared.Reserve(2);
+        Assert.Equal(2, EntityLifeBars.Shared.UnusedSubjects);
+        Assert.Equal(2, LifeBarPool.Count);
+        var template = Template<BadData>("VIRUS");
+        var a = EntityKit.Spawn(template);
+        var b = EntityKit.Spawn(template);
+        Assert.Equal(0, EntityLifeBars.Shared.UnusedSubjects);
+        Assert.Equal(0, LifeBarPool.Count);
+        host.Step();
+        a.Hurt(1000);
+        host.Step(120);
+        Assert.Equal(1, EntityLifeBars.Shared.UnusedSubjects);
+        Assert.Equal(1, LifeBarPool.Count);
+        Assert.IsType<LifeUIHandler>(b.LifeBar).Shows(b);
     }
 
     static int Listeners(object owner, Type declaring, string eventName) =>

@@ -89,6 +89,26 @@ public class LifeBarTests
     }
 
     [Fact]
+    public void A_run_that_draws_no_frames_leaves_the_bar_where_it_is_and_the_health_still_follows()
+    {
+        using var host = Rig();
+        host.Backend.DrawsFrames = false;
+        var entity = new FakeLifeEntity(new Vector3(2, 0, 0), friendly: false);
+        var bar = LifeUIHandler.CreateNew(entity)!;
+        var rect = bar.SceneObject.GetComponent<Trov.Engine.UI.UiRect>()!;
+        var before = rect.ScreenPosition;
+        host.Step(3);
+        Assert.Equal(before, rect.ScreenPosition);
+        entity.Damage(40);
+        Assert.Equal(60f, bar.LifeSlider!.Value);
+        host.Backend.DrawsFrames = true;
+        host.Step();
+        var expected = Camera.Main!.WorldToScreenPoint(entity.HealthPivot!.Position);
+        Assert.Equal(expected.X, rect.ScreenPosition.X, 1);
+        Assert.Equal(1f, bar.Alpha);
+    }
+
+    [Fact]
     public void Something_between_the_bar_and_the_camera_hides_it_and_no_hit_keeps_the_opacity()
     {
         using var host = Rig();
@@ -195,15 +215,88 @@ public class LifeBarTests
     [Theory]
     [InlineData("die")]
     [InlineData("arrive")]
-    public void Death_or_the_end_of_the_path_removes_the_bar(string how)
+    public void Death_or_the_end_of_the_path_takes_the_bar_off_the_screen_and_back_to_the_pool(string how)
     {
         using var host = Rig();
         var entity = new FakeLifeEntity(Vector3.Zero, false);
         var bar = LifeUIHandler.CreateNew(entity)!;
+        host.Step();
+        Assert.Contains(host.LastFrame!.Ui, d => d.Source?.Name == "LifeBar");
         if (how == "die") entity.Die(); else entity.Arrive();
         host.Step();
-        Assert.False(World.Exists(bar));
+        Assert.True(World.Exists(bar));
+        Assert.True(bar.InPool);
+        Assert.True(LifeBarPool.Holds(bar));
+        Assert.False(bar.SceneObject.ActiveInHierarchy);
+        Assert.Null(bar.LinkedEntity);
+        Assert.Equal(0f, bar.Alpha);
+        Assert.DoesNotContain(host.LastFrame!.Ui, d => d.Source?.Name == "LifeBar");
         Assert.False(entity.HasListeners);
+    }
+
+    [Fact]
+    public void The_next_entity_takes_the_pooled_bar_and_starts_from_its_own_health()
+    {
+        using var host = Rig();
+        var first = new FakeLifeEntity(Vector3.Zero, false);
+        var bar = LifeUIHandler.CreateNew(first)!;
+        first.Damage(70);
+        host.Step(30, 0.1f);
+        first.Die();
+        host.Step();
+
+        var second = new FakeLifeEntity(new Vector3(2, 0, 0), friendly: true) { Health = 40f, InitHealth = 50f };
+        var again = LifeUIHandler.CreateNew(second)!;
+        Assert.Same(bar, again);
+        Assert.False(bar.InPool);
+        Assert.False(LifeBarPool.Holds(bar));
+        Assert.Same(second, bar.LinkedEntity);
+        Assert.False(bar.FirstHit);                                  // friendly: hidden until its own first hit
+        Assert.Equal(50f, bar.LifeSlider!.Max);
+        Assert.Equal(40f, bar.LifeSlider.Value);
+        Assert.Equal(40f, bar.BufferSlider!.Value);
+        host.Step();
+        Assert.Equal(0f, bar.Alpha);
+        second.Damage(5);
+        host.Step();
+        Assert.Equal(1f, bar.Alpha);
+
+        first.Damage(10);                                            // the old entity no longer reaches it
+        Assert.Equal(35f, bar.LifeSlider.Value);
+        Assert.False(first.HasListeners);
+        Assert.True(second.HasListeners);
+    }
+
+    [Fact]
+    public void Bars_reserved_before_play_are_used_before_any_new_one_is_built()
+    {
+        using var host = Rig();
+        LifeBarPool.Reserve(LifeUIHandler.Canvas(), 3);
+        Assert.Equal(3, LifeBarPool.Count);
+        var reserved = World.FindAll<LifeUIHandler>(includeInactive: true);
+        Assert.Equal(3, reserved.Count);
+        Assert.All(reserved, b => Assert.False(b.SceneObject.ActiveInHierarchy));
+
+        var bars = Enumerable.Range(0, 3).Select(i => LifeUIHandler.CreateNew(new FakeLifeEntity(new Vector3(i, 0, 0), false))!).ToList();
+        Assert.Equal(0, LifeBarPool.Count);
+        Assert.Equal(3, World.FindAll<LifeUIHandler>(includeInactive: true).Count);
+        Assert.All(bars, b => Assert.Contains(b, reserved));
+        LifeUIHandler.CreateNew(new FakeLifeEntity(Vector3.Zero, false));   // a fourth: built now
+        Assert.Equal(4, World.FindAll<LifeUIHandler>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void A_pooled_bar_destroyed_with_its_scene_is_not_handed_out()
+    {
+        using var host = Rig();
+        var entity = new FakeLifeEntity(Vector3.Zero, false);
+        var bar = LifeUIHandler.CreateNew(entity)!;
+        entity.Die();
+        World.Destroy(bar.SceneObject);
+        host.Step();
+        var next = LifeUIHandler.CreateNew(new FakeLifeEntity(Vector3.Zero, false))!;
+        Assert.NotSame(bar, next);
+        Assert.True(World.Exists(next));
     }
 
     [Fact]

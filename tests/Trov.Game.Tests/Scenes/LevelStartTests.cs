@@ -88,6 +88,17 @@ public class LevelStartTests
     public void The_clock_reads_minutes_and_seconds(float seconds, string expected) => Assert.Equal(expected, TimeCounter.Format(seconds));
 
     [Fact]
+    public void The_clock_texts_are_made_once_and_reading_them_costs_nothing()
+    {
+        Assert.Equal("99:59", TimeCounter.Format(5999f));
+        Assert.Equal("99:00", TimeCounter.Format(6000f));     // minutes stop at 99
+        Assert.Same(TimeCounter.Format(65f), TimeCounter.Format(65.7f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int s = 0; s < 7000; s += 7) TimeCounter.Format(s);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_clock_counts_real_time_of_play_also_while_the_game_speed_is_0()
     {
         using var rig = new GameRig();

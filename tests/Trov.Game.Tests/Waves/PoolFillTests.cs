@@ -2,6 +2,7 @@ using TD.Entities;
 using TD.EntityLister;
 using TD.GM;
 using TD.WaveSystem;
+using Trov.Engine;
 using Trov.Engine.Hosting;
 using Trov.Game.Content;
 using Utils;
@@ -36,6 +37,26 @@ public class PoolFillTests
         Assert.True(spawner.currentSpawned > 0);
         foreach (var (name, count) in made)
             Assert.Equal(count, Copies(EntityList.SearchEntity<Data>(name)));
+    }
+
+    [Fact]
+    public void The_demo_level_builds_every_life_bar_before_play()
+    {
+        using var host = new HeadlessHost(SceneList.Load().BuildList());
+        host.LoadScene("Demo");
+        GameManager.StartGame();
+        int before = World.FindAll<UI.LifeUIHandler>(includeInactive: true).Count;
+        int barCopies = WaveSpawner.Instance!.PoolNeeds().Where(n => EntityList.SearchEntity<Data>(n.EntityName).HasLifeBar).Sum(n => n.Copies);
+        Assert.True(before >= barCopies, $"{before} bars made for {barCopies} copies that show one");
+
+        int most = 0;
+        Assert.True(host.RunUntil(() =>
+        {
+            most = Math.Max(most, World.FindAll<UI.LifeUIHandler>().Count);
+            return Level.ImmediateLevelState != LevelStates.RUNNING;
+        }, 200f));
+        Assert.True(most > 0);
+        Assert.Equal(before, World.FindAll<UI.LifeUIHandler>(includeInactive: true).Count);
     }
 
     [Fact]

@@ -68,6 +68,22 @@ public class WaveDisplayTests
     }
 
     [Fact]
+    public void The_counter_texts_made_at_the_start_read_as_written_ones_and_cost_nothing_to_show()
+    {
+        using var host = Level(out _, out _, Waves("VIRUS", "LOST"));
+        var counter = World.Create("Counter").AddComponent<WaveCounter>();
+        host.Step();
+        int total = WaveSpawner.TotalWaves;
+        foreach (int wave in new[] { 0, 1, total, total + 1, -1 })
+            foreach (float percent in new[] { 0f, 42.5f, 43.5f, 99.6f, 100f, 100.4f, 250f, -3f, float.NaN })
+                Assert.Equal(WaveCounter.Format(wave, total, percent), counter.Text(wave, percent));
+        counter.Text(1, 10f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int p = 0; p <= 100; p++) counter.Text(1, p + 0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void One_entry_fills_slot_0_and_sets_background_mode_2()
     {
         using var host = Strip(out var ui, out var animator, Waves("VIRUS"));

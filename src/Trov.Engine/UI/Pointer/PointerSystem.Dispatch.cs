@@ -10,6 +10,9 @@ public static partial class PointerSystem
     static IWorldPointerRaycaster? _world;
 
     /// <summary>Dispatches one frame of pointer events from the input snapshot.</summary>
+    /// <summary>True when the frame has no mouse and no finger, and none is still being followed from earlier frames.</summary>
+    internal static bool HasNoPointer(InputSnapshot input) => !input.MousePresent && !_mouseSeen && input.Touches.Count == 0 && Fingers.Count == 0;
+
     internal static void Process(InputSnapshot input, IWorldPointerRaycaster? hostRaycaster)
     {
         _world = hostRaycaster ?? WorldPointer.Raycaster;

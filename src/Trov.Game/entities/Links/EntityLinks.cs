@@ -12,17 +12,24 @@ public interface IHitTags
     void Show(Vector3 position, float value);
 }
 
-/// <summary>A copy's floating life bar.</summary>
+/// <summary>
+/// A copy's floating life bar. Bars are pooled: once the copy dies or reaches its path's end its bar
+/// may already show another copy, so each call names the copy it comes from and a bar that no
+/// longer shows that copy ignores it.
+/// </summary>
 public interface ILifeBar
 {
-    void MarkHit();
-    void Redraw();
+    void MarkHit(Entity by);
+    void Redraw(Entity by);
 }
 
 /// <summary>Hands out life bars from their pool.</summary>
 public interface ILifeBars
 {
     ILifeBar? Create(Entity entity);
+
+    /// <summary>Has bars made before play until <paramref name="count"/> wait for entities.</summary>
+    void Reserve(int count);
 }
 
 /// <summary>The coach marks an entity shows the first time it is seen.</summary>

@@ -24,8 +24,23 @@ public sealed class TimeCounter : Behaviour
     public static string Format(float seconds)
     {
         int whole = Math.Max(0, (int)seconds);
-        return TwoDigits[Math.Min(whole / 60, 99)] + ":" + TwoDigits[whole % 60];
+        return Clock()[Math.Min(whole / 60, 99) * 60 + whole % 60];
     }
 
     [StaticCache] static readonly string[] TwoDigits = Enumerable.Range(0, 100).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>"00:00" to "99:59", made once, when the first clock is built with its level, so that its ticking makes no text.</summary>
+    [StaticCache] static readonly string[] ClockTexts = MakeClock();
+
+    // Explicit, so that the texts are made when the type is first used (the level's clock is built), not at the first tick.
+    static TimeCounter() { }
+
+    static string[] MakeClock()
+    {
+        var texts = new string[100 * 60];
+        for (int i = 0; i < texts.Length; i++) texts[i] = TwoDigits[i / 60] + ":" + TwoDigits[i % 60];
+        return texts;
+    }
+
+    static string[] Clock() => ClockTexts;
 }

@@ -100,9 +100,29 @@ public sealed class LevelHudDriver : Behaviour
         if (now == _shownPerformance && most == _shownMaximum) return;
         _shownPerformance = now;
         _shownMaximum = most;
-        if (PerformanceValue != null) PerformanceValue.Text = now.ToString(CultureInfo.CurrentCulture) + " / " + most.ToString(CultureInfo.CurrentCulture);
+        if (PerformanceValue != null) PerformanceValue.Text = PerformanceText(now, most);
         if (PerformanceFill != null) PerformanceFill.Color = FillFor(most > 0 ? now / (float)most : 0f);
     }
+
+    /// <summary>Up to this maximum, the figures "0 / max" to "max / max" are made together when the maximum is first shown.</summary>
+    public const int MostPerformanceMadeAhead = 1000;
+
+    string[] _performanceTexts = Array.Empty<string>();
+    int _performanceTextsFor = -1;
+
+    /// <summary>"now / most", from the figures made for the maximum shown when it is among them.</summary>
+    public string PerformanceText(int now, int most)
+    {
+        if (most != _performanceTextsFor && most >= 0 && most <= MostPerformanceMadeAhead)
+        {
+            _performanceTextsFor = most;
+            _performanceTexts = new string[most + 1];
+            for (int i = 0; i <= most; i++) _performanceTexts[i] = Written(i, most);
+        }
+        return most == _performanceTextsFor && now >= 0 && now <= most ? _performanceTexts[now] : Written(now, most);
+    }
+
+    static string Written(int now, int most) => now.ToString(CultureInfo.CurrentCulture) + " / " + most.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>Cyan while healthy, amber at half, red at a quarter and below.</summary>
     public static Color FillFor(float share) => share > 0.5f ? HudLook.Cyan : share > 0.25f ? HudLook.Amber : HudLook.Loss;

@@ -1,4 +1,5 @@
 using TD.Entities;
+using Trov.Engine;
 using Trov.Engine.Rendering;
 
 namespace UI;
@@ -19,12 +20,40 @@ public sealed class EntityNotices : IEntityNotifications
         });
 }
 
-/// <summary>Life bars for entities, on the level's life canvas.</summary>
+/// <summary>
+/// Life bars for entities, on the level's life canvas, taken from the bars' pool. The views of the
+/// entities the bars follow are pooled as well: one comes back when its bar lets go of its entity.
+/// </summary>
 public sealed class EntityLifeBars : ILifeBars
 {
     public static readonly EntityLifeBars Shared = new();
 
-    public ILifeBar? Create(Entity entity) => entity == null ? null : LifeUIHandler.CreateNew(new EntityLifeBarSubject(entity));
+    readonly Stack<EntityLifeBarSubject> _unusedSubjects = new();
+    readonly Action<EntityLifeBarSubject> _giveBack;
+
+    static EntityLifeBars() => StaticState.Register(() => Shared!._unusedSubjects.Clear());
+
+    EntityLifeBars() => _giveBack = _unusedSubjects.Push;
+
+    /// <summary>Views of entities waiting for a bar to use them.</summary>
+    public int UnusedSubjects => _unusedSubjects.Count;
+
+    public ILifeBar? Create(Entity entity)
+    {
+        if (entity == null) return null;
+        var subject = _unusedSubjects.Count > 0 ? _unusedSubjects.Pop() : new EntityLifeBarSubject(_giveBack);
+        subject.Follow(entity);
+        var bar = LifeUIHandler.CreateNew(subject);
+        if (bar == null) _unusedSubjects.Push(subject);
+        return bar;
+    }
+
+    public void Reserve(int count)
+    {
+        LifeBarPool.Reserve(LifeUIHandler.Canvas(), count);
+        _unusedSubjects.EnsureCapacity(count);
+        while (_unusedSubjects.Count < count) _unusedSubjects.Push(new EntityLifeBarSubject(_giveBack));
+    }
 }
 
 /// <summary>A sold tower's price as a "crypto earned" label over it.</summary>

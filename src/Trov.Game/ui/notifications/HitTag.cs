@@ -3,6 +3,7 @@ using System.Numerics;
 using TD.Entities;
 using Trov.Engine;
 using Trov.Engine.Animation;
+using Trov.Engine.Rendering;
 using Trov.Engine.Timing;
 using Trov.Engine.UI;
 using Color = Trov.Engine.Mathx.Color;
@@ -117,5 +118,9 @@ public sealed class HitTagObject : UIPullerObject
         Rect.ScreenPosition = new Vector2(screen.X, screen.Y + DriftPixels * Math.Clamp(age / HitTag.TagLifeSpan, 0f, 1f));
     }
 
-    protected override void PullerObjUpdate() => Follow();
+    /// <summary>Following its point on screen is for eyes only: a run that draws no frames leaves it be.</summary>
+    protected override void PullerObjUpdate()
+    {
+        if (Display.FramesAreDrawn) Follow();
+    }
 }

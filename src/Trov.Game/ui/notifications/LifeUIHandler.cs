@@ -15,7 +15,8 @@ namespace UI;
 /// The life bar over an entity, on the level's life canvas. It follows the entity's health
 /// pivot on screen, grows as the camera comes near, hides while something stands between it and
 /// the camera, and trails a buffer bar behind the health that falls after each hit. Friendly
-/// data shows its bar only after its first hit.
+/// data shows its bar only after its first hit. When its entity dies or reaches its path's end
+/// the bar lets go of it and waits, inactive, in <see cref="LifeBarPool"/> for the next entity.
 /// </summary>
 public sealed class LifeUIHandler : Behaviour, ILifeBar
 {
@@ -52,6 +53,11 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
     bool _firstHit;
     float _firstTimeHit;
     bool _subscribed;
+    SceneObject? _template;
+    bool _inPool;
+    // Made once, so that a pooled bar subscribes to entity after entity without allocating.
+    Action<float>? _onHurt, _onHealed;
+    Action? _onGone;
 
     public ILifeBarEntity? LinkedEntity => _linkedEntity;
     public bool FirstHit => _firstHit;
@@ -59,32 +65,72 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
     public Slider? BufferSlider => _bufferSlider;
     public float Alpha => _pivotCanvas?.Alpha ?? 0f;
 
+    /// <summary>True while the bar waits in <see cref="LifeBarPool"/>: it follows nothing and shows nothing.</summary>
+    public bool InPool => _inPool;
+
+    /// <summary>The template the bar was copied from; null for the built-in look.</summary>
+    internal SceneObject? Template => _template;
+
     /// <summary>Drawn after every other per-frame step, once the camera has moved.</summary>
     public override int LateExecutionOrder => 10000;
 
-    /// <summary>A bar for <paramref name="entity"/> on the level's life canvas: a copy of the game manager's template, or the built-in look.</summary>
+    /// <summary>Where life bars go: the level's life canvas, or the scene's feedback canvas.</summary>
+    public static Transform Canvas() => FeedbackCanvas.For(Level.LifeCanvas);
+
+    /// <summary>
+    /// A bar for <paramref name="entity"/> on the level's life canvas: one waiting in the pool, else
+    /// a new copy of the game manager's template, or of the built-in look.
+    /// </summary>
     public static LifeUIHandler? CreateNew(ILifeBarEntity entity)
     {
         if (entity == null) return null;
-        var parent = FeedbackCanvas.For(Level.LifeCanvas);
-        var template = GameManager.LifeUIObject;
-        LifeUIHandler? bar;
-        if (World.Exists(template))
-        {
-            var copy = World.Instantiate(template!, parent, keepWorld: false);
-            copy.Transform.LocalScale = Vector3.One;
-            copy.SetActive(true);
-            bar = copy.GetComponent<LifeUIHandler>();
-            if (bar == null)
-            {
-                Log.Error("The life bar template " + template!.Name + " has no life bar!", copy);
-                World.Destroy(copy);
-                return null;
-            }
-        }
-        else bar = LifeBarTemplate.Build(parent);
+        var parent = Canvas();
+        var bar = LifeBarPool.Take(parent, LookTemplate()) ?? Build(parent);
+        if (bar == null) return null;
+        bar._inPool = false;
+        bar.SceneObject.SetActive(true);
         bar.Link(entity);
         return bar;
+    }
+
+    static SceneObject? LookTemplate()
+    {
+        var template = GameManager.LifeUIObject;
+        return World.Exists(template) ? template : null;
+    }
+
+    /// <summary>A new bar under <paramref name="parent"/>, following nothing yet.</summary>
+    internal static LifeUIHandler? Build(Transform parent)
+    {
+        var template = LookTemplate();
+        if (template == null) return LifeBarTemplate.Build(parent);
+        var copy = World.Instantiate(template, parent, keepWorld: false);
+        copy.Transform.LocalScale = Vector3.One;
+        copy.SetActive(true);
+        var bar = copy.GetComponent<LifeUIHandler>();
+        if (bar == null)
+        {
+            Log.Error("The life bar template " + template.Name + " has no life bar!", copy);
+            World.Destroy(copy);
+            return null;
+        }
+        bar._template = template;
+        return bar;
+    }
+
+    /// <summary>Lets go of the entity, hides and deactivates the bar, and puts it in the pool.</summary>
+    internal void ReturnToPool()
+    {
+        if (_inPool) return;
+        Unsubscribe();
+        _linkedEntity = null;
+        _pivotPointRenderer = null;
+        _firstHit = false;
+        _firstTimeHit = 0f;
+        if (_pivotCanvas != null) _pivotCanvas.Alpha = 0f;
+        _inPool = true;
+        SceneObject.SetActive(false);
+        LifeBarPool.Give(this);
     }
 
     void Link(ILifeBarEntity entity)
@@ -94,10 +140,13 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
         if (_lifeSlider != null) { _lifeSlider.Min = 0f; _lifeSlider.Max = entity.InitHealth; _lifeSlider.Value = entity.Health; }
         if (_bufferSlider != null) { _bufferSlider.Min = 0f; _bufferSlider.Max = entity.InitHealth; _bufferSlider.Value = entity.Health; }
         UpdateLifeBar();
-        entity.Hurt += OnHurt;
-        entity.Healed += OnHealed;
-        entity.Died += OnGone;
-        entity.ReachedEnd += OnGone;
+        _onHurt ??= OnHurt;
+        _onHealed ??= OnHealed;
+        _onGone ??= OnGone;
+        entity.Hurt += _onHurt;
+        entity.Healed += _onHealed;
+        entity.Died += _onGone;
+        entity.ReachedEnd += _onGone;
         _subscribed = true;
 
         var pivot = entity.HealthPivot;
@@ -125,8 +174,11 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
         _firstTimeHit = (float)Time.Now;
     }
 
-    void ILifeBar.MarkHit() => SetFirstHit();
-    void ILifeBar.Redraw() => UpdateLifeBar();
+    void ILifeBar.MarkHit(Entity by) { if (Shows(by)) SetFirstHit(); }
+    void ILifeBar.Redraw(Entity by) { if (Shows(by)) UpdateLifeBar(); }
+
+    /// <summary>True while the bar follows <paramref name="entity"/> (a pooled bar may follow another by now).</summary>
+    public bool Shows(Entity entity) => !_inPool && _linkedEntity is EntityLifeBarSubject s && s.Entity == entity;
 
     void OnHurt(float damage)
     {
@@ -136,19 +188,15 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
 
     void OnHealed(float health) => UpdateLifeBar();
 
-    void OnGone()
-    {
-        Unsubscribe();
-        World.Destroy(SceneObject);
-    }
+    void OnGone() => ReturnToPool();
 
     void Unsubscribe()
     {
         if (!_subscribed || _linkedEntity == null) return;
-        _linkedEntity.Hurt -= OnHurt;
-        _linkedEntity.Healed -= OnHealed;
-        _linkedEntity.Died -= OnGone;
-        _linkedEntity.ReachedEnd -= OnGone;
+        _linkedEntity.Hurt -= _onHurt;
+        _linkedEntity.Healed -= _onHealed;
+        _linkedEntity.Died -= _onGone;
+        _linkedEntity.ReachedEnd -= _onGone;
         _subscribed = false;
     }
 
@@ -163,7 +211,8 @@ public sealed class LifeUIHandler : Behaviour, ILifeBar
 
     protected override void LateUpdate()
     {
-        if (_pivotCanvas == null) return;
+        // Placing, sizing and hiding the bar on screen is for eyes only.
+        if (_pivotCanvas == null || !Display.FramesAreDrawn) return;
         var pivot = _linkedEntity?.HealthPivot;
         var renderer = _linkedEntity?.MainRenderer ?? _pivotPointRenderer;
         var cam = NotificationLinks.Camera;

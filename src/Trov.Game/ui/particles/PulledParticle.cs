@@ -52,6 +52,7 @@ public sealed partial class ParticleHandle
             }
         }
 
+        /// <summary>A copy plays once per pull; it has room made for two plays at once (a pull may restart it before the last one's particles died).</summary>
         static void Prepare(ParticleSystem ps)
         {
             var main = ps.Main;
@@ -59,7 +60,11 @@ public sealed partial class ParticleHandle
             main.Loop = false;
             main.PlayOnAwake = false;
             main.SimulationSpace = SimulationSpace.World;
+            ps.Reserve(PlaysHeldAtOnce * ps.ParticlesPerCycle);
         }
+
+        /// <summary>Plays of one copy whose particles may be alive together.</summary>
+        public const int PlaysHeldAtOnce = 2;
 
         /// <summary>The next copy of the ring, stopped if it was still playing; null for an empty ring.</summary>
         public ParticleSystem? PullParticle()

@@ -16,11 +16,29 @@ public sealed class WaveCounter : Behaviour
     int _totalWavesCache;
     int _shownWave = -1;
     double _shownPercent = -1;
+    // The texts for each wave of the level and each whole percent, made at the start.
+    string[] _texts = Array.Empty<string>();
 
     protected override void Start()
     {
         _counter ??= GetComponent<Label>();
         _totalWavesCache = WaveSpawner.TotalWaves;
+        int waves = Math.Clamp(_totalWavesCache, 0, MostWavesMadeAhead) + 1;
+        _texts = new string[waves * 101];
+        for (int w = 0; w < waves; w++)
+            for (int p = 0; p <= 100; p++) _texts[w * 101 + p] = Format(w, _totalWavesCache, p);
+    }
+
+    /// <summary>Beyond this many waves the texts are written as they come.</summary>
+    public const int MostWavesMadeAhead = 200;
+
+    /// <summary>The counter's text, from the ones made at the start when it is among them.</summary>
+    public string Text(int wave, float percent)
+    {
+        double rounded = Rounded(percent);
+        int p = (int)rounded;
+        if (p == rounded && p >= 0 && p <= 100 && wave >= 0 && (wave + 1) * 101 <= _texts.Length) return _texts[wave * 101 + p];
+        return Format(wave, _totalWavesCache, percent);
     }
 
     protected override void Update()
@@ -32,7 +50,7 @@ public sealed class WaveCounter : Behaviour
         if (wave == _shownWave && percent == _shownPercent) return;
         _shownWave = wave;
         _shownPercent = percent;
-        _counter.Text = Format(wave, _totalWavesCache, WaveSpawner.WaveFinishPercentage);
+        _counter.Text = Text(wave, WaveSpawner.WaveFinishPercentage);
     }
 
     static double Rounded(float percent) => float.IsFinite(percent) ? Math.Round((double)percent, MidpointRounding.ToEven) : 0;

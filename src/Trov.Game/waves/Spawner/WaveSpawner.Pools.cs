@@ -1,5 +1,9 @@
 using TD.Entities;
+using System.Numerics;
 using TD.EntityLister;
+using TD.Nodes;
+using Trov.Engine;
+using Trov.Engine.Physics;
 
 namespace TD.WaveSystem;
 
@@ -42,11 +46,56 @@ public sealed partial class WaveSpawner
         return needs;
     }
 
-    /// <summary>Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are left to the spawn, which reports them).</summary>
+    /// <summary>
+    /// The level's first frame: the pools are filled now, while the level loads, whenever the
+    /// spawning itself starts (a first level waits for its introduction); the start tops them up.
+    /// </summary>
+    protected override void Start() => FillPools();
+
+    /// <summary>
+    /// Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are
+    /// left to the spawn, which reports them), and a life bar for each of them that shows one.
+    /// </summary>
     void FillPools()
     {
+        int bars = 0;
+        float reach = 0f;
         foreach (var (name, copies) in PoolNeeds())
             if (EntityList.TryFindEntity<Data>(name, out var template) && template != null)
+            {
                 template.PopulatePool(copies - template.NumOfActiveObjs);
+                if (template.HasLifeBar) bars += copies;
+                reach = MathF.Max(reach, template.InitDetectionRange);
+            }
+        if (bars > 0) EntityServices.LifeBars.Peek?.Reserve(bars);
+        PrepareWalkingArea(reach);
+    }
+
+    /// <summary>
+    /// Has the physics grid make its cells over the path's nodes, widened by the data's reach and
+    /// a cell, so that data walking there for the first time allocate nothing.
+    /// </summary>
+    void PrepareWalkingArea(float reach)
+    {
+        var path = Path;
+        if (path == null) return;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        void Cover(List<NodeHandler> nodes)
+        {
+            foreach (var node in nodes)
+                if (node != null && World.Exists(node))
+                {
+                    var at = node.Transform.Position;
+                    min = Vector3.Min(min, at);
+                    max = Vector3.Max(max, at);
+                }
+        }
+        Cover(path.OriginNodes);
+        Cover(path.Nodes);
+        Cover(path.EndNodes);
+        if (min.X > max.X) return;
+        var margin = new Vector3(reach + PhysicsWorld.CellSize);
+        PhysicsWorld.PrepareCells(min - margin, max + margin);
     }
 }
