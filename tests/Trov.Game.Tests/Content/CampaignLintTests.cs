@@ -42,6 +42,9 @@ public sealed class CampaignLintTests : IDisposable
     /// <summary>One row per loader rule: edits (file, from, to) of the real content, and the start of the error.</summary>
     public static TheoryData<string[], string> BadFiles => new()
     {
+        // One id per template across the four lists (a good data and a bad data of one id).
+        { new[] { Entities, "\"IdentifierName\": \"TROV_STAKE\"", "\"IdentifierName\": \"VIRUS\"" },
+          "entities/entities.json: $.badDatas[0].IdentifierName: 'VIRUS' is used twice" },
         // Words in ids that the game reads as a kind.
         { new[] { Entities, "\"IdentifierName\": \"HW_FIREWALL\"", "\"IdentifierName\": \"HW_PROPERTY_WALL\"" },
           "entities/entities.json: $.hardwares[0].IdentifierName: 'HW_PROPERTY_WALL': only property towers may have PROPERTY in their id" },
@@ -96,7 +99,7 @@ public sealed class CampaignLintTests : IDisposable
         // The nodes and data of the level's features.
         { new[] { Demo, "\"NodeType\": \"POWER_SUPPLY\", \"Position\": [-42, 0, 24], \"AssociatedObject\": \"psu\" }", "\"NodeType\": \"POWER_SUPPLY\", \"Position\": [-42, 0, 24] }" },
           "levels/Demo.json: $.Features.OverclockButton: the overclock button needs a POWER_SUPPLY node with its component model" },
-        { new[] { Demo, "\"OriginNodes\": [\"in\", \"gpu_out\", \"amend\"]", "\"OriginNodes\": [\"in\", \"gpu_out\"]", Demo, "\"AmendmentButton\": false", "\"AmendmentButton\": true" },
+        { new[] { Demo, "{ \"Id\": \"amend\", \"NodeType\": \"AMENDMENT_1\"", "{ \"Id\": \"amend\", \"NodeType\": \"RAM_IN\"", Demo, "\"AmendmentButton\": false", "\"AmendmentButton\": true" },
           "levels/Demo.json: $.Features.AmendmentButton: impossible level: 'AMENDMENT' is born at AMENDMENT_1 and no origin node has that type" },
         { new[] { "levels/GOVERNANCE.json", "\"NodeType\": \"VOTE_NO_1\"", "\"NodeType\": \"COOLING_SYSTEM\"" },
           "levels/GOVERNANCE.json: $.Features.Proposals: votes need a VOTE_NO_1 node to end at" },
