@@ -107,11 +107,6 @@ public sealed class CampaignLintTests : IDisposable
           "levels/GOVERNANCE.json: $.Features.Proposals.Proposals[2].NoReaction[0].EntityToSpawn: 'HW_FIREWALL' is a Hardware, not data" },
         { new[] { Demo, "\"EntityName\": \"TROJAN\"", "\"EntityName\": \"BAD_DAPP\"" },
           "levels/Demo.json: $.NodePath.Nodes: BAD_DAPP slows down after a BAD_DAPP_TARGET node, and the level has none" },
-        // Area prefixes of the level selection.
-        { new[] { Scenes, "\"LevelName\": \"Demo\"", "\"LevelName\": \"BTC_2\"" },
-          "scenes.json: $.LevelAreas[1].LevelName: the area prefix 'BTC' is also the prefix of the area 'BTC_2'" },
-        { new[] { Scenes, "\"LevelName\": \"Demo\"", "\"LevelName\": \"BT\"" },
-          "scenes.json: $.LevelAreas[1].LevelName: the area prefix 'BTC' and the prefix 'BT' of the area 'BT' are one inside the other" },
     };
 
     [Theory, MemberData(nameof(BadFiles))]
@@ -122,6 +117,23 @@ public sealed class CampaignLintTests : IDisposable
         var error = Assert.Throws<ContentError>(() => ContentSet.Load(_copy.Dir));
 
         Assert.StartsWith(expected, error.Message);
+    }
+
+    /// <summary>
+    /// Area prefixes, by an area put first: the area that meets it later in the list is refused, and
+    /// where that is depends on the areas the list has, so only the problem is pinned.
+    /// </summary>
+    [Theory]
+    [InlineData("FORK_9", "the area prefix 'FORK' is also the prefix of the area 'FORK_9'")]
+    [InlineData("FOR", "the area prefix 'FORK' and the prefix 'FOR' of the area 'FOR' are one inside the other")]
+    [InlineData("PRIVATE", "the area prefix 'PRIV' and the prefix 'PRIVATE' of the area 'PRIVATE' are one inside the other")]
+    public void An_area_prefix_that_is_not_the_areas_own_stops_the_load(string firstArea, string problem)
+    {
+        Edit(Scenes, "\"LevelAreas\": [", $"\"LevelAreas\": [ {{ \"LevelName\": \"{firstArea}\", \"Active\": true, \"LevelAreaString\": \"FIRST\", \"SubLevels\": [] }},");
+
+        var error = Assert.Throws<ContentError>(() => ContentSet.Load(_copy.Dir));
+
+        Assert.Matches(@"^scenes\.json: \$\.LevelAreas\[\d+\]\.LevelName: " + System.Text.RegularExpressions.Regex.Escape(problem) + "$", error.Message);
     }
 
     /// <summary>One row per campaign rule: an edit of the real content, and the problem it must give.</summary>
