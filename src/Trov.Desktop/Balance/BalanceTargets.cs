@@ -43,13 +43,7 @@ public static class BalanceTargets
         }
 
         // Difficulty along the chain, on the areas the report covers.
-        var byArea = new List<(string Name, double NodeLeft)>();
-        foreach (var area in areas)
-        {
-            var left = report.Runs.Where(r => area.Levels.Contains(r.Level) && string.Equals(r.Bot, ScriptedPlayers.Builder, StringComparison.OrdinalIgnoreCase))
-                .Select(r => (double)(r.NodePerformance ?? 0f)).ToList();
-            if (left.Count > 0) byArea.Add((area.Name, BalanceReport.Median(left)));
-        }
+        var byArea = ByArea(report, areas);
         if (byArea.Count >= 2)
         {
             if (byArea[^1].NodeLeft >= byArea[0].NodeLeft)
@@ -59,5 +53,18 @@ public static class BalanceTargets
                     failed.Add($"areas: {byArea[i].Name} is easier than {byArea[i - 1].Name} by {F(byArea[i].NodeLeft - byArea[i - 1].NodeLeft)} points of node left (at most {F(EasierBy)})");
         }
         return failed;
+    }
+
+    /// <summary>The builder's median node performance left over all runs of each area's levels, for the areas the report covers, in chain order.</summary>
+    public static List<(string Name, double NodeLeft)> ByArea(BalanceReport report, IReadOnlyList<CampaignLevels.Area> areas)
+    {
+        var byArea = new List<(string Name, double NodeLeft)>();
+        foreach (var area in areas)
+        {
+            var left = report.Runs.Where(r => area.Levels.Contains(r.Level) && string.Equals(r.Bot, ScriptedPlayers.Builder, StringComparison.OrdinalIgnoreCase))
+                .Select(r => (double)(r.NodePerformance ?? 0f)).ToList();
+            if (left.Count > 0) byArea.Add((area.Name, BalanceReport.Median(left)));
+        }
+        return byArea;
     }
 }

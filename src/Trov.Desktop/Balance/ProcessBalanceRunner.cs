@@ -8,7 +8,9 @@ namespace Trov.Desktop.Balance;
 
 /// <summary>
 /// Plays each run in a child process of this same program (`trov sim LEVEL --bot B --seed S
-/// --settle --json`-like, one game per process), each on its own new data folder, removed after.
+/// --settle`, one game per process). Each child makes its own new temporary data folder and
+/// removes it (the data-folder variable is taken out of its environment), so it starts as a first
+/// launch does and, its wall clock following the seed, repeats exactly.
 /// </summary>
 public sealed class ProcessBalanceRunner : IBalanceRunner
 {
@@ -37,38 +39,26 @@ public sealed class ProcessBalanceRunner : IBalanceRunner
 
     public SimReport Play(BalanceRun run, CancellationToken cancel)
     {
-        var data = Path.Combine(Path.GetTempPath(), "trov-balance-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(_program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.Environment.Remove(DataPaths.EnvironmentVariable);
         foreach (var a in _programArgs) start.ArgumentList.Add(a);
         foreach (var a in new[] { "sim", run.Level, "--bot", run.Bot, "--seed", run.Seed.ToString(CultureInfo.InvariantCulture),
-                     "--frames", _frames.ToString(CultureInfo.InvariantCulture), "--settle", "--data-dir", data })
+                     "--frames", _frames.ToString(CultureInfo.InvariantCulture), "--settle" })
             start.ArgumentList.Add(a);
-        try
-        {
-            using var child = Process.Start(start) ?? throw new BalanceRunFailed(run, "the run could not be started");
-            var errors = child.StandardError.ReadToEndAsync(cancel);
-            var output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
-            var lastError = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith("error", StringComparison.OrdinalIgnoreCase));
-            if (child.ExitCode != 0) throw new BalanceRunFailed(run, $"the run ended with exit code {child.ExitCode}" + (lastError != null ? $" ({lastError})" : ""));
-            var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
-            if (!Json.TryRead<SimReport>(line, out var report, out var problem) || report == null)
-                throw new BalanceRunFailed(run, "the run printed no report (" + problem + ")");
-            return report;
-        }
-        finally
-        {
-            try
-            {
-                if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-            }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        using var child = Process.Start(start) ?? throw new BalanceRunFailed(run, "the run could not be started");
+        var errors = child.StandardError.ReadToEndAsync(cancel);
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        var lastError = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.StartsWith("error", StringComparison.OrdinalIgnoreCase));
+        if (child.ExitCode != 0) throw new BalanceRunFailed(run, $"the run ended with exit code {child.ExitCode}" + (lastError != null ? $" ({lastError})" : ""));
+        var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
+        if (!Json.TryRead<SimReport>(line, out var report, out var problem) || report == null)
+            throw new BalanceRunFailed(run, "the run printed no report (" + problem + ")");
+        return report;
     }
 }

@@ -67,21 +67,28 @@ public static class BalanceSession
 
         var report = new BalanceReport(plan.Levels, plan.Bots, reports);
         var failures = BalanceTargets.Failures(report, plan.Areas);
+        var areas = AreasLine(BalanceTargets.ByArea(report, plan.Areas));
         if (settings.Json)
             foreach (var r in reports) output.WriteLine(Json.Write(r));
         else
         {
             output.Write(report.Text());
+            if (areas != null) output.WriteLine(areas);
             output.WriteLine(failures.Count == 0 ? Met : $"{failures.Count} balance target(s) failed");
         }
         foreach (var f in failures) progress.WriteLine("target failed: " + f);
-        if (settings.Out is { } file) WriteMarkdown(file, report, failures);
+        if (settings.Out is { } file) WriteMarkdown(file, report, areas, failures);
         return failures.Count == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
-    static void WriteMarkdown(string file, BalanceReport report, List<string> failures)
+    /// <summary>"areas, builder's median node left: A 60, B 55", or null without a builder's run.</summary>
+    static string? AreasLine(List<(string Name, double NodeLeft)> areas) => areas.Count == 0 ? null
+        : "areas, builder's median node left: " + string.Join(", ", areas.Select(a => a.Name + " " + a.NodeLeft.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)));
+
+    static void WriteMarkdown(string file, BalanceReport report, string? areas, List<string> failures)
     {
-        var text = report.Markdown() + "## Targets\n\n" + (failures.Count == 0 ? Met + ".\n" : string.Concat(failures.Select(f => "- failed: " + f + "\n")));
+        var text = report.Markdown() + "## Targets\n\n" + (areas != null ? areas + "\n\n" : "")
+            + (failures.Count == 0 ? Met + ".\n" : string.Concat(failures.Select(f => "- failed: " + f + "\n")));
         var full = Path.GetFullPath(file);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);

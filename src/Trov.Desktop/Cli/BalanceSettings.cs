@@ -40,6 +40,8 @@ public sealed class BalanceSettings : TrovSettings
 
     public override Spectre.Console.ValidationResult Validate()
     {
+        // Every run plays on a new temporary folder of its own, so the player's saves are never touched.
+        if (DataDir != null) return Spectre.Console.ValidationResult.Error("--data-dir does not apply to balance: each run plays on its own temporary folder.");
         if (Seeds <= 0) return Spectre.Console.ValidationResult.Error("--seeds must be at least 1.");
         if (Jobs is <= 0) return Spectre.Console.ValidationResult.Error("--jobs must be at least 1.");
         if (Frames <= 0) return Spectre.Console.ValidationResult.Error("--frames must be at least 1.");

@@ -14,13 +14,13 @@ public class BuilderBotDeckTests
     public void On_the_choose_menu_the_builder_takes_the_shooters_and_a_freeze_tower_and_plays()
     {
         var boot = GameBootstrap.Create();
-        using var host = new HeadlessHost(boot.BuildListOpening("BTC"));
+        using var host = new HeadlessHost(boot.BuildListOpening("ECONOMY"));
         // A player with more towers than slots, who opened the level from the level selection.
         TrovSave.SetString(Player.SAVE_LOCATION,
-            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\",\"RADAR_TOWER_1\",\"LASER_TOWER_1\",\"FREEZE_TOWER_1\",\"HEALING_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\",\"BTC\"],\"TutorialFlags\":[\"STORY_0\",\"tower_choose_tuto\"],\"ScoreHistory\":{}}", true);
+            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\",\"RADAR_TOWER_1\",\"LASER_TOWER_1\",\"FREEZE_TOWER_1\",\"HEALING_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\",\"tower_choose_tuto\"],\"ScoreHistory\":{}}", true);
         TowerChooseMenu.OpenedFromMenu = true;
         TD.Tutorial.CoachMarkHolder.AcceptOnSight = true;
-        host.LoadScene("BTC");
+        host.LoadScene("ECONOMY");
         host.Step(2);
         var menu = TowerChooseMenu.Instance;
         Assert.NotNull(menu);

@@ -4,6 +4,7 @@ using Trov.Desktop.Boot;
 using Trov.Desktop.Cli;
 using Trov.Desktop.Sim;
 using Trov.Game.Content;
+using Trov.Engine;
 using Utils;
 
 namespace Trov.Desktop.Tests.Sim;
@@ -22,13 +23,13 @@ public sealed class BuilderBotTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    /// <summary>Watches the builder's moves: what the shop sold and what the balance paid while it moved.</summary>
+    /// <summary>Watches the builder's moves: what the shop sold, the bases it bought whole, and what the balance paid while it moved.</summary>
     sealed class Watched : IScriptedPlayer
     {
         readonly IScriptedPlayer _inner;
         bool _subscribed, _moving;
         public float Prices, PaidInMoves;
-        public int Bought, Upgraded, SoldOutsideMoves;
+        public int Bought, Upgraded, SoldOutsideMoves, BasesBought;
 
         public Watched(IScriptedPlayer inner) => _inner = inner;
 
@@ -42,10 +43,17 @@ public sealed class BuilderBotTests : IDisposable
                 TowerInteractionHandler.OnTowerUpgraded += b => { Upgraded++; Prices += b.towerOnBase?.Price ?? float.NaN; if (!_moving) SoldOutsideMoves++; };
             }
             float before = Level.LevelStat?.cryptoLost ?? 0f;
+            var spawners = World.FindAll<Entities.Bases.SpawnerBase>().Select(b => (Base: b, b.CurrentState)).ToList();
+            var lots = World.FindAll<Entities.Bases.PropertyBase>().Select(b => (Base: b, State: b.currentState)).ToList();
             _moving = true;
             try { _inner.BeforeFrame(frame); }
             finally { _moving = false; }
             PaidInMoves += (Level.LevelStat?.cryptoLost ?? 0f) - before;
+            // A base bought whole is paid at its tag's price.
+            foreach (var (b, was) in spawners)
+                if (was == Entities.Bases.SpawnerBase.PropertyBaseState.FOR_SALE && b.CurrentState == Entities.Bases.SpawnerBase.PropertyBaseState.BOUGHT) { BasesBought++; Prices += b.basePrice; }
+            foreach (var (b, was) in lots)
+                if (was != b.currentState) { BasesBought++; Prices += was == Entities.Bases.PropertyBase.PropertyBaseState.FOR_SALE ? b.basePrice : b.PropertyTowerPrice; }
         }
     }
 

@@ -4,6 +4,7 @@ using TD.Deck;
 using TD.Economy;
 using TD.Entities;
 using TD.Handlers;
+using TD.Enums;
 using TD.Nodes;
 using Trov.Engine;
 using Trov.Engine.Hosting;
@@ -25,7 +26,7 @@ public sealed partial class BuilderBot
 
     long _frame;
     float _saving;
-    bool _staking, _overclocking;
+    bool _staking;
     int _stakeTarget, _stakeBefore, _stuckFrames;
     Proposal? _votedOn;
     NukeButton? _nukeButton;
@@ -119,21 +120,11 @@ public sealed partial class BuilderBot
     void HoldOverclock()
     {
         var button = OverclockButton.Instance;
-        if (button == null || !OverclockButton.LevelHasOverclock || !OverclockButton.IsActive)
-        {
-            _overclocking = false;
-            return;
-        }
-        if (_overclocking && button.Temperature >= OverclockButton.WarningTemperature - HeatMargin)
-        {
-            button.SetOverclockState(false);
-            _overclocking = false;
-        }
-        else if (!_overclocking && button.Temperature <= OverclockButton.MIN_TEMP + CoolMargin)
-        {
-            button.SetOverclockState(true);
-            _overclocking = OverclockButton.IsOverclocking;
-        }
+        if (button == null || !OverclockButton.LevelHasOverclock || !OverclockButton.IsActive) return;
+        // The game lets go by itself too (a coach mark, a boss): the gauge and the button say what holds.
+        bool holding = OverclockButton.IsOverclocking;
+        if (holding && button.Temperature >= OverclockButton.WarningTemperature - HeatMargin) button.SetOverclockState(false);
+        else if (!holding && button.Temperature <= OverclockButton.MIN_TEMP + CoolMargin) button.SetOverclockState(true);
     }
 
     // ---- the nuke ----
@@ -171,7 +162,7 @@ public sealed partial class BuilderBot
 
     // ---- the vote ----
 
-    /// <summary>Once per proposal: when its yes side helps more than its no side, raises the vote barriers (raised reads yes).</summary>
+    /// <summary>What a side of a proposal does for the player, as its window tells it: crypto given, towers and node helped or harmed, data sent.</summary>
     static float Helps(ProposalReaction[]? reactions)
     {
         float sum = 0f;
@@ -199,12 +190,37 @@ public sealed partial class BuilderBot
         return 0f;
     }
 
+    /// <summary>
+    /// Once per open proposal: the side that helps more (yes on a tie), then each barrier raised
+    /// when raising it blocks the roads toward the other side's ballot box, so the voting data
+    /// walk to this side's (lowered, a barrier blocks its other roads; a raised one cannot be
+    /// lowered by a tap, so it stays until it falls by itself).
+    /// </summary>
     void Vote()
     {
         if (!ProposalHandler.HasActiveProposal || ProposalHandler.CurrentProposal is not { } proposal || proposal == _votedOn) return;
         _votedOn = proposal;
-        if (Helps(proposal.YesReaction) < Helps(proposal.NoReaction)) return;
+        bool yes = Helps(proposal.YesReaction) >= Helps(proposal.NoReaction);
+        var want = yes ? IHardwareType.VOTE_YES_1 : IHardwareType.VOTE_NO_1;
+        var other = yes ? IHardwareType.VOTE_NO_1 : IHardwareType.VOTE_YES_1;
         foreach (var barrier in World.FindAll<BarrierComponent>())
-            if ((barrier.yesObject != null || barrier.noObject != null) && !barrier.IsRaised) barrier.Click();
+            if (!barrier.IsRaised && ForVote(barrier.rightNodeRestrictions, want, other) > ForVote(barrier.leftNodeRestrictions, want, other))
+                barrier.Click();
+    }
+
+    /// <summary>How well blocking these roads votes for <paramref name="want"/>: each road toward only the other ballot box counts one, each toward only the wanted one counts against.</summary>
+    static int ForVote(NodePathRestriction[] blocked, IHardwareType want, IHardwareType other)
+    {
+        int n = 0;
+        foreach (var r in blocked)
+        {
+            if (r.node == null) continue;
+            r.node.GetBranch(r.pathToBlock, out var next, out var targets, out _, out _);
+            if (next == null) continue;
+            bool toWant = Array.IndexOf(targets, want) >= 0, toOther = Array.IndexOf(targets, other) >= 0;
+            if (toOther && !toWant) n++;
+            else if (toWant && !toOther) n--;
+        }
+        return n;
     }
 }

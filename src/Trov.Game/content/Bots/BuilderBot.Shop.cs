@@ -10,8 +10,13 @@ namespace Trov.Game.Content;
 // The builder's spending: which buy is worth most for its price, and the taps that make it.
 public sealed partial class BuilderBot
 {
-    /// <summary>A buy the board offers: a tower on a free base, or the upgrade of a standing tower.</summary>
-    readonly record struct Buy(float Worth, float Price, Base Where, Tower Tower, bool Upgrade);
+    enum BuyKind { Tower, Upgrade, Lot }
+
+    /// <summary>A buy the board offers: a tower on a free base, the upgrade of a standing tower, or a base bought whole (a lot, a spawner base) or the property installed on a lot.</summary>
+    readonly record struct Buy(float Worth, float Price, Base Where, Tower? Tower, BuyKind Kind);
+
+    /// <summary>Shares of the best shooter's worth the other buys are given, once enough shooters stand.</summary>
+    public const float SpawnerShare = 0.8f, PropertyShare = 0.5f, PropertyUpgradeShare = 0.4f;
 
     readonly List<Buy> _buys = new();
 
@@ -43,12 +48,19 @@ public sealed partial class BuilderBot
             if (b.Price <= spendable && b.Worth >= best.Worth * GoodEnough && (pick == null || b.Worth > pick.Value.Worth)) pick = b;
         _saving = pick == null ? best.Price : 0f;
         if (pick is not { } buy) return;
-        if (buy.Upgrade) Upgrade(buy.Where);
-        else
+        switch (buy.Kind)
         {
-            // The shop's cards come up with the tap; the card is chosen on the next move, once they are laid out.
-            _wanted = buy.Tower.IdentifierName;
-            buy.Where.Click();
+            case BuyKind.Upgrade:
+                Upgrade(buy.Where);
+                break;
+            case BuyKind.Lot:
+                Install(buy.Where);
+                break;
+            default:
+                // The shop's cards come up with the tap; the card is chosen on the next move, once they are laid out.
+                _wanted = buy.Tower!.IdentifierName;
+                buy.Where.Click();
+                break;
         }
     }
 
@@ -72,7 +84,7 @@ public sealed partial class BuilderBot
             if (BestPlace(bases, tower.InitDetectionRange, most: true) is not { } place) continue;
             float worth = DamagePerSecond(tower) * place.Cover / tower.Price;
             bestShooter = MathF.Max(bestShooter, worth);
-            _buys.Add(new Buy(worth, tower.Price, place.Base, tower, false));
+            _buys.Add(new Buy(worth, tower.Price, place.Base, tower, BuyKind.Tower));
         }
 
         foreach (var b in bases)
@@ -82,13 +94,14 @@ public sealed partial class BuilderBot
             float cover = _board.Covered(b.Transform.Position, next.InitDetectionRange);
             float gain = Shoots(next) ? DamagePerSecond(next) - DamagePerSecond(tower) : 0f;
             if (gain <= 0f || cover == 0) continue;
-            _buys.Add(new Buy(gain * cover / next.Price, next.Price, b, next, true));
+            _buys.Add(new Buy(gain * cover / next.Price, next.Price, b, next, BuyKind.Upgrade));
         }
 
         // The helpers come once a few shooters stand, on the place the shooters need least
         // (the freeze tower, which slows what it reaches, on the most road).
         float reference = bestShooter > 0f ? bestShooter : Median(_buys);
-        if (reference <= 0f) return;
+        // With nothing else on offer, what remains is measured against itself.
+        if (reference <= 0f) reference = 1f;
         foreach (var tower in deck)
         {
             if (tower.IsUpgradeTower || !tower.CanBeBought() || Shoots(tower) || Stands(bases, tower.IdentifierName)) continue;
@@ -101,8 +114,43 @@ public sealed partial class BuilderBot
                 _ => 0f,
             };
             if (share <= 0f || BestPlace(bases, MathF.Max(tower.InitDetectionRange, 1f), most: tower is FreezeTower) is not { } place) continue;
-            _buys.Add(new Buy(reference * share, tower.Price, place.Base, tower, false));
+            _buys.Add(new Buy(reference * share, tower.Price, place.Base, tower, BuyKind.Tower));
         }
+        ListBases(shooters, reference);
+    }
+
+    /// <summary>
+    /// Bases bought whole, once a few shooters stand: spawner bases (their data help), then property
+    /// lots, the property a lot installs once the level allows it, and property upgrades (investments
+    /// that pay over time).
+    /// </summary>
+    void ListBases(int shooters, float reference)
+    {
+        if (shooters < 2) return;
+        foreach (var b in World.FindAll<SpawnerBase>())
+            if (b.active && b.CurrentState == SpawnerBase.PropertyBaseState.FOR_SALE && b.spawner.Count > 0)
+                _buys.Add(new Buy(reference * SpawnerShare, b.basePrice, b, null, BuyKind.Lot));
+        if (shooters < 3) return;
+        bool properties = Level.CurrentLevel?.isUplander == true;
+        foreach (var lot in World.FindAll<PropertyBase>())
+        {
+            if (!lot.active) continue;
+            if (lot.currentState == PropertyBase.PropertyBaseState.FOR_SALE)
+                _buys.Add(new Buy(reference * PropertyShare, lot.basePrice, lot, null, BuyKind.Lot));
+            else if (lot.currentState == PropertyBase.PropertyBaseState.AWAITING_PROPERTY && properties && lot.PropertyTowerPrice > 0f)
+                _buys.Add(new Buy(reference * PropertyShare, lot.PropertyTowerPrice, lot, null, BuyKind.Lot));
+            else if (lot.towerOnBase is { IsProperty: true } property && property.NextTowerUpgrade is { } next && TowerInteractionHandler.OffersUpgrade(property))
+                _buys.Add(new Buy(reference * PropertyUpgradeShare, next.Price, lot, next, BuyKind.Upgrade));
+        }
+    }
+
+    /// <summary>Taps a base bought whole and presses the install its tag offers.</summary>
+    static void Install(Base b)
+    {
+        b.Click();
+        var tag = PropertyInteractionHandler.Current;
+        if (tag != null && PropertyInteractionHandler.IsTagActive && tag.ShowsInstall) tag.OnBuyClicked();
+        else Base.MissClick();
     }
 
     static float Median(List<Buy> buys)

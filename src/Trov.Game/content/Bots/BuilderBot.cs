@@ -14,10 +14,10 @@ namespace Trov.Game.Content;
 /// stats and prices, the balance, the tower tags, the buttons and gauges):
 /// it fills the deck when the choose menu is up; once a second it taps the coins on the board,
 /// then spends its crypto on the best buy it sees for the money: a tower on the free base that
-/// covers most road, or an upgrade the tower's tag offers, saving up when a clearly better buy is
-/// near; it never sells. Every frame it keeps its hands on the buttons: it drags idle crypto
-/// into the stake and back out when it needs it, raises the vote barrier for a proposal that
-/// helps, fires a charged nuke into a crowd, and holds overclock while the gauge stays cool.
+/// covers most road, an upgrade the tower's tag offers, or (once shooters stand) a spawner base or
+/// property lot, saving up when a clearly better buy is near; it never sells. Every frame it keeps its hands on the buttons: it drags idle crypto
+/// into the stake and back out when it needs it, raises the barriers that send the voting data
+/// to the side of an open proposal that helps more, fires a charged nuke into a crowd, and holds overclock while the gauge stays cool.
 /// The seed picks between places of near-equal worth.
 /// </summary>
 public sealed partial class BuilderBot : IScriptedPlayer
