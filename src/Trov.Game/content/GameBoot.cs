@@ -137,11 +137,12 @@ public static class GameBoot
             PlayerLinks.GameLevels.Set(() => scenes.GameLevelIds);
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
+            TD.Deck.ImageWithDetailWindowHolder.FeatureCoachMarks.Set(FeatureCoachMarks.Of(scenes));
         }
     }
 
     /// <summary>A message box or the loading screen over the menus: the keys are theirs.</summary>
-    static readonly Func<bool> ModalOpen = () => UI.InfoBox.IsOpen || LoadingObject.Instance is { IsShown: true };
+    static readonly Func<bool> ModalOpen = () => UI.InfoBox.IsOpen || LoadingObject.Instance is { IsShown: true } || TD.Tutorial.UITutorialHandler.AnyOpen;
 
     /// <summary>The unlock picture of the scene list's entry for the running scene.</summary>
     static Trov.Engine.Rendering.Sprite? CurrentUnlockImage() => SceneController.GetCurrentSceneData()?.SceneUnlockImage;
@@ -158,7 +159,11 @@ public static class GameBoot
         GameManagerLinks.Story.Set(TD.Tutorial.StoryPlayerLink.Shared);
         TD.Handlers.CoachMarks.DisplayedLink.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
         Utils.LevelEndLinks.StoryDisplaying.Set(() => TD.Tutorial.StoryController.IsDisplayingStory);
+        TD.Deck.ImageWithDetailWindowHolder.SeenCoachMarks.Set(SeenCoachMarks);
+        UI.Menus.PauseButton.CoachMarkDisplaying.Set(TD.Tutorial.CoachMarkLinks.IsDisplaying);
     }
+
+    static readonly Func<IReadOnlyList<string>> SeenCoachMarks = () => TD.Tutorial.CoachMark.SeenEntities;
 
     /// <summary>The level camera in a level, else the main camera.</summary>
     static Trov.Engine.Rendering.Camera? LevelCameraOrMain() => TD.Cameras.LevelCamera.Current ?? Trov.Engine.Rendering.Camera.Main;

@@ -33,7 +33,8 @@ public static class LevelEconomy
     public static readonly Color Orange = Color.FromHex("#F28C28FF");
     public static readonly Color Purple = Color.FromHex("#A85CF0FF");
 
-    public static void Build(SceneBuilder b, LevelFile f, SceneObject catalogue, Level level, LevelHudParts hud, IReadOnlyDictionary<string, NodeHandler> nodes)
+    /// <returns>The level's coin dispenser.</returns>
+    public static CoinDispenser Build(SceneBuilder b, LevelFile f, SceneObject catalogue, Level level, LevelHudParts hud, IReadOnlyDictionary<string, NodeHandler> nodes)
     {
         // Smart contracts wear their colours on a level that counts them by colour.
         if (f.SmartContractLights) DressSmartContracts(catalogue);
@@ -66,6 +67,7 @@ public static class LevelEconomy
             y -= 52f;
         }
         if (f.Staking is { } staking) StakeControl(canvas, staking);
+        return dispenser;
     }
 
     /// <summary>Smart contracts wear their colour in their second material slot.</summary>

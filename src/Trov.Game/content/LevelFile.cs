@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -82,7 +82,9 @@ public sealed partial class LevelFile
     {
         var level = new LevelFile(Read(contentRoot, relativePath), catalogue);
         level.Parse();
+        level.ParseTeaching(level._root, contentRoot);
         level.Check();
+        level.CheckTeaching();
         return level;
     }
 
@@ -95,7 +97,8 @@ public sealed partial class LevelFile
         SceneName = root.Optional("SceneName")?.String(allowEmpty: true) ?? SceneId;
         if (root.Optional("Intro") is { } intro)
         {
-            intro.Object("Title", "Text", "StartAfter");
+            intro.Object("Title", "Text", "StartAfter", "ShowPrice");
+            ShowPrice = intro.Optional("ShowPrice")?.Bool() ?? false;
             if (intro.Optional("Title") is { } title) IntroTitle = title.String(allowEmpty: true);
             if (intro.Optional("Text") is { } text) IntroText = text.String(allowEmpty: true);
             if (intro.Optional("StartAfter") is { } after)

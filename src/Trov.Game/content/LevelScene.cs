@@ -182,7 +182,7 @@ public sealed class LevelScene : ISceneDefinition
         var guarded = defended?.Transform.Position ?? f.Camera.Position;
         LevelPieces.DamageParticles(b, guarded, defended != null ? MathF.Max(defended.Transform.LocalScale.X, defended.Transform.LocalScale.Z) : 6f);
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
-        EconomyHud.Build(hud.Canvas.SceneObject, f.HasOverclockButton, f.HasNukeButton);
+        var economy = EconomyHud.Build(hud.Canvas.SceneObject, f.HasOverclockButton, f.HasNukeButton);
         GovernanceHud.Build(b, f, hud.Canvas);
         TD.Deck.TowerChooseMenuBuild.Build(hud.ChooseMenu);
         TD.Deck.UnlockMenuBuild.Build(b.Create("Unlocks"));
@@ -199,7 +199,8 @@ public sealed class LevelScene : ISceneDefinition
         level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);
-        LevelEconomy.Build(b, f, catalogue, level, hud, nodes);
+        var dispenser = LevelEconomy.Build(b, f, catalogue, level, hud, nodes);
+        TeachingPieces.Build(b, f, hud, economy, bases.Values.OfType<Entities.Bases.TowerBase>().ToList(), nodes, level, dispenser);
     }
 
     /// <summary>A bought-as-a-whole base: a tap target on the bases' layer, a pad shown for sale and a brighter one once bought.</summary>

@@ -33,7 +33,8 @@ public sealed class MainMenuScene : ISceneDefinition
         var root = b.Create("MainCanvas");
         root.Tag = "MainCanvas";
         string initial = _scenes != null ? LevelAreaList.InitialLevelName(_scenes) : "";
-        MainMenuBuild.Build(root, initial, areas, Version, DebugBuild);
+        var menu = MainMenuBuild.Build(root, initial, areas, Version, DebugBuild);
+        if (_scenes != null) MenuOverlays.AddTo(menu, TeachingTexts.Load(_scenes.Root));
         // The message box (the quit question, the platform's notes) and notifications over the menu.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
     }

@@ -22,6 +22,25 @@ public sealed class PrePlacedTowers : Behaviour
 
     protected override void Start()
     {
+        // Placed in one frame, the towers would ask for their coach marks all at once and all but
+        // the first be refused; each new kind's mark waits its turn in the queue instead.
+        TD.Tutorial.CoachMarkLinks.EntityRequestsHeld = true;
+        try { Place(); }
+        finally { TD.Tutorial.CoachMarkLinks.EntityRequestsHeld = false; }
+        var asked = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var tower in _placed)
+        {
+            if (!tower.DisplayCoachMark || TD.Tutorial.CoachMark.HasCoachMarkDisplayed(tower) || !asked.Add(tower.IdentifierName)) continue;
+            TD.Tutorial.CoachMark.AddCoachMarkToQueue(new TD.Tutorial.CoachMark.WaitingCoachMark
+            {
+                Id = tower.IdentifierName, Title = tower.CoachMarkTitle, Text = tower.CoachMarkText, Sprite = tower.CoachMarkSprite,
+                Transform = tower.CenterPivot ?? tower.Transform, Delay = tower.InitialCoachMarkDelay, Save = true,
+            });
+        }
+    }
+
+    void Place()
+    {
         for (int i = 0; i < Towers.Count && i < Positions.Count; i++)
         {
             var template = EntityList.SearchEntity<Tower>(Towers[i]);

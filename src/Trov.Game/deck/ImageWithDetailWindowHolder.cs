@@ -22,6 +22,9 @@ public sealed class ImageWithDetailWindowHolder : Behaviour
     /// <summary>The identifiers of the coach marks the player has seen, oldest first (tutorial/).</summary>
     public static readonly OptionalLink<Func<IReadOnlyList<string>>> SeenCoachMarks = new("The coach marks seen");
 
+    /// <summary>The words and picture of a coach mark placed in a level (a feature, not an entity), by its seen name; content/ fills it.</summary>
+    public static readonly OptionalLink<Func<string, EntityCoachMark?>> FeatureCoachMarks = new("The feature coach marks' words");
+
     [Authored] public ImageNameHolder? BaseContentObject;
     [Authored] public SceneObject? EmptyObject;
     [Authored] public SceneObject? _imageListWindow;
@@ -89,7 +92,7 @@ public sealed class ImageWithDetailWindowHolder : Behaviour
         EmptyObject?.SetActive(seen.Count == 0);
         for (int i = seen.Count - 1; i >= 0; i--)
         {
-            var mark = EntityList.GetEntityCoachMarkByID(seen[i]);
+            var mark = EntityList.GetEntityCoachMarkByID(seen[i]) ?? FeatureCoachMarks.Peek?.Invoke(seen[i]);
             CreateNewEntry(mark?.Sprite, mark?.Text ?? "", mark?.Title ?? seen[i], null);
         }
     }

@@ -454,7 +454,8 @@ public sealed class LevelGIFSelector : Behaviour
     protected override void Update()
     {
         if (!_started || _showingSubLevels || directionalScroll == null) return;
-        if (_carouselFocus != null && KeyFocus.Active != _carouselFocus) return;
+        // Only while the carousel's screen takes the keys (no message box or note over it, none closed just now).
+        if (_carouselFocus != null && !_carouselFocus.HasKeys) return;
         int step = 0;
         if (Input.GetKeyDown(Key.RightArrow)) step = 1;
         else if (Input.GetKeyDown(Key.LeftArrow)) step = -1;

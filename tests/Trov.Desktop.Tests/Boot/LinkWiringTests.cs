@@ -19,8 +19,6 @@ public class LinkWiringTests
     {
         "The entities' render quality",
         "The desktop window settings",
-        "The coach marks seen",
-        "The pause button's coach-mark state",
         "The statistics menu",
         "The tower shop's pending purchase",
     };

@@ -15,9 +15,10 @@ public class MainMenuFlowTests
     {
         var boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(boot.FirstScene));
-        // A returning player who has seen the intro story, so the home screen is what the menu shows first.
+        // A returning player who has seen the intro story (so the home screen is what the menu shows
+        // first) and read the menus' one-time notes.
         TD.Persistence.TrovSave.SetString(TD.Persistence.Player.SAVE_LOCATION,
-            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
+            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\",\"level_select_tuto\",\"help_menu_tuto\",\"settings_tuto\"],\"ScoreHistory\":{}}", true);
         host.LoadScene(boot.FirstScene);
         host.Step(3);
         return host;
@@ -44,6 +45,9 @@ public class MainMenuFlowTests
         host.Step(5);
         var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
         Assert.True(selector.SceneObject.ActiveInHierarchy);
+        // The carousel opens on the tutorials' area, the first; the demo's is the next one.
+        host.Input.Key(Key.RightArrow);
+        host.Step(30);
         selector.CheckLevelButtonState();
         host.Input.Key(Key.Enter);
         host.Step(5);

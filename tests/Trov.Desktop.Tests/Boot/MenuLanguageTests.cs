@@ -16,8 +16,9 @@ public class MenuLanguageTests
     {
         var boot = GameBootstrap.Create();
         var host = new HeadlessHost(boot.BuildListOpening(boot.FirstScene));
+        // A returning player, who has read the menus' one-time notes.
         TrovSave.SetString(Player.SAVE_LOCATION,
-            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\"],\"ScoreHistory\":{}}", true);
+            "{\"IsDebug\":false,\"UnlockedTowers\":[\"BASIC_TOWER_1\"],\"UnlockedLevels\":[\"VORN_1\",\"Demo\"],\"TutorialFlags\":[\"STORY_0\",\"level_select_tuto\",\"help_menu_tuto\",\"settings_tuto\"],\"ScoreHistory\":{}}", true);
         TrovSave.SetString(DesktopOptions.SAVE_LOCATION, "{\"FullScreen\":false,\"WindowWidth\":1280,\"WindowHeight\":720,\"Language\":\"" + language + "\"}", true);
         host.LoadScene(boot.FirstScene);
         host.Step(3);

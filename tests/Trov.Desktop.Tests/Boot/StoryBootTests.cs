@@ -46,6 +46,8 @@ public class StoryBootTests
     {
         var boot = GameBootstrap.Create();
         using var host = new HeadlessHost(boot.BuildListOpening("Demo"));
+        // A player who has met the demo's towers: no coach mark of theirs holds the pause (Escape does nothing under a mark).
+        TD.Persistence.TrovSave.SetString(CoachMark.VORN_COACHMARKS_SEEN, "[\"BASIC_TOWER_1_COACHMARK\",\"LASER_TOWER_1_COACHMARK\"]");
         host.LoadScene("Demo");
         host.Step(10);
         Assert.True(StoryController.IsDisplayingStory);

@@ -11,7 +11,14 @@ sealed class NamedImages
     public (EngineTexture Texture, float Border) Resolve(EngineTexture texture)
     {
         if (texture.Rgba != null) return (texture, 0f);
-        if (!_made.TryGetValue(texture, out var made))
+        if (!_made.TryGetValue(texture, out var made) && IconPictures.IsIcon(texture.Id))
+        {
+            // Icons show large on coach marks: drawn at twice their size at least 128 pixels.
+            int side = Math.Clamp(Math.Max(128, Math.Max(texture.Width, texture.Height) * 2), 8, 512);
+            made = (new EngineTexture(texture.Id + "#drawn", side, side, IconPictures.Render(texture.Id, side, side)), 0f);
+            _made[texture] = made;
+        }
+        else if (!_made.ContainsKey(texture))
         {
             var shape = ProceduralSprites.ShapeFor(texture.Id);
             int w = texture.Width > 0 ? texture.Width : 64, h = texture.Height > 0 ? texture.Height : 64;

@@ -29,6 +29,8 @@ public sealed class ClickableCoin : Behaviour
     [Authored] public float minScale = 1f;
     [Authored] public float maxScale = 5f;
     [Authored] public LabelType LabelType;
+    /// <summary>The coach mark shown for the first coin of a tutorial level (a level whose identifier contains "VORN").</summary>
+    [Authored] public Behaviour? cmTrigger;
 
     public SFloat StoredValue;
     public float initialScale = 1f;
@@ -58,6 +60,7 @@ public sealed class ClickableCoin : Behaviour
         _particle = GetComponent<ParticleSystem>();
         _collider = GetComponent<Collider>();
         _renderers = SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true);
+        if (cmTrigger is ICoinCoachMark mark && Level.LevelName.Contains("VORN", StringComparison.Ordinal)) mark.TryShowCoachMark();
     }
 
     protected override void OnEnable()

@@ -20,13 +20,14 @@ public sealed class LevelShortcuts : Behaviour
 
     protected override void Update()
     {
+        // The key is the button's: while the button takes no presses (a tutorial holds it), neither does the key.
         if (_overclockHeld && !EngineInput.GetKey(Overclock))
         {
             _overclockHeld = false;
-            OverclockButton.SetOverclock(false);
+            if (OverclockButton.TakesPresses) OverclockButton.SetOverclock(false);
         }
         if (GameManager.IsPaused) return;
-        if (EngineInput.GetKeyDown(Overclock) && OverclockButton.LevelHasOverclock)
+        if (EngineInput.GetKeyDown(Overclock) && OverclockButton.LevelHasOverclock && OverclockButton.TakesPresses)
         {
             OverclockButton.SetOverclock(true);
             // A tap quicker than a frame is a press and a release: the overclock starts and stops again.

@@ -54,6 +54,10 @@ public sealed class OverclockButton : Behaviour, IPointerDownHandler, IPointerUp
     public static bool IsOverclocking => instance?._overclocking ?? false;
     public static SceneObject? OverclockButtonObject => instance?.SceneObject;
     public static CanvasGroup? OverclockCanvasGroup => instance?._canvasGroup;
+
+    /// <summary>The button takes presses: interactable, and its group blocking touches (a tutorial may hold it).</summary>
+    public static bool TakesPresses => instance == null
+        || ((instance._overclockButton?.Interactable ?? true) && (instance._canvasGroup?.BlocksTouches ?? true));
     public float Temperature => _currentTemperature;
     public float BlinkSpeedValue { get; private set; } = 1f;
     public bool WarningShown => _warningImgObject?.ActiveSelf ?? false;

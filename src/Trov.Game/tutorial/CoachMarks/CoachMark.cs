@@ -59,7 +59,9 @@ public sealed partial class CoachMark : Behaviour
 
     public int QueueCount => _coachMarkQueue.Count;
 
-    protected override void Start()
+    // Taken at wake-up, before any start: the level's first frame (towers placed before play,
+    // triggers coming up with the scene) already asks for marks.
+    protected override void Awake()
     {
         if (_instance != null && _instance != this) return;
         _instance = this;

@@ -13,6 +13,20 @@ public sealed class CoachMarkLinks : ICoachMarks, IEntityCoachMarks
 {
     public static readonly CoachMarkLinks Shared = new();
 
+    static bool _entityRequestsHeld;
+
+    static CoachMarkLinks() => StaticState.Register(() => _entityRequestsHeld = false);
+
+    /// <summary>
+    /// While set, entities coming up ask for no coach mark of their own: a level placing several
+    /// towers in one frame queues one mark per kind instead, so none is refused as "already open".
+    /// </summary>
+    public static bool EntityRequestsHeld
+    {
+        get => _entityRequestsHeld;
+        set => _entityRequestsHeld = value;
+    }
+
     /// <summary>Shows (true) or hides (false) the floating life bars.</summary>
     public static readonly OptionalLink<Action<bool>> LifeBarsShown = new("The life bars' visibility");
 
@@ -20,10 +34,18 @@ public sealed class CoachMarkLinks : ICoachMarks, IEntityCoachMarks
     public void Restore() => CoachMark.Restore();
     public void ClearSaves() => CoachMark.ClearSaves();
 
-    public bool WasDisplayed(Entity entity) => CoachMark.HasCoachMarkDisplayed(entity);
+    public bool WasDisplayed(Entity entity) => _entityRequestsHeld || CoachMark.HasCoachMarkDisplayed(entity);
 
+    /// <summary>
+    /// An entity's own request, made at each of its respawns until its mark is seen: while another
+    /// mark is scheduled or open it waits for a later respawn instead of being refused (a crowd
+    /// coming up under a mark would otherwise log a refusal for each of its copies).
+    /// </summary>
     public void Display(Entity entity, string title, string text, Sprite? sprite, float initialDelay, bool saveAsSeen, bool simple)
-        => CoachMark.Create(entity, title, text, sprite, initialDelay, saveAsSeen, simple);
+    {
+        if (CoachMark.IsDisplayingImmediately) return;
+        CoachMark.Create(entity, title, text, sprite, initialDelay, saveAsSeen, simple);
+    }
 
     /// <summary>For the feedback pieces: true while a panel is on screen.</summary>
     public static bool IsDisplaying() => CoachMark.Displaying;

@@ -9,7 +9,7 @@ namespace TD.Tutorial;
 /// when code asks (<see cref="manualTrigger"/>). A queued trigger waits its turn; a direct one
 /// always uses the flight form.
 /// </summary>
-public sealed class CoachMarkTrigger : Behaviour
+public sealed class CoachMarkTrigger : Behaviour, TD.Economy.ICoinCoachMark
 {
     [Authored] public string triggerName = "";
     [Authored] public string title = "";

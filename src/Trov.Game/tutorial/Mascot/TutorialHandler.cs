@@ -22,7 +22,16 @@ public sealed class TutorialHandler : Behaviour
 
     public static TutorialHandler? instance { get; private set; }
 
-    static TutorialHandler() => StaticState.Register(() => instance = null);
+    static long _keyFrame = -1;
+
+    static TutorialHandler() => StaticState.Register(() =>
+    {
+        instance = null;
+        _keyFrame = -1;
+    });
+
+    /// <summary>The mascot took this frame's Space or Enter: nothing else acts on the same press (the level's start).</summary>
+    public static bool TookKeyThisFrame => _keyFrame == Trov.Engine.Timing.Time.FrameCount;
 
     [Authored] public SceneEvent OnTutorialEnd = new();
     [Authored] public AudioClip[] grumletNoises = Array.Empty<AudioClip>();
@@ -57,7 +66,11 @@ public sealed class TutorialHandler : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)) OnClick();
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+        {
+            _keyFrame = Trov.Engine.Timing.Time.FrameCount;
+            OnClick();
+        }
     }
 
     public void OnClick()

@@ -45,7 +45,10 @@ public sealed class LevelStarter : Behaviour
             return;
         }
         // Space or Enter is the Start button while the intro shows (and the game is not paused).
+        // The press that ends a tutorial's mascot is the mascot's, not the start's.
         if (Intro != null && Intro.ActiveInHierarchy && !GameManager.IsPaused && Time.FrameCount - _choosingFrame > 1
+            && !TD.Tutorial.TutorialHandler.TookKeyThisFrame
+            && !(TD.Tutorial.TutorialHandler.instance is { } mascot && mascot.SceneObject.ActiveInHierarchy)
             && (Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Space) || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.Enter)
                 || Trov.Engine.Input.Input.GetKeyDown(Trov.Engine.Input.Key.KeypadEnter)))
         {
