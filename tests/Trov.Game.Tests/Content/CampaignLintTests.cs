@@ -32,7 +32,10 @@ public sealed class CampaignLintTests : IDisposable
         var problems = CampaignLint.Problems(set);
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.Contains(set.Scenes.Find("BTC"), CampaignLint.Walk(set.Scenes));
+        var chain = CampaignLint.Walk(set.Scenes);
+        Assert.Contains(set.Scenes.Find("BTC"), chain);
+        // With the tutorial authored, the walk starts at its first level.
+        if (set.Scenes.Find(UI.UIUtils.TutorialSkipLevels[0]) != null) Assert.Equal(UI.UIUtils.TutorialSkipLevels[0], chain[0].File.SceneId);
     }
 
     const string Entities = "entities/entities.json";
@@ -140,12 +143,15 @@ public sealed class CampaignLintTests : IDisposable
     public static TheoryData<string, string, string, string> BrokenCampaigns => new()
     {
         { "levels/BTC.json", "\"towerSlots\": 2,", "\"towerSlots\": 9,", "levels/BTC.json: $.LevelValues.towerSlots: 9 slots, but a player reaching the level owns only " },
+        { "levels/VORN_3.json", "\"TowersToUnlock\": [\"GATLIN_TOWER_1\"]", "\"TowersToUnlock\": [\"MISSILE_TOWER_1\"]",
+          "levels/BTC.json: $.SceneID: the tutorial skip gives BASIC_TOWER_1, BASIC_TOWER_2, GATLIN_TOWER_1, LASER_TOWER_1, but finishing the tutorial gives BASIC_TOWER_1, BASIC_TOWER_2, LASER_TOWER_1, MISSILE_TOWER_1" },
+        { "levels/VORN_1.json", "\"towerSlots\": 1", "\"towerSlots\": 2", "levels/VORN_1.json: $.LevelValues.towerSlots: 2 slots, but a player reaching the level owns only BASIC_TOWER_1 for them" },
         { "levels/BTC.json", "\"LevelToUnlock\": \"BTC_2\"", "\"LevelToUnlock\": \"BTC_3\"", "levels/BTC.json: $.Level.LevelToUnlock: no scene 'BTC_3' in scenes.json" },
         { "levels/BTC.json", "\"LevelToUnlock\": \"BTC_2\"", "\"LevelToUnlock\": \"\"", "levels/BTC.json: $.Level.LevelToUnlock: the chain stops here, but the scene list does not mark the level IsLastLevel" },
         { "levels/TEST_END_WIN.json", "\"LevelToUnlock\": \"Demo\"", "\"LevelToUnlock\": \"NOWHERE\"", "levels/TEST_END_WIN.json: $.Level.LevelToUnlock: no scene 'NOWHERE' in scenes.json" },
         { "levels/BTC.json", "\"_coinSymbol\": \"BTC\"", "\"_coinSymbol\": \"VORN\"", "levels/BTC.json: $.Level._coinSymbol: 'VORN' is the tutorial's coin" },
         { Entities, "\"EntityName\": \"Fee\"", "\"EntityName\": \"Vorn fee\"", "entities/entities.json: $.badDatas[19].EntityName: 'Vorn fee' carries the tutorial's name" },
-        { Scenes, "\"SceneName\": \"Level1\"", "\"SceneName\": \"VornLevel1\"", "scenes.json: $._sceneDatas[6].SceneName: 'VornLevel1' is not a tutorial level, so it may not carry the tutorial's name" },
+        { Scenes, "\"SceneName\": \"Level1\"", "\"SceneName\": \"VornLevel1\"", "scenes.json: $._sceneDatas[{BTC}].SceneName: 'VornLevel1' is not a tutorial level, so it may not carry the tutorial's name" },
     };
 
     [Theory, MemberData(nameof(BrokenCampaigns))]
@@ -154,8 +160,11 @@ public sealed class CampaignLintTests : IDisposable
         using var host = new Trov.Engine.Hosting.HeadlessHost();
         Edit(file, from, to);
 
-        var problems = CampaignLint.Problems(ContentSet.Load(_copy.Dir));
+        var set = ContentSet.Load(_copy.Dir);
+        var problems = CampaignLint.Problems(set);
 
+        // "{BTC}" stands for where the first coin level sits in the scene list.
+        expected = expected.Replace("{BTC}", set.Scenes.Scenes.ToList().FindIndex(x => x.SceneID == "BTC").ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains(problems, p => p.StartsWith(expected, StringComparison.Ordinal));
     }
 }
