@@ -55,7 +55,8 @@ public static class LevelEconomy
         var fc = flying.AddComponent<FlyingCoin>();
         fc.target = hud.Top.Handler.LevelCoinImage?.Rect;
 
-        float y = -96f;
+        // The gauges stack under the wave strip, which holds the top right corner below the top bar.
+        float y = -(WaveDisplay.StripTop + WaveDisplay.StripSize.Y + 8f);
         foreach (var c in f.Counters)
         {
             CounterGauge(canvas, c, y, out float height);
