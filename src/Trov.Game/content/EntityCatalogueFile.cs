@@ -95,6 +95,7 @@ public sealed class EntityCatalogueFile
                 if (file.Find(spawnId) is not { List: 2 or 3 }) throw spawn.Error($"'{spawnId}' is not data of the catalogue");
                 if (t.Json.Optional("EndAnimation") == null) throw spawn.Error("an attack spawn plays on the boss's animations: give it an EndAnimation too");
             }
+        CatalogueRules.Check(file);
         file._coachMarks = EntityCoachMarkFile.Load(contentRoot);
         file._friendlyStats = FriendlyStatsFile.Load(contentRoot);
         return file;

@@ -88,6 +88,7 @@ public sealed partial class LevelFile
         if (spawner._loopWaves == false && spawner.Waves.All(w => w.isSkip) && spawner.Waves.Length > 0)
             throw Fail("$.WaveSpawner.Waves", "impossible level: every wave is skipped");
         CheckEconomy();
+        CheckReferences(values, level, spawner);
     }
 
     /// <summary>A template the level names by id: in the catalogue (a renamed template leaves this dangling) and of the right kind.</summary>

@@ -128,8 +128,11 @@ public sealed class SceneList
             if (!File.Exists(Path.Combine(root, file))) throw lf.Error($"no file '{file}'");
             var level = LevelFile.Load(root, file, catalogue);
             if (level.SceneId != id) throw new ContentError(level.Name, "$.SceneID", $"'{level.SceneId}' does not match the scene list's '{id}'");
+            if (data.IsGameLevel) level.CheckReleasesOfAGameLevel();
             levels.Add(new LevelScene(level, root));
         }
+
+        LevelAreaPrefixes.Check(json);
 
         // The identifiers by build index follow from the scenes' own build indexes; a list that still
         // spells them out must agree with them.
