@@ -23,8 +23,12 @@ static class DataStores
         bool named = !string.IsNullOrWhiteSpace(settings.DataDir)
             || !string.IsNullOrWhiteSpace(env(DataPaths.EnvironmentVariable));
         if (named) return Open(Resolve(settings, env), temporary: false);
-        return Open(Path.Combine(Path.GetTempPath(), TemporaryPrefix + Guid.NewGuid().ToString("N")), temporary: true);
+        return Open(Path.Combine(TemporaryRoot(env), TemporaryPrefix + Guid.NewGuid().ToString("N")), temporary: true);
     }
+
+    /// <summary>Where temporary folders go: TMPDIR as the run's environment gives it, else the system's.</summary>
+    static string TemporaryRoot(Func<string, string?> env) =>
+        env("TMPDIR") is { Length: > 0 } dir ? dir : Path.GetTempPath();
 
     static string Resolve(TrovSettings settings, Func<string, string?> env)
     {

@@ -55,8 +55,8 @@ public static class LevelEconomy
         var fc = flying.AddComponent<FlyingCoin>();
         fc.target = hud.Top.Handler.LevelCoinImage?.Rect;
 
-        // The counters stack on the right under the wave strip, clear of it.
-        float y = -(UI.Hud.WaveDisplay.StripTop + UI.Hud.WaveDisplay.StripSize.Y + 8f);
+        // The gauges stack under the wave strip, which holds the top right corner below the top bar.
+        float y = -(WaveDisplay.StripTop + WaveDisplay.StripSize.Y + 8f);
         foreach (var c in f.Counters)
         {
             CounterGauge(canvas, c, y, out float height);

@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks", "Walkthrough" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -150,7 +150,8 @@ public sealed partial class LevelFile
         if (root.Optional("Barriers") is { } barriers)
             foreach (var b in barriers.Items())
             {
-                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions");
+                b.Object("Id", "Position", "barrierTime", "leftNodeRestrictions", "rightNodeRestrictions", "VoteSigns");
+                ParseVoteSigns(b);
                 Barriers.Add(new Barrier(
                     b.Required("Id").String(allowEmpty: true),
                     b.Required("Position").Vector3(),
@@ -160,6 +161,7 @@ public sealed partial class LevelFile
             }
 
         ParseEconomy(root);
+        ParseWalkthrough(root);
 
         if (root.Optional("Bases") is { } bases)
         {
@@ -209,7 +211,8 @@ public sealed partial class LevelFile
 
     Node ParseNode(ContentNode n)
     {
-        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject");
+        n.Object("Id", "NodeType", "Position", "Red", "Green", "Blue", "IsTeleportNode", "AssociatedObject", "AssociatedComponent");
+        ParseNodeComponent(n);
         var branches = new Branch?[3];
         for (int c = 0; c < 3; c++)
         {

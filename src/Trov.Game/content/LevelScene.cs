@@ -83,6 +83,7 @@ public sealed class LevelScene : ISceneDefinition
             handler.IsTeleportNode = n.Teleport;
             if (n.AssociatedObject != null) handler.AssociatedObject = models[n.AssociatedObject];
             BoardMarks.Node(o, RoleOf(n, defended));
+            if (f.NodeComponents.ContainsKey(n.Id)) GovernanceNode.Add(handler);
             nodes[n.Id] = handler;
             path.Nodes.Add(handler);
         }
@@ -119,6 +120,7 @@ public sealed class LevelScene : ISceneDefinition
             var target = World.Create("TapTarget", o.Transform);
             target.Layer = GameLayers.Barriers;
             target.AddComponent<BoxCollider>();
+            if (f.VoteBarriers.Contains(bar.Id)) GovernanceNode.VoteSigns(barrier);
         }
 
         var bases = new Dictionary<string, Entities.Bases.Base>(StringComparer.Ordinal);
@@ -184,6 +186,7 @@ public sealed class LevelScene : ISceneDefinition
         var hud = LevelHud.Build(b, new LevelHudSetup(f.SceneName, f.IntroTitle, f.IntroText, settings._coinSymbol, settings._coinColor, f.StartAfter));
         var economy = EconomyHud.Build(hud.Canvas.SceneObject, f.HasOverclockButton, f.HasNukeButton);
         GovernanceHud.Build(b, f, hud.Canvas);
+        WalkthroughHud.Build(b, f, hud, bases.Values.OfType<Entities.Bases.TowerBase>());
         TD.Deck.TowerChooseMenuBuild.Build(hud.ChooseMenu);
         TD.Deck.UnlockMenuBuild.Build(b.Create("Unlocks"));
         // Banners, labels and the message box; the level's own notices show on the wave display's banner.

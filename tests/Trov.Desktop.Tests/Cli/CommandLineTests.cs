@@ -153,13 +153,22 @@ public class CommandLineTests
     [Fact]
     public void Sim_leaves_no_temporary_folder_behind_when_none_is_named()
     {
-        var before = TemporaryFolders();
-        var run = new CliRun("sim", "menu", "--frames", "5").Go();
+        // A temporary root of the test's own, so other runs on the machine cannot show up in it.
+        var root = Directory.CreateTempSubdirectory("trov-tmp-test-").FullName;
+        try
+        {
+            var untouched = Directory.GetLastWriteTimeUtc(root);
+            Thread.Sleep(20);
+            var run = new CliRun(new Dictionary<string, string> { ["TMPDIR"] = root }, "sim", "menu", "--frames", "5").Go();
 
-        Assert.Equal(ExitCodes.Ok, run.ExitCode);
-        Assert.Equal(before, TemporaryFolders());
+            Assert.Equal(ExitCodes.Ok, run.ExitCode);
+            // The run made its folder there (the root changed) and took it away again.
+            Assert.True(Directory.GetLastWriteTimeUtc(root) > untouched, "the run used the temporary root it was given");
+            Assert.Empty(TemporaryFolders(root));
+        }
+        finally { Directory.Delete(root, recursive: true); }
     }
 
-    static string[] TemporaryFolders() =>
-        Directory.GetDirectories(Path.GetTempPath(), DataStores.TemporaryPrefix + "*").Order(StringComparer.Ordinal).ToArray();
+    static string[] TemporaryFolders(string root) =>
+        Directory.GetDirectories(root, DataStores.TemporaryPrefix + "*").Order(StringComparer.Ordinal).ToArray();
 }

@@ -25,9 +25,12 @@ public class CampaignLevelTests
         { "FORK", "Level2", "FORK" },
         { "FORK_2", "Level2_2", "FORK" },
         { "PRIV", "Level3", "PRIV" },
+        { "WEB3", "Level6", "WEB3" },
+        { "WEB3_2", "Level6_2", "WEB3" },
+        { "WEB3_3", "Level6_3", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "WEB3", "WEB3_2", "WEB3_3" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
     static readonly string[] StillToAuthor = { "PRIV_2" };
@@ -37,6 +40,19 @@ public class CampaignLevelTests
     /// the tutorials give (the laser), then what each campaign level before it unlocks.
     /// </summary>
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
+
+    /// <summary>
+    /// The shooting towers (not upgrades) a player owns on reaching the later levels of the chain;
+    /// they stand on the bases in the defence run. Levels not named use the campaign's first towers.
+    /// </summary>
+    static readonly Dictionary<string, string[]> ShootersOnReaching = new()
+    {
+        ["WEB3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+    };
+
+    static string[] DefenceOf(string level) => ShootersOnReaching.TryGetValue(level, out var towers) ? towers : OwnedOnReachingTheCampaign;
 
     static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
 
@@ -141,7 +157,17 @@ public class CampaignLevelTests
     sealed class Errors : ILogSink
     {
         public readonly List<string> Lines = new();
-        public void Write(in LogEntry entry) { if (entry.Level == LogLevel.Error) Lines.Add(entry.Message); }
+        /// <summary>
+        /// The error a profitable win logs on the desktop, where no reward-platform user is ever
+        /// logged in (the score goes to the local history instead); every other error fails the run.
+        /// </summary>
+        public int NoPlatformUser;
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Level != LogLevel.Error) return;
+            if (entry.Message == StatisticUIHandler.NoUserHighscore) NoPlatformUser++;
+            else Lines.Add(entry.Message);
+        }
         public override string ToString() => string.Join(" | ", Lines);
     }
 
@@ -180,7 +206,8 @@ public class CampaignLevelTests
         var path = Path.Combine(copy.Dir, "levels", level + ".json");
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var bases = json["Bases"]!["TowerBases"]!.AsArray();
-        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = OwnedOnReachingTheCampaign[i % OwnedOnReachingTheCampaign.Length];
+        var defence = DefenceOf(level);
+        for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = defence[i % defence.Length];
         File.WriteAllText(path, json.ToJsonString());
 
         int hostile = json["WaveSpawner"]!["Waves"]!.AsArray().SelectMany(w => w!["Entities"]!.AsArray()).Sum(e => (int)e!["Quantity"]!);
@@ -195,6 +222,7 @@ public class CampaignLevelTests
         Assert.True(p.Stats.enemiesDestroyed > 0);
         // Four to seven minutes of waves (the settlement's few seconds are on top).
         Assert.InRange(r.SecondsSimulated, 4 * 60, 7 * 60 + 15);
-        Assert.True(r.Errors == 0, errors.ToString());
+        Assert.True(errors.NoPlatformUser <= 1, "the highscore is submitted once");
+        Assert.True(r.Errors == errors.NoPlatformUser, errors.ToString());
     }
 }

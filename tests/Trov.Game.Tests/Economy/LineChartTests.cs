@@ -170,6 +170,41 @@ public class LineChartTests : IDisposable
         Assert.Single(chart.createdObjects);
     }
 
+    [Fact]
+    public void Without_given_values_the_end_chart_plots_the_statistics_snapshots_and_a_level_too_short_for_two_plots_its_history()
+    {
+        _host.Dispose();
+        using var rig = new LevelRig(new LevelSetup { InitCrypto = 200 });
+        var history = World.Create("History").AddComponent<CryptoHistory>();
+        history.Add(150);
+        history.Add(250);
+        history.Add(260);
+        rig.Host.Step(1);
+        ChartUpdater Updater()
+        {
+            var o = World.Create("Updater");
+            o.SetActive(false);
+            var u = o.AddComponent<ChartUpdater>();
+            u.lineChart = Chart(600, 300);
+            u.redZone = World.Create("Red").AddComponent<UiRect>();
+            u.greenZone = World.Create("Green").AddComponent<UiRect>();
+            o.SetActive(true);
+            rig.Host.Step(2);
+            return u;
+        }
+
+        // One snapshot (the level's start) is not a line yet: the finer history is drawn.
+        TD.GM.GameStatistics.StatsSnapshots.Clear();
+        TD.GM.GameStatistics.StatsSnapshots.Add(new TD.GM.GameStatistics.StatsSnapshot(0f, 200f, 100f));
+        var early = Updater();
+        Assert.Equal(history.Values.Select((v, i) => new Vector2(i, v)), Assert.Single(early.lineChart!.Charts).DataList);
+
+        TD.GM.GameStatistics.StatsSnapshots.Add(new TD.GM.GameStatistics.StatsSnapshot(60f, 340f, 90f));
+        TD.GM.GameStatistics.StatsSnapshots.Add(new TD.GM.GameStatistics.StatsSnapshot(120f, 120f, 70f));
+        var late = Updater();
+        Assert.Equal(new[] { new Vector2(0, 200), new Vector2(1, 340), new Vector2(2, 120) }, Assert.Single(late.lineChart!.Charts).DataList);
+    }
+
     public void Dispose()
     {
         _host.Dispose();

@@ -44,12 +44,19 @@ public sealed partial class BuilderBot : IScriptedPlayer
         if (Level.ImmediateLevelState != LevelStates.RUNNING) return;
         // A coach mark covers the board and the buttons until it is read.
         if (TD.Tutorial.CoachMark.Displaying) return;
+        // A walkthrough locks the bases until its pages are read: the player reads on.
+        if (TD.Tutorial.EOS_TUTORIAL.Showing?.CurrentContinueButton is { } next)
+        {
+            if (frame % FramesPerMove == 0) next.Press();
+            return;
+        }
         KeepStakeGesture();
         HoldOverclock();
         if (frame % FramesPerMove != 0) return;
         CollectCoins();
         FireNuke();
         Vote();
+        HoldAmendment();
         if (TowerBuyHandler.IsBuyMenuOpen)
         {
             FinishPurchase();
@@ -66,5 +73,15 @@ public sealed partial class BuilderBot : IScriptedPlayer
         _coins.AddRange(World.FindAll<ClickableCoin>());
         foreach (var coin in _coins)
             if (!coin.Confirmed && coin.GetComponent<Collider>() is { } collider) CoinTaps.Tap(collider);
+    }
+
+    /// <summary>Keeps the amendment button pressed while it glows (a bad app lives), and lets go when it does not.</summary>
+    static void HoldAmendment()
+    {
+        foreach (var gauge in World.FindAll<UI.AmendmentButton>())
+        {
+            bool usable = gauge.button is { Interactable: true };
+            if (usable != gauge.ButtonPressed) gauge.SetClickState(usable);
+        }
     }
 }

@@ -9,7 +9,8 @@ using Utils;
 namespace TD.Economy;
 
 /// <summary>
-/// The end-of-level crypto chart: one series of the recorded balances (point i = the i-th value) in
+/// The end-of-level crypto chart: one series of the level's balances (point i = the i-th statistics
+/// snapshot, or the i-th recorded value of a level too short for two snapshots) in
 /// the level's coin colour, a red zone up to the starting balance and a green zone above it. It is
 /// rebuilt at the end of the frame when enabled and whenever the screen resolution changes.
 /// </summary>
@@ -19,7 +20,7 @@ public sealed class ChartUpdater : Behaviour
     [Authored] public UiRect? redZone;
     [Authored] public UiRect? greenZone;
 
-    /// <summary>The balances to plot; the level's recorded history when not given.</summary>
+    /// <summary>The balances to plot; when not given, the level's statistics snapshots (a minute apart), or its finer crypto history while it has fewer than two.</summary>
     public IReadOnlyList<float>? CryptoValues;
 
     readonly Action _onResolution;
@@ -40,7 +41,7 @@ public sealed class ChartUpdater : Behaviour
     public void SetUp()
     {
         if (lineChart == null) return;
-        var values = CryptoValues ?? CryptoHistory.Current?.Values ?? Array.Empty<float>();
+        var values = CryptoValues ?? Balances();
         var data = new LineChart.LineChartData
         {
             LineColor = Level.CoinColor,
@@ -53,6 +54,16 @@ public sealed class ChartUpdater : Behaviour
         for (int i = 0; i < values.Count; i++) data.DataList.Add(new Vector2(i, values[i]));
         lineChart.SetCharts(new List<LineChart.LineChartData> { data });
         PlaceZones();
+    }
+
+    /// <summary>The crypto of each statistics snapshot, oldest first; the crypto history while there are fewer than two snapshots.</summary>
+    static IReadOnlyList<float> Balances()
+    {
+        var snapshots = GameStatistics.StatsSnapshots;
+        if (snapshots.Count < 2) return CryptoHistory.Current?.Values ?? Array.Empty<float>();
+        var values = new float[snapshots.Count];
+        for (int i = 0; i < values.Length; i++) values[i] = snapshots[i].cryptoValue;
+        return values;
     }
 
     public void PlaceZones()

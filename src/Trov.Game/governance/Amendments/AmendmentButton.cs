@@ -153,20 +153,41 @@ public sealed class AmendmentButton : Behaviour
     }
 }
 
-/// <summary>The amendment button's control: a button that also reports its press and release to the gauge.</summary>
+/// <summary>
+/// The amendment button's control: a button that also reports its press and release to the gauge.
+/// While it is hidden (a coach mark covers it) no release reaches it, so when it shows again it
+/// ends a hold whose mouse button or finger was lifted meanwhile; one still down keeps the hold.
+/// </summary>
 public sealed class AmendmentPressButton : Button
 {
     [Authored] public AmendmentButton? Gauge;
 
+    int? _pointer;
+
     public override void OnPointerDown(PointerData data)
     {
         base.OnPointerDown(data);
+        _pointer = data.PointerId;
         Gauge?.SetClickState(true);
     }
 
     public override void OnPointerUp(PointerData data)
     {
         base.OnPointerUp(data);
+        _pointer = null;
         Gauge?.SetClickState(false);
     }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_pointer is not int id || StillDown(id)) return;
+        _pointer = null;
+        Gauge?.SetClickState(false);
+    }
+
+    /// <summary>Mouse buttons are pointers -1 (left), -2, -3; fingers keep their own ids.</summary>
+    static bool StillDown(int pointer) => pointer < 0
+        ? Trov.Engine.Input.Input.GetMouseButton(-1 - pointer)
+        : Trov.Engine.Input.Input.TryGetTouchById(pointer, out _);
 }

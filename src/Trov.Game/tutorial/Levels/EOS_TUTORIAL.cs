@@ -28,9 +28,25 @@ public sealed class EOS_TUTORIAL : Behaviour
 
     int stakeTutIndicator, votingTutIndicator;
 
+    static EOS_TUTORIAL? _showing;
+
+    static EOS_TUTORIAL() => StaticState.Register(() => _showing = null);
+
+    /// <summary>The walkthrough that holds the level now (the level waits for it to be read); null when none does.</summary>
+    public static EOS_TUTORIAL? Showing => _showing;
+
+    /// <summary>The continue button of the page on screen.</summary>
+    public Button? CurrentContinueButton => stakeTutIndicator < stakeTutNumber ? stakeTutorialButton : votingTutorialButton;
+
+    protected override void OnDisable()
+    {
+        if (_showing == this) _showing = null;
+    }
+
     protected override void Start()
     {
         if (TrovSave.GetInt(SaveKey, 0) != 0) return;
+        _showing = this;
         Lock(true);
         stakeWindow?.SetActive(true);
         stakeTutorialButton?.OnClick.AddListener(StakeContinue);
@@ -59,6 +75,7 @@ public sealed class EOS_TUTORIAL : Behaviour
         votingTutorialButton?.OnClick.RemoveAllListeners();
         votingWindow?.SetActive(false);
         Lock(false);
+        if (_showing == this) _showing = null;
         TrovSave.SetInt(SaveKey, 1);
     }
 }

@@ -56,6 +56,12 @@ public sealed class LevelStarter : Behaviour
             return;
         }
         if (StartAfter <= 0f) return;
+        // A walkthrough on screen holds the countdown; it starts again in full once it is read.
+        if (TD.Tutorial.EOS_TUTORIAL.Showing != null)
+        {
+            _startAt = Time.Now + StartAfter;
+            return;
+        }
         double left = _startAt - Time.Now;
         if (left <= 0) { Begin(); return; }
         int seconds = (int)Math.Ceiling(left);
