@@ -25,15 +25,16 @@ public class CampaignLevelTests
         { "FORK", "Level2", "FORK" },
         { "FORK_2", "Level2_2", "FORK" },
         { "PRIV", "Level3", "PRIV" },
+        { "PRIV_2", "Level3_2", "PRIV" },
         { "WEB3", "Level6", "WEB3" },
         { "WEB3_2", "Level6_2", "WEB3" },
         { "WEB3_3", "Level6_3", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "WEB3", "WEB3_2", "WEB3_3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "WEB3", "WEB3_2", "WEB3_3" };
 
     /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
-    static readonly string[] StillToAuthor = { "PRIV_2" };
+    static readonly string[] StillToAuthor = { "BANK" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -54,7 +55,7 @@ public class CampaignLevelTests
 
     static string[] DefenceOf(string level) => ShootersOnReaching.TryGetValue(level, out var towers) ? towers : OwnedOnReachingTheCampaign;
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2" };
 
     static HeadlessHost Open(string level)
     {
