@@ -34,18 +34,21 @@ internal static class TextLayout
         {
             int count = Frags.Count - lineFirst;
             float width = 0;
-            if (count > 0)
+            // Each piece is drawn as one string, so it is measured as one: a sum of its words'
+            // widths can fall short of the drawn string (a font's letter spacing comes between
+            // the words too) and the next piece would cover the space before it. The line's
+            // trailing spaces are left out.
+            for (int k = lineFirst; k < Frags.Count; k++)
             {
-                var last = Frags[^1];
-                var text = runs[last.Run].Text.AsSpan(last.Start, last.Length).TrimEnd(' ');
-                if (text.Length != last.Length)
-                {
-                    var r = runs[last.Run];
-                    last.Length = text.Length;
-                    last.Width = m.Width(text, r.Size ?? s.FontSize, r.Bold || s.Bold, r.Italic || s.Italic);
-                    Frags[^1] = last;
-                }
-                width = last.X + last.Width;
+                var f = Frags[k];
+                var r = runs[f.Run];
+                var text = r.Text.AsSpan(f.Start, f.Length);
+                if (k == Frags.Count - 1) text = text.TrimEnd(' ');
+                f.Length = text.Length;
+                f.X = width;
+                f.Width = m.Width(text, r.Size ?? s.FontSize, r.Bold || s.Bold, r.Italic || s.Italic);
+                Frags[k] = f;
+                width += f.Width;
             }
             float h = height > 0 ? height : m.LineHeight(s.FontSize);
             Lines.Add(new Line { First = lineFirst, Count = count, Width = width, Height = h * s.LineSpacing });

@@ -64,8 +64,17 @@ public sealed class SceneList
         foreach (var s in Scenes)
             if (s.SceneID == sceneId)
                 return new Utils.LevelEndScene(s.SceneID, s.SceneName, s.SceneSprite?.Name ?? "", s.IsLastLevel,
-                    s.SceneAchievement, s.SceneHighscore, s.GooglePlayServiceHighscoreID);
+                    s.SceneAchievement, s.SceneHighscore, s.GooglePlayServiceHighscoreID, Description(s));
         return null;
+    }
+
+    /// <summary>A scene's own words: the first text of its loading-screen page, "" without one.</summary>
+    string Description(SceneController.SceneData scene)
+    {
+        foreach (var page in Stories)
+            if ((page.SceneName == scene.SceneID || page.SceneName == scene.SceneName) && page.StoryTexts.Length > 0)
+                return page.StoryTexts[0];
+        return "";
     }
 
     public string Root { get; }

@@ -132,7 +132,7 @@ public sealed partial class GameManager : Behaviour
         Trov.Engine.Timing.Time.TimeScale = SimulationSpeed;
 
         if ((Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PausePadButton)) && Level.CurrentLevel != null
-            && GameManagerLinks.Story.Peek?.HoldsKeys != true)
+            && GameManagerLinks.Story.Peek?.HoldsKeys != true && !HoldHasKeys)
         {
             if (IsPaused) ResumeGame(false);
             else PauseGame();

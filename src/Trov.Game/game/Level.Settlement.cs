@@ -182,13 +182,15 @@ public sealed partial class Level
             player.UnlockLevel(LevelToUnlock);
             var scene = FindScene(LevelToUnlock);
             Sprite? sprite;
+            // The entry describes the level it unlocks, in that scene's own words when the list has them.
+            string description = scene != null && scene.Description.Length > 0 ? scene.Description : LevelDescription;
             if (scene != null) sprite = Sprite.Named(scene.SceneSprite);
             else
             {
                 title = Text("finished_game_string");
                 sprite = GameManager.AchievementSprite;
             }
-            levelEntry = new Unlockable(sprite, title, "", LevelToUnlock, LevelDescription, UnlockableTypes.LEVEL);
+            levelEntry = new Unlockable(sprite, title, "", LevelToUnlock, description, UnlockableTypes.LEVEL);
         }
 
         var towers = TowersToUnlock ?? Array.Empty<string>();

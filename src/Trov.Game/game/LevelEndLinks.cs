@@ -23,10 +23,13 @@ public interface IPendingPurchase
     void CancelLastRequest();
 }
 
-/// <summary>A scene-list entry as the end of a level reads it.</summary>
+/// <summary>
+/// A scene-list entry as the end of a level reads it. <paramref name="Description"/> is the scene's
+/// own words (its loading-screen page), "" when the list has none.
+/// </summary>
 public sealed record LevelEndScene(
     string SceneID, string SceneName, string SceneSprite, bool IsLastLevel,
-    string SceneAchievement, string SceneHighscore, string GooglePlayServiceHighscoreID);
+    string SceneAchievement, string SceneHighscore, string GooglePlayServiceHighscoreID, string Description = "");
 
 /// <summary>
 /// The end of a level's slots to parts built above it or beside it: the end window, the

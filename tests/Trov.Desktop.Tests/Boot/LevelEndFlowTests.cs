@@ -95,7 +95,9 @@ public class LevelEndFlowTests
         // The key that opened the window does not also press its Next.
         Assert.True(unlocks.mainWindow!.ActiveInHierarchy);
         Assert.Equal(UnlockMenu.UnlockedTitle, unlocks.titleTag!.Text);
-        Assert.Equal(new[] { (UnlockMenu.LevelTitle, "The demo board."), (UnlockMenu.TowerTitle, "Burns through software.") }, unlocks.Entries);
+        // The level entry describes the level unlocked (Demo) in its own loading-page words.
+        const string demoWords = "Bad data is pouring in from the cable and the graphics card. Buy towers on the free bases, keep the NODE healthy, and end the level with more crypto than you started with.";
+        Assert.Equal(new[] { (UnlockMenu.LevelTitle, demoWords), (UnlockMenu.TowerTitle, "Burns through software.") }, unlocks.Entries);
         // The board's unlock picture from the scene list is the window's background.
         Assert.Equal("bg_demo", unlocks.levelBackgroundImage!.Sprite?.Name);
         Assert.True(GameManager.Player!.HasLevelUnlocked("Demo"));

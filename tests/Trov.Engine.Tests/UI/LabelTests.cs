@@ -107,6 +107,31 @@ public class LabelTests
         public float LineHeight(float fontSize) => fontSize;
     }
 
+    /// <summary>Like a real font: letter spacing between the letters of a string, none after its last.</summary>
+    sealed class SpacedFont : ITextMeasurer
+    {
+        public float Width(ReadOnlySpan<char> text, float fontSize, bool bold, bool italic) => text.IsEmpty ? 0 : text.Length * 10 + (text.Length - 1) * 1;
+        public float LineHeight(float fontSize) => fontSize;
+    }
+
+    [Theory]
+    [InlineData("choose your <b>deck</b>: two", "choose your ", "deck")]
+    [InlineData("a b c d e f <color=red>g</color>", "a b c d e f ", "g")]
+    public void The_space_before_a_tag_is_kept_where_the_piece_before_it_is_drawn(string text, string before, string tagged)
+    {
+        using var host = new HeadlessHost();
+        host.With<ITextMeasurer>(new SpacedFont());
+        var label = MakeLabel(1000, 100, text);
+        host.Step();
+        var runs = host.LastFrame!.Ui.Where(d => d.Kind == UiDrawKind.Text).ToList();
+        var first = runs.Single(r => r.Text == before);
+        var second = runs.Single(r => r.Text == tagged);
+        var font = new SpacedFont();
+        // The tagged piece starts where the whole piece before it, drawn as one string, ends.
+        Assert.Equal(first.Rect.x + font.Width(before, 20, false, false), second.Rect.x, 3);
+        Assert.Equal(font.Width(before, 20, false, false), first.Rect.width, 3);
+    }
+
     [Fact]
     public void The_host_measurer_is_used_when_there_is_one()
     {

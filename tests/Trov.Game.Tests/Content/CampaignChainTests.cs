@@ -16,6 +16,19 @@ public class CampaignChainTests
         Assert.DoesNotContain("Demo", chain);
     }
 
+    [Theory]
+    [InlineData("VORN_2", "Nonces walk to the SSD")]
+    [InlineData("VORN_3", "Upgrade or sell the towers")]
+    [InlineData("BTC", "")]
+    public void A_scene_entry_carries_the_words_of_that_scenes_own_page(string sceneId, string start)
+    {
+        var list = SceneList.Load();
+        var entry = list.Entry(sceneId)!;
+        var page = list.Stories.FirstOrDefault(p => p.SceneName == sceneId);
+        Assert.Equal(page?.StoryTexts[0] ?? "", entry.Description);
+        Assert.StartsWith(start, entry.Description);
+    }
+
     [Fact]
     public void On_reaching_a_level_the_profile_holds_what_the_tutorial_and_every_level_before_it_unlock()
     {

@@ -212,6 +212,24 @@ public sealed class LevelSettlementTests : IDisposable
         Assert.Contains("L3", _cloud.Last);
     }
 
+    [Fact]
+    public void The_level_entry_describes_the_level_unlocked_in_its_own_words()
+    {
+        Start(l =>
+        {
+            l.LevelToUnlock = "L3";
+            l.LevelDescription = "About the level just won";
+        });
+        PlayerLinks.SceneExists.Set(id => id is "L3" or "Level1");
+        _scenes["L3"] = new LevelEndScene("L3", "Level", "scene_L3", false, "", "", "", "Level three's own words");
+        Scene(Level.LevelName);
+        Level.WinGame();
+        Settle();
+
+        var entry = _menu.Shown.Single().Unlockables.Single(e => e.UnlockableType == UnlockableTypes.LEVEL);
+        Assert.Equal(("L3", "Level three's own words"), (entry.UnlockTitle, entry.UnlockText));
+    }
+
     [Theory]
     [InlineData("NOPE")]
     [InlineData("")]

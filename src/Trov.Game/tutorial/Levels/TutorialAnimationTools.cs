@@ -41,9 +41,6 @@ public sealed class TutorialAnimationTools : Behaviour
 
     public void ShowCard(int index)
     {
-        var cards = World.FindFirst<TutorialCards>();
-        if (cards == null || index < 0 || index >= cards.cards.Length || cards.cards[index] == null) return;
-        cards.cards[index]!.SetActive(true);
-        GameManager.PauseGame();
+        World.FindFirst<TutorialCards>()?.Show(index);
     }
 }
