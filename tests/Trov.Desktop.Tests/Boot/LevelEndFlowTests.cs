@@ -96,7 +96,7 @@ public class LevelEndFlowTests
         Assert.True(unlocks.mainWindow!.ActiveInHierarchy);
         Assert.Equal(UnlockMenu.UnlockedTitle, unlocks.titleTag!.Text);
         // The level entry describes the level unlocked (Demo) in its own loading-page words.
-        const string demoWords = "Bad data is pouring in from the cable and the graphics card. Buy towers on the free bases, keep the NODE healthy, and end the level with more crypto than you started with.";
+        const string demoWords = "Bad data is pouring in from the cable and the graphics card, wave after wave. Five towers keep the NODE running: watch them work, then press any key to play yourself.";
         Assert.Equal(new[] { (UnlockMenu.LevelTitle, demoWords), (UnlockMenu.TowerTitle, "Burns through software.") }, unlocks.Entries);
         // The board's unlock picture from the scene list is the window's background.
         Assert.Equal("bg_demo", unlocks.levelBackgroundImage!.Sprite?.Name);
