@@ -59,6 +59,7 @@ public sealed class ShotCommand : Command<ShotSettings>
         var boot = GameBootstrap.Create();
         var scene = boot.ResolveScene(settings.Scene);
         using var data = DataStores.ForTool(settings, Host.Of(context).Environment);
+        ShotProfile.Prepare(boot, scene, data);
         var options = new WindowOptions(settings.ShowFps, null, settings.Crowd, settings.Particles);
         return Saved.Check(data, Host.Of(context).Window.Run(boot, scene, data, new ShotRequest(settings.Frames, settings.Out!), options));
     }

@@ -147,7 +147,9 @@ public static class LevelEconomy
         var counter = panel.AddComponent<GameCounter>();
         c.Settings.Bind(counter, CounterSkip);
         var accent = probe.counterType == GameCounter.CounterType.SMART_CONTRACT_COUNTER ? ColourOf(probe.smartContractColor) : HudLook.Cyan;
-        HudKit.Text(panel, "Title", c.Title.ToUpperInvariant(), HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24));
+        // An uplander counter gives way to the profit panel once properties are allowed.
+        var gauge = probe.counterType == GameCounter.CounterType.UPLANDER_COUNTER ? UplanderFaces(panel, counter) : panel;
+        HudKit.Text(gauge, "Title", c.Title.ToUpperInvariant(), HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24));
         if (voting)
         {
             counter.yesSlider = Bar(panel, "Yes", new Vector2(0, 34), Green, 3f);
@@ -155,10 +157,36 @@ public static class LevelEconomy
             HudKit.Text(panel, "YesCaption", "YES", HudLook.Caption - 6, Green, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(60, 24), Alignment.MiddleRight);
             return counter;
         }
-        counter.counterValueTag = HudKit.Text(panel, "Value", "0/0", HudLook.Body, HudLook.Text, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(80, 26),
+        counter.counterValueTag = HudKit.Text(gauge, "Value", "0/0", HudLook.Body, HudLook.Text, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(80, 26),
             Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
-        counter.counterValueSlider = Bar(panel, "Gauge", new Vector2(0, 12), accent, 1f);
+        counter.counterValueSlider = Bar(gauge, "Gauge", new Vector2(0, 12), accent, 1f);
         return counter;
+    }
+
+    /// <summary>
+    /// The uplander counter's two faces on its panel: the gauge of lots (returned, shown first) and
+    /// the profit panel of the properties (portfolio, spent, profit and its word), hidden until
+    /// properties are allowed.
+    /// </summary>
+    static SceneObject UplanderFaces(SceneObject panel, GameCounter counter)
+    {
+        var gauge = HudKit.Rect(panel, "LotsGauge", new Vector2(0.5f), Vector2.Zero, new Vector2(250, 70)).SceneObject;
+        var profit = HudKit.Rect(panel, "ProfitPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(250, 70)).SceneObject;
+        HudKit.Text(profit, "Title", "PROPERTIES", HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24));
+        HudKit.Text(profit, "PortfolioCaption", "PORTFOLIO", HudLook.Caption - 8, HudLook.TextDim, new Vector2(0, 0), new Vector2(14, 30), new Vector2(90, 18));
+        counter.uplanderPortfolioValue = HudKit.Text(profit, "Portfolio", "0", HudLook.Caption - 4, HudLook.Text, new Vector2(0, 0), new Vector2(14, 10), new Vector2(90, 20), Alignment.MiddleLeft, FontStyle.Bold);
+        HudKit.Text(profit, "SpentCaption", "SPENT", HudLook.Caption - 8, HudLook.TextDim, new Vector2(0.5f, 0), new Vector2(-10, 30), new Vector2(70, 18));
+        counter.uplanderSpentValue = HudKit.Text(profit, "Spent", "0", HudLook.Caption - 4, HudLook.Text, new Vector2(0.5f, 0), new Vector2(-10, 10), new Vector2(70, 20), Alignment.MiddleLeft, FontStyle.Bold);
+        counter.uplanderProfitValue = HudKit.Text(profit, "Profit", "0", HudLook.Body, GameCounter.LossColor, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(80, 26),
+            Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
+        var state = HudKit.Rect(profit, "State", new Vector2(1, 0), new Vector2(-14, 10), new Vector2(72, 22), new Vector2(1, 0)).SceneObject;
+        counter.uplanderProfitStateImage = state.AddComponent<Image>();
+        counter.uplanderProfitStateImage.Color = GameCounter.LossColor;
+        counter.uplanderProfitStateText = HudKit.Text(state, "Word", GameCounter.LossWord, HudLook.Caption - 8, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(72, 22), Alignment.MiddleCenter, FontStyle.Bold);
+        profit.SetActive(false);
+        counter.uplanderCounterGO = gauge;
+        counter.uplanderProfitGO = profit;
+        return gauge;
     }
 
     static Slider Bar(SceneObject panel, string name, Vector2 at, Color fillColour, float max)

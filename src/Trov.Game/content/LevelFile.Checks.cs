@@ -23,6 +23,9 @@ public sealed partial class LevelFile
         var bases = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < TowerBases.Count; i++)
             if (!bases.Add(TowerBases[i].Id)) throw Fail($"$.Bases.TowerBases[{i}].Id", $"tower base '{TowerBases[i].Id}' is defined twice");
+        var pieces = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < HardwarePieces.Count; i++)
+            if (!pieces.Add(HardwarePieces[i].Id)) throw Fail($"$.Hardware[{i}].Id", $"hardware '{HardwarePieces[i].Id}' is defined twice");
         var barriers = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < Barriers.Count; i++)
             if (!barriers.Add(Barriers[i].Id)) throw Fail($"$.Barriers[{i}].Id", $"barrier '{Barriers[i].Id}' is defined twice");

@@ -18,7 +18,7 @@ namespace Trov.Game.Content;
 /// </summary>
 public sealed partial class LevelFile
 {
-    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks", "Walkthrough" };
+    [StaticCache] static readonly string[] TopKeys = { "SceneID", "SceneName", "Level", "LevelValues", "Features", "Camera", "Board", "ComponentModels", "NodePath", "Barriers", "Bases", "WaveSpawner", "Intro", "Economy", "Tutorial", "CoachMarks", "Walkthrough", "Hardware" };
     [StaticCache] static readonly string[] BranchKeys = { "PathNode", "Targets", "isRestrict" };
     [StaticCache] static readonly string[] Colours = { "Red", "Green", "Blue" };
 
@@ -53,6 +53,12 @@ public sealed partial class LevelFile
     public List<PropertyLot> PropertyBases { get; } = new();
     /// <summary>The level's spawner bases ("Bases"."SpawnerBases").</summary>
     public List<SpawnerSpot> SpawnerBases { get; } = new();
+
+    /// <summary>A hardware entity of the catalogue standing on the board from the start (a firewall sentries shoot at).</summary>
+    public sealed record HardwarePiece(string Id, string Entity, Vector3 Position, float Yaw);
+
+    /// <summary>The level's "Hardware": catalogue hardware set on the board before play.</summary>
+    public List<HardwarePiece> HardwarePieces { get; } = new();
 
     /// <summary>Towers the level places on its bases before play: a base's "Tower", by catalogue identifier.</summary>
     public List<(string Tower, Vector3 Position)> PrePlacedTowers { get; } = new();
@@ -162,6 +168,16 @@ public sealed partial class LevelFile
 
         ParseEconomy(root);
         ParseWalkthrough(root);
+
+        if (root.Optional("Hardware") is { } hardware)
+            foreach (var h in hardware.Items())
+            {
+                h.Object("Id", "Entity", "Position", "Yaw");
+                var entityNode = h.Required("Entity");
+                var entity = entityNode.String();
+                if (Catalogue.Find(entity) is not { List: 1 }) throw entityNode.Error($"'{entity}' is not hardware of the catalogue");
+                HardwarePieces.Add(new HardwarePiece(h.Required("Id").String(allowEmpty: true), entity, h.Required("Position").Vector3(), h.Optional("Yaw")?.Float() ?? 0f));
+            }
 
         if (root.Optional("Bases") is { } bases)
         {

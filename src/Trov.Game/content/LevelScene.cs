@@ -173,6 +173,17 @@ public sealed class LevelScene : ISceneDefinition
             }
         }
 
+        if (f.HardwarePieces.Count > 0)
+        {
+            var hardware = b.Create("PlacedHardware").AddComponent<PlacedHardware>();
+            foreach (var piece in f.HardwarePieces)
+            {
+                hardware.Pieces.Add(piece.Entity);
+                hardware.Positions.Add(piece.Position);
+                hardware.Yaws.Add(piece.Yaw);
+            }
+        }
+
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
         json.Required("WaveSpawner").Bind(spawner);
 

@@ -25,15 +25,21 @@ public class CampaignLevelTests
         { "FORK", "Level2", "FORK" },
         { "FORK_2", "Level2_2", "FORK" },
         { "PRIV", "Level3", "PRIV" },
+        { "PRIV_2", "Level3_2", "PRIV" },
+        { "BANK", "Level4", "BANK" },
+        { "BANK_2", "Level4_2", "BANK" },
+        { "CLOUD", "Level5", "SIA" },
+        { "CLOUD_2", "Level5_2", "SIA" },
+        { "CLOUD_3", "Level5_3", "SIA" },
         { "WEB3", "Level6", "WEB3" },
         { "WEB3_2", "Level6_2", "WEB3" },
         { "WEB3_3", "Level6_3", "WEB3" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "WEB3", "WEB3_2", "WEB3_3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3" };
 
-    /// <summary>Levels the chain names that are not authored yet; the chain's end points at them.</summary>
-    static readonly string[] StillToAuthor = { "PRIV_2" };
+    /// <summary>Levels the chain names that are not authored yet; the end of each authored stretch of the chain points at one.</summary>
+    static readonly string[] StillToAuthor = { "ADS" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
@@ -42,8 +48,73 @@ public class CampaignLevelTests
     static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
 
     /// <summary>
+    /// The towers (not upgrades) a player owns on reaching the banks' area: those of the campaign's
+    /// start and the Gatling of the tutorials, then the radar (BTC_2), the missile (FORK) and the freeze (PRIV).
+    /// </summary>
+    static readonly string[] OwnedOnReachingTheBanks =
+        { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "RADAR_TOWER_1", "MISSILE_TOWER_1", "FREEZE_TOWER_1" };
+
+    /// <summary>The upgrades owned on reaching the banks' area: from the tutorials, BTC, BTC_2, FORK_2 and PRIV_2.</summary>
+    static readonly string[] UpgradesOnReachingTheBanks =
+        { "BASIC_TOWER_2", "LASER_TOWER_2", "GATLIN_TOWER_2", "BASIC_TOWER_3", "MISSILE_TOWER_2", "LASER_TOWER_3" };
+
+    /// <summary>
+    /// The first level of each authored stretch of the chain with what its player owns on reaching it;
+    /// where the stretch before it is authored too, what that stretch unlocks must add up to it.
+    /// </summary>
+    static readonly (string Level, string[] Owned)[] StretchStarts =
+    {
+        ("BTC", OwnedOnReachingTheCampaign),
+        ("BANK", OwnedOnReachingTheBanks),
+    };
+
+    /// <summary>The upgrades owned at the start of a stretch, where the plan gives them.</summary>
+    static readonly (string Level, string[] Upgrades)[] StretchUpgrades =
+    {
+        ("BANK", UpgradesOnReachingTheBanks),
+    };
+
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3" };
+
+    /// <summary>
+    /// The defence a player who owns what the chain gives on reaching a level can stand on its
+    /// bases. Where the plan gives the upgrades owned at the start of the level's stretch: each
+    /// tower owned, raised to the last of its upgrades owned, what is owned being the start of the
+    /// stretch plus what the levels of the stretch before it unlock. Elsewhere: the towers of the
+    /// start of the stretch.
+    /// </summary>
+    static string[] DeckOnReaching(string level, string contentDir)
+    {
+        int at = Array.IndexOf(CampaignOrder, level);
+        int start = at;
+        while (start >= 0 && !StretchStarts.Any(s => s.Level == CampaignOrder[start])) start--;
+        if (start < 0) throw new InvalidOperationException($"{level} is in no stretch of the chain");
+        var startOwned = StretchStarts.Single(s => s.Level == CampaignOrder[start]).Owned;
+        // A stretch whose start gives no upgrades stands the towers of its start, as they come.
+        if (!StretchUpgrades.Any(s => s.Level == CampaignOrder[start])) return startOwned;
+        var owned = new HashSet<string>(startOwned);
+        foreach (var (_, upgrades) in StretchUpgrades.Where(s => s.Level == CampaignOrder[start])) owned.UnionWith(upgrades);
+        for (int i = start; i < at; i++)
+        {
+            var before = JsonNode.Parse(File.ReadAllText(Path.Combine(contentDir, "levels", CampaignOrder[i] + ".json")))!;
+            foreach (var tower in before["Level"]!["TowersToUnlock"]!.AsArray()) owned.Add((string)tower!);
+        }
+        var next = JsonNode.Parse(File.ReadAllText(Path.Combine(contentDir, "entities", "entities.json")))!["towers"]!.AsArray()
+            .ToDictionary(t => (string)t!["IdentifierName"]!, t => (string?)t!["NextTowerUpgrade"]);
+        return StretchStarts.Single(s => s.Level == CampaignOrder[start]).Owned
+            .Concat(owned.Where(id => next.ContainsKey(id) && !next.Values.Contains(id)))
+            .Distinct()
+            .Select(id =>
+            {
+                while (next.TryGetValue(id, out var up) && up is { Length: > 0 } && owned.Contains(up)) id = up;
+                return id;
+            })
+            .ToArray();
+    }
+
+    /// <summary>
     /// The shooting towers (not upgrades) a player owns on reaching the later levels of the chain;
-    /// they stand on the bases in the defence run. Levels not named use the campaign's first towers.
+    /// they stand on the bases in the defence run. Levels not named stand the deck of their stretch of the chain.
     /// </summary>
     static readonly Dictionary<string, string[]> ShootersOnReaching = new()
     {
@@ -52,9 +123,9 @@ public class CampaignLevelTests
         ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
     };
 
-    static string[] DefenceOf(string level) => ShootersOnReaching.TryGetValue(level, out var towers) ? towers : OwnedOnReachingTheCampaign;
-
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV" };
+    /// <summary>The towers standing on every base in the defence run of a level.</summary>
+    static string[] DefenceOf(string level, string contentDir) =>
+        ShootersOnReaching.TryGetValue(level, out var towers) ? towers : DeckOnReaching(level, contentDir);
 
     static HeadlessHost Open(string level)
     {
@@ -99,6 +170,12 @@ public class CampaignLevelTests
         var names = spawner.Waves.SelectMany(w => w.Entities).Select(e => e.EntityName)
             .Concat(spawner.constantSpawners.Select(c => c.EntityName))
             .Concat(LevelValues.CurrentValues!.entitiesOnLowNP)
+            // The stake's data, the lots' earnings, the spawner bases' data and what counters release.
+            .Concat(spawner.stakeSpawners.Select(c => c.EntityName))
+            .Concat(World.FindAll<global::Entities.Bases.PropertyBase>().Select(l => l.earningsEntity))
+            .Concat(World.FindAll<global::Entities.Bases.SpawnerBase>().SelectMany(b => b.spawner).Select(d => d.entityToSpawn))
+            .Concat(World.FindAll<Handlers.GameCounter>().SelectMany(c => c.simpleReactions)
+                .Where(r => r.ReactionType == Handlers.GameCounter.ReactionType.SPAWN_ENTITY).Select(r => r.EntityName))
             .Distinct().ToArray();
         Assert.Contains("ENERGY_CONSUMPTION", names);
         foreach (var name in names)
@@ -115,9 +192,18 @@ public class CampaignLevelTests
     public void Every_level_fits_the_deck_its_player_owns_and_unlocks_the_next_in_the_chain()
     {
         var list = SceneList.Load();
-        var owned = new HashSet<string>(OwnedOnReachingTheCampaign);
+        var owned = new HashSet<string>();
+        string unlockedBefore = "";
         for (int i = 0; i < CampaignOrder.Length; i++)
         {
+            foreach (var (_, startOwned) in StretchStarts.Where(s => s.Level == CampaignOrder[i]))
+            {
+                // Reached through the level before it, the chain gives at least the deck owned at this start.
+                if (unlockedBefore == CampaignOrder[i])
+                    foreach (var tower in startOwned)
+                        Assert.True(owned.Contains(tower), $"{CampaignOrder[i]}: the chain before it does not unlock {tower}");
+                owned.UnionWith(startOwned);
+            }
             using var host = Open(CampaignOrder[i]);
             var level = Level.CurrentLevel!;
             var deck = owned.Where(id => !EntityList.SearchEntity<Tower>(id).IsUpgradeTower).ToArray();
@@ -126,10 +212,16 @@ public class CampaignLevelTests
             Assert.Equal(level.TowersToUnlock.Length, level.TowersDescprition.Length);
             foreach (var tower in level.TowersToUnlock) Assert.IsAssignableFrom<Tower>(EntityList.SearchEntity<Tower>(tower));
 
-            string next = i + 1 < CampaignOrder.Length ? CampaignOrder[i + 1] : StillToAuthor[0];
-            Assert.Equal(next, level.LevelToUnlock);
-            Assert.Equal(i + 1 < CampaignOrder.Length, list.Knows(next));
+            // Each level names the next of the chain; where the chain is not authored on, a level still to author.
+            if (Array.IndexOf(StillToAuthor, level.LevelToUnlock) >= 0)
+            {
+                Assert.False(list.Knows(level.LevelToUnlock), $"{level.LevelToUnlock} is authored: take it off the list still to author");
+                Assert.True(i + 1 == CampaignOrder.Length || StretchStarts.Any(s => s.Level == CampaignOrder[i + 1]),
+                    $"{CampaignOrder[i]} ends a stretch, so the next in the order starts one");
+            }
+            else Assert.Equal(i + 1 < CampaignOrder.Length ? CampaignOrder[i + 1] : "", level.LevelToUnlock);
             owned.UnionWith(level.TowersToUnlock);
+            unlockedBefore = level.LevelToUnlock;
         }
     }
 
@@ -169,6 +261,7 @@ public class CampaignLevelTests
             else Lines.Add(entry.Message);
         }
         public override string ToString() => string.Join(" | ", Lines);
+
     }
 
     static (LevelSimResult Result, Errors Errors) Play(string level, int seed, string? contentRoot = null)
@@ -196,7 +289,8 @@ public class CampaignLevelTests
 
     /// <summary>
     /// Until the shop and a building player are in the game, the waves are shown beatable by the
-    /// towers the player owns on reaching the level standing on every base from the start.
+    /// towers the player owns on reaching the level standing on every base from the start, each at
+    /// the last of its upgrades the player owns.
     /// </summary>
     [Theory]
     [MemberData(nameof(Ids))]
@@ -206,7 +300,7 @@ public class CampaignLevelTests
         var path = Path.Combine(copy.Dir, "levels", level + ".json");
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         var bases = json["Bases"]!["TowerBases"]!.AsArray();
-        var defence = DefenceOf(level);
+        var defence = DefenceOf(level, copy.Dir);
         for (int i = 0; i < bases.Count; i++) bases[i]!["Tower"] = defence[i % defence.Length];
         File.WriteAllText(path, json.ToJsonString());
 

@@ -61,6 +61,9 @@ public sealed class ContentRulesTests : IDisposable
         { Entities, "\"IdentifierName\": \"WORM\"", "\"IdentifierName\": \"VIRUS\"", "entities/entities.json: $.badDatas[1].IdentifierName: 'VIRUS' is used twice" },
         // Tower parts and upgrades that cannot be.
         { Entities, "\"NextTowerUpgrade\": \"BASIC_TOWER_2\"", "\"NextTowerUpgrade\": \"VIRUS\"", "entities/entities.json: $.towers[0].NextTowerUpgrade: 'VIRUS' is not another tower of the catalogue" },
+        // Hardware a level stands on its board is catalogue hardware, each piece named once.
+        { "levels/PRIV_2.json", "\"Entity\": \"HW_FIREWALL\", \"Position\": [-2, 0, 16]", "\"Entity\": \"VIRUS\", \"Position\": [-2, 0, 16]", "levels/PRIV_2.json: $.Hardware[0].Entity: 'VIRUS' is not hardware of the catalogue" },
+        { "levels/PRIV_2.json", "\"Id\": \"fw_low\"", "\"Id\": \"fw_top\"", "levels/PRIV_2.json: $.Hardware[1].Id: hardware 'fw_top' is defined twice" },
         // A boss's attack releases catalogue data, and plays on the boss's animations.
         { Entities, "\"AttackSpawn\": \"DOUBLESPENT\"", "\"AttackSpawn\": \"BASIC_TOWER_1\"", "entities/entities.json: $.badDatas[14].AttackSpawn: 'BASIC_TOWER_1' is not data of the catalogue" },
         { Entities, "\"EndAnimation\": 4, \"AttackSpawn\": \"DOUBLESPENT\"", "\"AttackSpawn\": \"DOUBLESPENT\"",
