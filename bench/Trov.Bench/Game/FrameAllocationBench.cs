@@ -7,9 +7,10 @@ namespace Trov.Bench.Game;
 
 /// <summary>
 /// Long runs measured frame by frame for allocations, so a frame that allocates now and then
-/// shows up rather than hiding in an average: the whole DEMO level after its warm-up (from frame
-/// <see cref="WarmUpFrames"/> until it is won), and 30,000 frames of the 1,000-data crowd with its
-/// scanners, beside 30,000 frames of a bare loop. The goal is a worst frame of 0 B.
+/// shows up rather than hiding in an average: 30,000 frames of the DEMO level after its warm-up
+/// (from frame <see cref="WarmUpFrames"/>; its waves loop, so it never ends by itself), and 30,000
+/// frames of the 1,000-data crowd with its scanners, beside 30,000 frames of a bare loop. The goal
+/// is a worst frame of 0 B.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 [FrameBytesColumns]
@@ -59,8 +60,8 @@ public class FrameAllocationBench
     [Benchmark(Description = "crowd of 1,000, 30,000 frames")]
     public long Crowd30000() => Measure(nameof(Crowd30000), _crowd!.Host, BenchSmoke.Frames(LongRun), () => true);
 
-    [Benchmark(Description = "DEMO, whole level")]
-    public long DemoWholeLevel() => Measure(nameof(DemoWholeLevel), _demo!.Host, BenchSmoke.Frames(int.MaxValue), () => _demo.Running);
+    [Benchmark(Description = "DEMO, 30,000 frames")]
+    public long DemoWholeLevel() => Measure(nameof(DemoWholeLevel), _demo!.Host, BenchSmoke.Frames(LongRun), () => _demo.Running);
 
     static long Measure(string name, HeadlessHost host, int frames, Func<bool> running)
     {

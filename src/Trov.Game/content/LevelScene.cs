@@ -206,7 +206,10 @@ public sealed class LevelScene : ISceneDefinition
             hitTagDistance: (int)MathF.Ceiling(Vector3.Distance(f.Camera.RigStart, f.Camera.Position) * 1.6f));
 
         b.Create("GameStatistics").AddComponent<TD.GM.GameStatistics>();
-        TD.Tutorial.CoachMarkScene.AddToLevel(b.Create("CoachMarks").Transform);
+        // The attract-mode level gives the player its deck and lets the player leave it.
+        if (f.SceneId == CampaignLevels.DemoId) b.Create("DemoLevel").AddComponent<TD.Tutorial.DemoLevel>();
+        // The demo plays by itself: no coach mark stops it, and the player's marks stay unseen for the levels.
+        if (f.SceneId != CampaignLevels.DemoId) TD.Tutorial.CoachMarkScene.AddToLevel(b.Create("CoachMarks").Transform);
 
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);

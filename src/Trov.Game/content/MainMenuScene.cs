@@ -37,6 +37,8 @@ public sealed class MainMenuScene : ISceneDefinition
         if (_scenes != null) MenuOverlays.AddTo(menu, TeachingTexts.Load(_scenes.Root));
         // The message box (the quit question, the platform's notes) and notifications over the menu.
         UI.FeedbackScene.AddToLevel(b.Create("Feedback").Transform, levelNotices: false);
+        // Left alone, the menu starts the demo.
+        if (_scenes?.Find(CampaignLevels.DemoId) != null) b.Create("DemoPlayer").AddComponent<TD.Tutorial.DemoPlayer>();
     }
 
     static string Version =>

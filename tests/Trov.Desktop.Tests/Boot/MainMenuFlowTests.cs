@@ -37,10 +37,10 @@ public class MainMenuFlowTests
     }
 
     [Fact]
-    public void The_keyboard_alone_opens_the_demo_area_and_plays_its_level()
+    public void The_keyboard_alone_opens_the_first_area_and_plays_its_level()
     {
         using var host = Boot();
-        GameManager.Player!.UnlockLevel("Demo");
+        GameManager.Player!.UnlockLevel("BTC");
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
         host.Step(5);
         var selector = World.FindFirst<LevelGIFSelector>(includeInactive: true)!;
@@ -53,7 +53,8 @@ public class MainMenuFlowTests
         host.Step(5);
         Assert.True(selector.ShowingSubLevels);
         host.Input.Key(Key.DownArrow).Key(Key.Enter);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Demo", 10));
+        Assert.True(host.RunUntil(() => Utils.Level.CurrentLevel != null, 10), $"in {SceneManager.ActiveScene.Name}");
+        Assert.Equal("BTC", SceneController.GetCurrentSceneData()!.SceneID);
         host.Step(5);
         // The level came up behind the loading screen; Enter continues.
         Assert.True(TD.GM.LoadingObject.Instance!.WaitsForContinue);

@@ -76,10 +76,10 @@ public sealed class BuilderBotTests : IDisposable
     }
 
     [Fact]
-    public void The_builder_wins_the_demo_paying_only_shop_prices_in_its_own_moves()
+    public void The_builder_wins_the_test_board_paying_only_shop_prices_in_its_own_moves()
     {
         var watched = new Watched(new BuilderBot(1));
-        var r = Play("Demo", 1, watched);
+        var r = Play("TEST_BOARD", 1, watched);
         Assert.Equal("WON", r.State);
         Assert.True(watched.Bought >= 1, "the builder bought a tower");
         Assert.Equal(0, watched.SoldOutsideMoves);

@@ -34,18 +34,20 @@ public class CampaignLevelTests
         { "WEB3", "Level6", "WEB3" },
         { "WEB3_2", "Level6_2", "WEB3" },
         { "WEB3_3", "Level6_3", "WEB3" },
+        { "ADS", "Level7", "ADS" },
+        { "ADS_2", "Level7_2", "ADS" },
     };
 
-    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3" };
+    public static readonly TheoryData<string> Ids = new() { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3", "ADS", "ADS_2" };
 
     /// <summary>Levels the chain names that are not authored yet; the end of each authored stretch of the chain points at one.</summary>
-    static readonly string[] StillToAuthor = { "ADS" };
+    static readonly string[] StillToAuthor = { };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching each level: the first tower, then what
-    /// the tutorials give (the laser), then what each campaign level before it unlocks.
+    /// the tutorials give (the laser and the Gatling), then what each campaign level before it unlocks.
     /// </summary>
-    static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1" };
+    static readonly string[] OwnedOnReachingTheCampaign = { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1" };
 
     /// <summary>
     /// The towers (not upgrades) a player owns on reaching the banks' area: those of the campaign's
@@ -74,7 +76,7 @@ public class CampaignLevelTests
         ("BANK", UpgradesOnReachingTheBanks),
     };
 
-    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3" };
+    static readonly string[] CampaignOrder = { "BTC", "BTC_2", "FORK", "FORK_2", "PRIV", "PRIV_2", "BANK", "BANK_2", "CLOUD", "CLOUD_2", "CLOUD_3", "WEB3", "WEB3_2", "WEB3_3", "ADS", "ADS_2" };
 
     /// <summary>
     /// The defence a player who owns what the chain gives on reaching a level can stand on its
@@ -118,9 +120,15 @@ public class CampaignLevelTests
     /// </summary>
     static readonly Dictionary<string, string[]> ShootersOnReaching = new()
     {
+        // The first area's shop sells only the basic and laser towers (its white list).
+        ["BTC"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1" },
+        ["BTC_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1" },
         ["WEB3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
         ["WEB3_2"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
         ["WEB3_3"] = new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "GATLIN_TOWER_1", "MISSILE_TOWER_1" },
+        ["ADS"] = new[] { "MISSILE_TOWER_1", "GATLIN_TOWER_1", "LASER_TOWER_1", "BASIC_TOWER_1" },
+        // The last level's boss needs the second tower of each line, which the player has long owned by then.
+        ["ADS_2"] = new[] { "MISSILE_TOWER_2", "GATLIN_TOWER_2", "LASER_TOWER_2", "BASIC_TOWER_2" },
     };
 
     /// <summary>The towers standing on every base in the defence run of a level.</summary>

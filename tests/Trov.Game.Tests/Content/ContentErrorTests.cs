@@ -43,7 +43,7 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("scenes.json", "\"SceneID\": \"Demo\", \"SceneName\": \"Demo\", \"NextSceneID\": \"\", \"BuildIndex\": 1,", "\"SceneID\": \"Demo\", \"SceneName\": \"Demo\", \"NextSceneID\": \"\", \"BuildIndex\": 0,", "scenes.json: $._sceneDatas[1].BuildIndex: build index 0 is taken by 'MainMenu'")]
     [InlineData("scenes.json", "\"SceneName\": \"MainMenu\", \"NextSceneID\": \"\", \"BuildIndex\": 0,", "\"SceneName\": \"MainMenu\", \"NextSceneID\": \"\", \"BuildIndex\": 4,", "scenes.json: $._sceneDatas[0].BuildIndex: the main menu is build index 0, not 4")]
     [InlineData("scenes.json", "{ \"SceneName\": \"Demo\", \"StoryTitle\"", "{ \"SceneName\": \"DEMO\", \"StoryTitle\"", "scenes.json: $.LevelStories[0].SceneName: no scene 'DEMO' in _sceneDatas (a story page names the scene identifier it is shown for)")]
-    [InlineData("scenes.json", "\"AlwaysHaveContinueButton\": true", "\"AlwaysHaveContinueButton\": true, \"Video\": 1", "scenes.json: $.LevelStories[0].Video: unknown field")]
+    [InlineData("scenes.json", "\"AlwaysHaveContinueButton\": false", "\"AlwaysHaveContinueButton\": false, \"Video\": 1", "scenes.json: $.LevelStories[0].Video: unknown field")]
     public void A_broken_file_is_reported_precisely(string file, string from, string to, string expected)
     {
         Edit(file, from, to);

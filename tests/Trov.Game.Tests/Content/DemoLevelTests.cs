@@ -30,7 +30,7 @@ public class DemoLevelTests
         using var host = Demo(towers: true);
         host.Step();
         var towers = Level.AllTowers.ToArray();
-        Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1" }, towers.Select(t => t.IdentifierName));
+        Assert.Equal(TD.Tutorial.DemoLevel.DemoTowers, towers.Select(t => t.IdentifierName));
         Assert.Equal(-38f, towers[0].Transform.Position.X, 3);
         Assert.Equal(10f, towers[0].Transform.Position.Z, 3);
         var turret = towers[0].MainRotateTransform!;

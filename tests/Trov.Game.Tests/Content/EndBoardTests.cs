@@ -119,13 +119,13 @@ public class EndBoardTests
         using var rig = new Trov.Game.Tests.Hud.DemoRig();
         rig.Host.Step(2);
         var towers = Level.AllTowers.ToList();
-        Assert.Equal(2, towers.Count);
+        Assert.Equal(TD.Tutorial.DemoLevel.DemoTowers.Length, towers.Count);
         float before = Level.Crypto;
         float expected = towers.Sum(t => t.GetSellPrice());
         Level.SellAllTowersForProfit();
         Assert.Equal(before + expected, (float)Level.Crypto, 3);
         Assert.All(towers, t => Assert.True(t.Sold));
-        Assert.Equal(2, Level.LevelStat!.towersSold);
+        Assert.Equal(towers.Count, Level.LevelStat!.towersSold);
     }
 
     [Fact]

@@ -13,11 +13,11 @@ public class LevelSimulatorTests
     static string Repeatable(LevelSimResult r) => Json.Write(r with { FramesPerSecond = 0, BytesPerFrame = 0 });
 
     [Fact]
-    public void A_seeded_demo_run_gives_the_same_result_twice_and_plays_to_its_end()
+    public void A_seeded_run_of_the_test_board_gives_the_same_result_twice_and_plays_to_its_end()
     {
         var options = new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 };
-        var a = LevelRuns.Run("Demo", options);
-        var b = LevelRuns.Run("Demo", options);
+        var a = LevelRuns.Run("TEST_BOARD", options);
+        var b = LevelRuns.Run("TEST_BOARD", options);
 
         Assert.Equal(Repeatable(a), Repeatable(b));
         Assert.NotEqual("RUNNING", a.State);
@@ -29,12 +29,31 @@ public class LevelSimulatorTests
         Assert.True(a.Frames < options.MaxFrames);
     }
 
+    /// <summary>The demo never ends: a run of it is measured over the frames it is given.</summary>
+    [Fact]
+    public void A_seeded_demo_run_loops_its_waves_to_the_last_frame_it_is_given_and_repeats()
+    {
+        var options = new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 };
+        var a = LevelRuns.Run("Demo", options);
+        var b = LevelRuns.Run("Demo", options);
+
+        Assert.Equal(Repeatable(a), Repeatable(b));
+        Assert.Equal("RUNNING", a.State);
+        Assert.Equal(options.MaxFrames, a.Frames);
+        var level = Assert.IsType<LevelProgress>(a.Progress);
+        Assert.True(level.WavesStarted > level.TotalWaves, $"{level.WavesStarted} waves started of {level.TotalWaves}: the waves came round again");
+        Assert.False(level.WavesOver);
+        Assert.True(level.HostileSpawned > 60);
+        Assert.True(level.NodePerformance > 0f);
+        Assert.Equal(0, a.Errors);
+    }
+
     [Fact]
     public void In_a_seeded_demo_run_the_pre_placed_towers_shoot_and_hit_hostile_data()
     {
         var r = LevelRuns.Run("Demo", new LevelSimOptions { Seed = 1, MaxFrames = 60 * 60 * 5 });
         var level = Assert.IsType<LevelProgress>(r.Progress);
-        Assert.Equal(2, level.Stats.towersBuilt);
+        Assert.Equal(TD.Tutorial.DemoLevel.DemoTowers.Length, level.Stats.towersBuilt);
         Assert.True(level.Stats.shotsOnTarget > 20, $"{level.Stats.shotsOnTarget} hits");
         Assert.True(level.Stats.shotsFired >= level.Stats.shotsOnTarget);
         Assert.Equal(0, r.Errors);

@@ -29,7 +29,7 @@ public class BuildingTests
     [Fact]
     public void The_shop_offers_the_decks_towers_once_cheapest_first_without_upgrades_and_selects_the_first()
     {
-        using var r = new EconomyRig();
+        using var r = new EconomyRig("TEST_BOARD");
         r.Click(FreeBase().Transform.Position);
         var cards = TowerBuyHandler.TowerShopCards;
         Assert.Equal(new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "NUKE_TOWER_1" }, cards.Select(c => c.AssociatedTower!.IdentifierName));
@@ -169,7 +169,11 @@ public class BuildingTests
     [Fact]
     public void The_nuke_is_bought_from_its_card_charges_is_armed_with_n_and_fires_at_the_clicked_ground()
     {
+        // The demo lasts the nuke's charge: its waves loop. The player's deck there holds the nuke.
         using var r = new EconomyRig();
+        var deck = GameManager.Player!.CurrentSelectedTowers;
+        deck.Clear();
+        foreach (var id in new[] { "BASIC_TOWER_1", "LASER_TOWER_1", "NUKE_TOWER_1" }) deck.Add(EntityList.SearchEntity<Tower>(id));
         Level.IncreaseCrypto(1000f, false);
         r.Click(FreeBase().Transform.Position);
         var card = TowerBuyHandler.TowerShopCards.Single(c => c.AssociatedTower!.IdentifierName == "NUKE_TOWER_1");

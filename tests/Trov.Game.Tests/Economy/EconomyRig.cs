@@ -17,9 +17,10 @@ sealed class EconomyRig : IDisposable
         public void Notify(string title, string message, float duration, string icon) => Shown.Add($"{title}|{message}|{duration}|{icon}");
     }
 
-    public EconomyRig()
+    /// <param name="level">The board: the demo, or the test board whose shop sells its white list.</param>
+    public EconomyRig(string level = "Demo")
     {
-        Rig = new DemoRig(withManager: true);
+        Rig = new DemoRig(withManager: true, level: level);
         Input = new ScriptedInput();
         Rig.Host.With<IInputSource>(Input);
         BuyNotices.Notices.Set(Recorded);

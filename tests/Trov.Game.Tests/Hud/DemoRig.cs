@@ -12,14 +12,15 @@ using Trov.Game.Tests.Support;
 namespace Trov.Game.Tests.Hud;
 
 /// <summary>
-/// The DEMO level built from the real content, on a 1280×720 display, in the invariant culture;
-/// optionally after a first scene holding the game manager, as the game runs it.
+/// The DEMO level (or another board of the content) built from the real content, on a 1280×720
+/// display, in the invariant culture; optionally after a first scene holding the game manager, as
+/// the game runs it.
 /// </summary>
 public sealed class DemoRig : IDisposable
 {
     readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public DemoRig(bool withManager = false)
+    public DemoRig(bool withManager = false, string level = "Demo")
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Content = SceneList.Load();
@@ -40,7 +41,7 @@ public sealed class DemoRig : IDisposable
         // A player who has met every tower and enemy: no coach mark stops the board.
         TrovSave.SetString(TD.Tutorial.CoachMark.VORN_COACHMARKS_SEEN, System.Text.Json.JsonSerializer.Serialize(
             Content.Catalogue.Templates.Select(t => t.Id + TD.Tutorial.CoachMark.SeenSuffix)));
-        Host.LoadScene("Demo");
+        Host.LoadScene(level);
         // The first frame of the level: its start writes the crypto label.
         Host.Step();
     }

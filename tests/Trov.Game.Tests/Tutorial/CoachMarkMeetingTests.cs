@@ -10,8 +10,8 @@ public class CoachMarkMeetingTests
     [Fact]
     public void Towers_a_level_places_before_play_show_the_mark_of_each_new_kind_one_after_the_other()
     {
-        // The demo places a Basic Tower and a Laser Tower before play.
-        using var rig = new TutorialBoardRig("Demo", towers: new[] { "BASIC_TOWER_1", "LASER_TOWER_1" }, everyMarkSeen: false);
+        // The test board places a Basic Tower and a Laser Tower before play (the demo shows no coach marks).
+        using var rig = new TutorialBoardRig("TEST_BOARD", towers: new[] { "BASIC_TOWER_1", "LASER_TOWER_1" }, everyMarkSeen: false);
         var shown = new List<string>();
         rig.Host.RunUntil(() =>
         {

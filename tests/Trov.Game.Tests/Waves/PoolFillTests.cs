@@ -33,7 +33,9 @@ public class PoolFillTests
             made[name] = Copies(template);
         }
 
-        Assert.True(host.RunUntil(() => Level.ImmediateLevelState != LevelStates.RUNNING, 200f));
+        // The demo's waves loop: a whole lap and the start of the next come from the same copies.
+        Assert.True(host.RunUntil(() => WaveSpawner.CurrentWaveNumberDisplay > spawner.Waves.Length || Level.ImmediateLevelState != LevelStates.RUNNING, 300f));
+        Assert.Equal(LevelStates.RUNNING, Level.ImmediateLevelState);
         Assert.True(spawner.currentSpawned > 0);
         foreach (var (name, count) in made)
             Assert.Equal(count, Copies(EntityList.SearchEntity<Data>(name)));
@@ -50,11 +52,13 @@ public class PoolFillTests
         Assert.True(before >= barCopies, $"{before} bars made for {barCopies} copies that show one");
 
         int most = 0;
+        // The demo's waves loop: a whole lap and the start of the next.
         Assert.True(host.RunUntil(() =>
         {
             most = Math.Max(most, World.FindAll<UI.LifeUIHandler>().Count);
-            return Level.ImmediateLevelState != LevelStates.RUNNING;
-        }, 200f));
+            return WaveSpawner.CurrentWaveNumberDisplay > WaveSpawner.Instance!.Waves.Length || Level.ImmediateLevelState != LevelStates.RUNNING;
+        }, 300f));
+        Assert.Equal(LevelStates.RUNNING, Level.ImmediateLevelState);
         Assert.True(most > 0);
         Assert.Equal(before, World.FindAll<UI.LifeUIHandler>(includeInactive: true).Count);
     }
