@@ -139,13 +139,13 @@ public static class EconomyHud
         handler.canvasGroup = tag.SceneObject.AddComponent<CanvasGroup>();
         var buy = HudKit.Panel(tag.SceneObject, "Install", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 110), HudLook.PanelSolid).SceneObject;
         handler.priceLabel = HudKit.Text(buy, "Price", "", HudLook.Body, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 28), Alignment.MiddleCenter, FontStyle.Bold);
-        handler.buyButton = HudKit.Button(buy, "BuyButton", "INSTALL", HudLook.Caption, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(160, 44), new Vector2(0.5f, 0)).Localized("hud_install");
+        handler.buyButton = HudKit.Button(buy, "BuyButton", "INSTALL", HudLook.Caption, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(160, 44), new Vector2(0.5f, 0));
         handler.buyButtonLabel = handler.buyButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         var need = HudKit.Panel(tag.SceneObject, "NeedUplander", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 110), HudLook.PanelSolid).SceneObject;
         HudKit.Text(need, "Notice", "Properties are not allowed yet.", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 60), Alignment.MiddleCenter).Localized("hud_properties_not_allowed");
         var sell = HudKit.Panel(tag.SceneObject, "Sell", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 110), HudLook.PanelSolid).SceneObject;
         handler.sellLabel = HudKit.Text(sell, "Price", "", HudLook.Body, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 28), Alignment.MiddleCenter, FontStyle.Bold);
-        handler.sellButton = HudKit.Button(sell, "SellButton", "SELL", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(160, 44), new Vector2(0.5f, 0)).Localized("hud_sell");
+        handler.sellButton = HudKit.Button(sell, "SellButton", "SELL", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(160, 44), new Vector2(0.5f, 0));
         handler.sellButtonLabel = handler.sellButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         handler.buyTransform = buy;
         handler.needUplanderState = need;

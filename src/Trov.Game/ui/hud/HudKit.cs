@@ -25,20 +25,6 @@ public static class HudKit
         Alignment align = Alignment.MiddleLeft, FontStyle style = FontStyle.Normal, Vector2? pivot = null) =>
         UiBuilder.Text(Rect(parent, name, anchor, position, box, pivot), text, size, color, align, style, wrap: false);
 
-    /// <summary>Keeps the label in the selected language: its text is the fallback of the text table's <paramref name="stringID"/>.</summary>
-    public static Label Localized(this Label label, string stringID, string prefix = "", string suffix = "")
-    {
-        TD.Persistence.TextCaption.On(label, stringID, prefix, suffix);
-        return label;
-    }
-
-    /// <summary>Keeps the button's caption in the selected language.</summary>
-    public static Button Localized(this Button button, string stringID)
-    {
-        if (button.Transform.FindChild("Caption")?.SceneObject.GetComponent<Label>() is { } label) label.Localized(stringID);
-        return button;
-    }
-
     /// <summary>A panel button with a centred caption; the caption is the button's only text.</summary>
     public static Button Button(SceneObject parent, string name, string caption, float size, Color color, Color textColor,
         Vector2 anchor, Vector2 position, Vector2 box, Vector2? pivot = null)
