@@ -249,11 +249,11 @@ public static class LevelEconomy
     static void StakeControl(SceneObject canvas, ContentNode settings)
     {
         var panel = HudKit.Panel(canvas, "Stake", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(250, 118), HudLook.Panel, new Vector2(1, 0)).SceneObject;
-        HudKit.Text(panel, "Caption", "STAKE", HudLook.Caption - 2, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(120, 24));
+        HudKit.Text(panel, "Caption", "STAKE", HudLook.Caption - 2, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(120, 24)).Localized("hud_stake");
         var value = HudKit.Text(panel, "Value", "0", HudLook.Value, HudLook.Amber, new Vector2(1, 1), new Vector2(-14, -4), new Vector2(120, 32),
             Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
         var button = HudKit.Button(panel, "StakeHandle", "HOLD & DRAG", HudLook.Caption - 4, HudLook.Amber, HudLook.ButtonText,
-            new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(222, 52), new Vector2(0.5f, 0));
+            new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(222, 52), new Vector2(0.5f, 0)).Localized("hud_hold_and_drag");
         var handle = button.SceneObject.AddComponent<StakeButton>();
         handle.button = button;
         var counter = panel.AddComponent<StakeCounter>();

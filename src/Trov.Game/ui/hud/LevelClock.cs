@@ -34,8 +34,8 @@ public static class LevelClock
         var clock = clockLabel.SceneObject.AddComponent<TimeCounter>();
         clock._textField = clockLabel;
 
-        // Beside the caption, inside the bar.
-        var holder = HudKit.Rect(bar, "Countdown", left, at + new Vector2(46, -4), new Vector2(150, 24)).SceneObject;
+        // Beside the caption (room for its longest word, TEMPO), inside the bar.
+        var holder = HudKit.Rect(bar, "Countdown", left, at + new Vector2(64, -4), new Vector2(150, 24)).SceneObject;
         var face = HudKit.Text(holder, "Face", Waiting, HudLook.Caption - 6, HudLook.Amber, new Vector2(0, 1), Vector2.Zero, new Vector2(150, 24), style: FontStyle.Bold)
             .Localized("hud_buy_a_tower");
         var group = holder.AddComponent<CanvasGroup>();
