@@ -49,7 +49,7 @@ public static class GovernanceHud
     {
         var chip = HudKit.Panel(root, "CoinPrice", new Vector2(0, 1), new Vector2(16, -HudLook.BarHeight - 8), new Vector2(230, 36), HudLook.Panel, new Vector2(0, 1));
         HudKit.Text(chip.SceneObject, "Caption", "MARKET", HudLook.Caption - 2, HudLook.TextDim, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(80, 26), pivot: new Vector2(0, 0.5f)).Localized("hud_market");
-        var price = HudKit.Text(chip.SceneObject, "Price", "—", HudLook.Body, HudLook.Amber, new Vector2(0, 0.5f), new Vector2(92, 0), new Vector2(130, 28),
+        var price = HudKit.Text(chip.SceneObject, "Price", "—", HudLook.Body, HudLook.Amber, new Vector2(0, 0.5f), new Vector2(108, 0), new Vector2(114, 28),
             style: FontStyle.Bold, pivot: new Vector2(0, 0.5f));
         chip.SceneObject.AddComponent<CoinPriceLabel>().priceTag = price;
     }

@@ -19,7 +19,7 @@ public static class LevelIntro
             Alignment.MiddleCenter, FontStyle.Bold);
         var body = HudKit.Text(card, "Text", text, HudLook.Body, HudLook.Text, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(500, 70), Alignment.UpperCenter);
         body.Wrap = true;
-        var start = HudKit.Button(card, "Start", "START (SPACE)", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(200, 54)).Localized("hud_start_space");
+        var start = HudKit.Button(card, "Start", "START (SPACE)", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(260, 54)).Localized("hud_start_space");
         var countdown = HudKit.Text(card, "Countdown", "", HudLook.Caption, HudLook.TextDim, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(500, 28),
             Alignment.MiddleCenter);
         var fit = card.AddComponent<IntroCardFit>();
