@@ -47,23 +47,24 @@ public static class TutorialCardPieces
         onFace.OnClick.AddListener(cards.ResumeGame);
         TutorialUi.Panel(TutorialUi.Rect("Stripe", face.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640, 6)), TeachingPieces.Highlight);
 
+        // Positions are each piece's corner at its anchor: top-left pieces from the face's top-left.
         float textLeft = 30;
         if (card.Picture.Length > 0)
         {
-            var picture = TutorialUi.Panel(TutorialUi.Rect("Picture", face.Transform, new Vector2(0f, 1f), new Vector2(100, -110), new Vector2(140, 140)), Color.white);
+            var picture = TutorialUi.Panel(TutorialUi.Rect("Picture", face.Transform, new Vector2(0f, 1f), new Vector2(30, -64), new Vector2(140, 140)), Color.white);
             picture.Sprite = Sprite.Named(card.Picture);
             picture.PreserveAspect = true;
-            textLeft = 190;
+            textLeft = 195;
         }
         float width = 640 - textLeft - 30;
-        TutorialUi.Text(TutorialUi.Rect("Title", face.Transform, new Vector2(0f, 1f), new Vector2(textLeft + width / 2, -36), new Vector2(width, 40)),
+        TutorialUi.Text(TutorialUi.Rect("Title", face.Transform, new Vector2(0f, 1f), new Vector2(textLeft, -24), new Vector2(width, 40)),
             texts.Get(card.Title), 26, TutorialUi.TextColor, Alignment.MiddleLeft, bold: true);
-        var words = TutorialUi.Text(TutorialUi.Rect("Text", face.Transform, new Vector2(0f, 1f), new Vector2(textLeft + width / 2, -140), new Vector2(width, 150)),
+        var words = TutorialUi.Text(TutorialUi.Rect("Text", face.Transform, new Vector2(0f, 1f), new Vector2(textLeft, -74), new Vector2(width, 160)),
             texts.Get(card.Text), 17, TutorialUi.TextColor, Alignment.UpperLeft);
         words.Wrap = true;
-        TutorialUi.Text(TutorialUi.Rect("Hint", face.Transform, new Vector2(0f, 0f), new Vector2(180, 34), new Vector2(320, 24)),
+        TutorialUi.Text(TutorialUi.Rect("Hint", face.Transform, new Vector2(0f, 0f), new Vector2(textLeft, 34), new Vector2(250, 24)),
             texts.Get(LevelFile.CardHint), 13, new Color(0.6f, 0.7f, 0.8f, 1f), Alignment.MiddleLeft);
-        var ok = TutorialUi.Button("Ok", face.Transform, new Vector2(1f, 0f), new Vector2(-110, 34), new Vector2(160, 44), texts.Get("tutorial_ok"), 18);
+        var ok = TutorialUi.Button("Ok", face.Transform, new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(150, 44), texts.Get("tutorial_ok"), 18);
         ok.OnClick.AddListener(cards.ResumeGame);
         root.SceneObject.SetActive(false);
         return root.SceneObject;
