@@ -11,7 +11,7 @@ namespace Trov.Desktop.Render.Ui;
 /// </summary>
 public static class LevelPictures
 {
-    public const int Width = 320, Height = 180;
+    public const int Width = TD.GM.SceneController.SceneData.PictureWidth, Height = TD.GM.SceneController.SceneData.PictureHeight;
 
     /// <summary>Row-major RGBA, top row first.</summary>
     public static byte[] Render(LevelPictureLook look, int width, int height)
