@@ -138,6 +138,7 @@ public static class GameBoot
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
             TD.Deck.ImageWithDetailWindowHolder.FeatureCoachMarks.Set(FeatureCoachMarks.Of(scenes));
+            LevelPictureBook.Looks.Set(LevelPictureBook.Of(scenes));
         }
     }
 
