@@ -54,7 +54,7 @@ sealed class FrameRenderer : IDisposable
             _instancedShader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _meshes.Draw(frame.Meshes, translucent: false);
             _bands.Draw(frame.Lines);
-            DecalPass.Draw(frame.Decals);
+            DecalPass.Draw(frame.Decals, camera, height);
             _meshes.Draw(frame.Meshes, translucent: true);
             _sprites.Draw(frame.Sprites, camera);
             _particles.Draw(frame, camera);
