@@ -24,15 +24,7 @@ sealed unsafe class ModelMeshes : IDisposable
 
     Mesh Build(ModelPart[] parts)
     {
-        int total = 0;
-        foreach (var part in parts) total += Corners(_primitives.Get(part.Shape));
-        var mesh = new Mesh { VertexCount = total, TriangleCount = total / 3 };
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocTexCoords2();
-        mesh.AllocColors();
-        int at = 0;
+        var corners = new List<MeshCorner>();
         foreach (var part in parts)
         {
             ref readonly var src = ref _primitives.Get(part.Shape);
@@ -40,23 +32,54 @@ sealed unsafe class ModelMeshes : IDisposable
             var m = Mirror.World(_primitives.Centering(part.Shape) * part.Local);
             Matrix4x4.Invert(m, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
-            var colour = part.VertexColor;
+            var (r, g, b, a) = part.VertexColor;
             int n = Corners(src);
-            for (int k = 0; k < n; k++, at++)
+            for (int k = 0; k < n; k++)
             {
                 int i = src.Indices != null ? src.Indices[k] : k;
                 var p = Vector3.Transform(new Vector3(src.Vertices[i * 3], src.Vertices[i * 3 + 1], src.Vertices[i * 3 + 2]), m);
                 var nrm = src.Normals != null
                     ? Vector3.Normalize(Vector3.TransformNormal(new Vector3(src.Normals[i * 3], src.Normals[i * 3 + 1], src.Normals[i * 3 + 2]), normalMatrix))
                     : Vector3.UnitY;
-                mesh.Vertices[at * 3] = p.X; mesh.Vertices[at * 3 + 1] = p.Y; mesh.Vertices[at * 3 + 2] = p.Z;
-                mesh.Normals[at * 3] = nrm.X; mesh.Normals[at * 3 + 1] = nrm.Y; mesh.Normals[at * 3 + 2] = nrm.Z;
-                mesh.TexCoords[at * 2] = src.TexCoords != null ? src.TexCoords[i * 2] : 0f;
-                mesh.TexCoords[at * 2 + 1] = src.TexCoords != null ? src.TexCoords[i * 2 + 1] : 0f;
-                mesh.TexCoords2[at * 2] = part.Emission;
-                mesh.TexCoords2[at * 2 + 1] = 0f;
-                mesh.Colors[at * 4] = colour.R; mesh.Colors[at * 4 + 1] = colour.G; mesh.Colors[at * 4 + 2] = colour.B; mesh.Colors[at * 4 + 3] = colour.A;
+                var uv = src.TexCoords != null ? new Vector2(src.TexCoords[i * 2], src.TexCoords[i * 2 + 1]) : Vector2.Zero;
+                corners.Add(new MeshCorner(p, nrm, uv, part.Emission, r, g, b, a));
             }
+        }
+        return Upload(corners, withColors: true);
+    }
+
+    /// <summary>
+    /// Uploads triangle corners as a mesh: the distinct corners with an index list when they fit
+    /// 16-bit indices (each shared corner is shaded once), or every corner as it comes otherwise.
+    /// </summary>
+    public static Mesh Upload(List<MeshCorner> corners, bool withColors)
+    {
+        var welded = CornerWelder.Weld(corners);
+        var vertices = welded?.Corners ?? corners;
+        var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = corners.Count / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        if (withColors)
+        {
+            mesh.AllocTexCoords2();
+            mesh.AllocColors();
+        }
+        for (int at = 0; at < vertices.Count; at++)
+        {
+            var c = vertices[at];
+            mesh.Vertices[at * 3] = c.Position.X; mesh.Vertices[at * 3 + 1] = c.Position.Y; mesh.Vertices[at * 3 + 2] = c.Position.Z;
+            mesh.Normals[at * 3] = c.Normal.X; mesh.Normals[at * 3 + 1] = c.Normal.Y; mesh.Normals[at * 3 + 2] = c.Normal.Z;
+            mesh.TexCoords[at * 2] = c.Uv.X; mesh.TexCoords[at * 2 + 1] = c.Uv.Y;
+            if (!withColors) continue;
+            mesh.TexCoords2[at * 2] = c.Glow;
+            mesh.TexCoords2[at * 2 + 1] = 0f;
+            mesh.Colors[at * 4] = c.R; mesh.Colors[at * 4 + 1] = c.G; mesh.Colors[at * 4 + 2] = c.B; mesh.Colors[at * 4 + 3] = c.A;
+        }
+        if (welded is { } w)
+        {
+            mesh.AllocIndices();
+            for (int k = 0; k < w.Indices.Length; k++) mesh.Indices[k] = w.Indices[k];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

@@ -26,23 +26,12 @@ sealed class PrimitiveMeshes : IDisposable
         Set(Primitive.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1));
     }
 
-    static unsafe Mesh Upload(Geometry g)
+    static Mesh Upload(Geometry g)
     {
-        var mesh = new Mesh { VertexCount = g.Count, TriangleCount = g.Count / 3 };
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
+        var corners = new List<MeshCorner>(g.Count);
         for (int i = 0; i < g.Count; i++)
-        {
-            var p = g.Positions[i];
-            var n = g.Normals[i];
-            var uv = g.Uvs[i];
-            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
-        }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+            corners.Add(new MeshCorner(g.Positions[i], g.Normals[i], g.Uvs[i], 0f, 255, 255, 255, 255));
+        return ModelMeshes.Upload(corners, withColors: false);
     }
 
     void Set(Primitive p, Mesh mesh)
