@@ -52,6 +52,7 @@ sealed class FrameRenderer : IDisposable
             Raylib.BeginMode3D(camera);
             _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _instancedShader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
+            _meshes.Detail = DetailLevel.For(cam, height);
             _meshes.Draw(frame.Meshes, translucent: false);
             _bands.Draw(frame.Lines);
             DecalPass.Draw(frame.Decals, camera, height);

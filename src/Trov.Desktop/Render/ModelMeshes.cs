@@ -13,21 +13,37 @@ sealed unsafe class ModelMeshes : IDisposable
 {
     readonly PrimitiveMeshes _primitives;
     readonly Dictionary<ModelPart[], Mesh> _built = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<ModelPart[], Mesh> _builtLow = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<ModelPart[], bool> _hasLow = new(ReferenceEqualityComparer.Instance);
 
     public ModelMeshes(PrimitiveMeshes primitives) => _primitives = primitives;
 
-    public ref readonly Mesh For(ModelPart[] parts)
+    public ref readonly Mesh For(ModelPart[] parts) => ref For(parts, lowDetail: false);
+
+    /// <summary>The merged model, made of its parts' low-detail shapes when asked and some part has one.</summary>
+    public ref readonly Mesh For(ModelPart[] parts, bool lowDetail)
     {
-        if (!_built.ContainsKey(parts)) _built[parts] = Build(parts);
-        return ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_built, parts);
+        if (lowDetail && !HasLow(parts)) lowDetail = false;
+        var built = lowDetail ? _builtLow : _built;
+        if (!built.ContainsKey(parts)) built[parts] = Build(parts, lowDetail);
+        return ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(built, parts);
     }
 
-    Mesh Build(ModelPart[] parts)
+    bool HasLow(ModelPart[] parts)
+    {
+        if (_hasLow.TryGetValue(parts, out bool has)) return has;
+        has = false;
+        foreach (var part in parts) has |= _primitives.HasLow(part.Shape);
+        _hasLow[parts] = has;
+        return has;
+    }
+
+    Mesh Build(ModelPart[] parts, bool lowDetail)
     {
         var corners = new List<MeshCorner>();
         foreach (var part in parts)
         {
-            ref readonly var src = ref _primitives.Get(part.Shape);
+            ref readonly var src = ref _primitives.Get(part.Shape, lowDetail);
             // The source mesh is already in the library's (mirrored) space: u · S·(C·P)·S.
             var m = Mirror.World(_primitives.Centering(part.Shape) * part.Local);
             Matrix4x4.Invert(m, out var inverse);
@@ -90,6 +106,8 @@ sealed unsafe class ModelMeshes : IDisposable
     public void Dispose()
     {
         foreach (var mesh in _built.Values) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in _builtLow.Values) Raylib.UnloadMesh(mesh);
         _built.Clear();
+        _builtLow.Clear();
     }
 }

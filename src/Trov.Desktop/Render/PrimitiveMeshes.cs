@@ -6,11 +6,14 @@ namespace Trov.Desktop.Render;
 
 /// <summary>
 /// The unit primitives as uploaded meshes, each with the offset that centres it on its origin
-/// (some generated shapes start at y = 0). Made once per window; unloaded with it.
+/// (some generated shapes start at y = 0), and a low-detail version of the round ones (fewer
+/// sides) for meshes small on screen. Made once per window; unloaded with it.
 /// </summary>
 sealed class PrimitiveMeshes : IDisposable
 {
     readonly Mesh[] _meshes = new Mesh[Enum.GetValues<Primitive>().Length];
+    readonly Mesh[] _low = new Mesh[Enum.GetValues<Primitive>().Length];
+    readonly bool[] _hasLow = new bool[Enum.GetValues<Primitive>().Length];
     readonly Matrix4x4[] _centering = new Matrix4x4[Enum.GetValues<Primitive>().Length];
 
     public PrimitiveMeshes()
@@ -24,6 +27,16 @@ sealed class PrimitiveMeshes : IDisposable
         // Capsules and quads are drawn from parts (see ModelLibrary); keep a drawable stand-in.
         Set(Primitive.Capsule, Upload(LowPolyGeometry.Cylinder(14)));
         Set(Primitive.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        SetLow(Primitive.Sphere, Upload(LowPolyGeometry.Sphere(5, 8)));
+        SetLow(Primitive.Cylinder, Upload(LowPolyGeometry.Cylinder(8)));
+        SetLow(Primitive.Cone, Upload(LowPolyGeometry.Cone(8)));
+        SetLow(Primitive.Capsule, Upload(LowPolyGeometry.Cylinder(8)));
+    }
+
+    void SetLow(Primitive p, Mesh mesh)
+    {
+        _low[(int)p] = mesh;
+        _hasLow[(int)p] = true;
     }
 
     static Mesh Upload(Geometry g)
@@ -45,11 +58,19 @@ sealed class PrimitiveMeshes : IDisposable
 
     public ref readonly Mesh Get(Primitive p) => ref _meshes[(int)p];
 
+    /// <summary>The primitive's low-detail mesh when it has one (round shapes), else its only one.</summary>
+    public ref readonly Mesh Get(Primitive p, bool lowDetail) => ref lowDetail && _hasLow[(int)p] ? ref _low[(int)p] : ref _meshes[(int)p];
+
+    /// <summary>True when the primitive has a low-detail mesh of its own.</summary>
+    public bool HasLow(Primitive p) => _hasLow[(int)p];
+
     /// <summary>Engine-space matrix applied before the part and world matrices.</summary>
     public ref readonly Matrix4x4 Centering(Primitive p) => ref _centering[(int)p];
 
     public void Dispose()
     {
         for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+        for (int i = 0; i < _low.Length; i++)
+            if (_hasLow[i]) Raylib.UnloadMesh(_low[i]);
     }
 }
