@@ -91,6 +91,22 @@ sealed unsafe class TextRenderer : ITextMeasurer, IDisposable
         Raylib.DrawTextEx(font, (sbyte*)buf, topLeft, size, Spacing(size), color);
     }
 
+    /// <summary>
+    /// Draws text so that it spans <paramref name="width"/> pixels, the width the interface laid it
+    /// out in: the layout measures at the interface's own size, and a scaled window draws from
+    /// another pixel size of the face whose whole-pixel advances do not scale exactly, so a piece
+    /// drawn at its own width could run into the space before the next piece of the line.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, bool bold, float width)
+    {
+        byte* buf = stackalloc byte[MaxBytes + 1];
+        Encode(text, buf);
+        var font = Pick(size, bold);
+        float spacing = Spacing(size);
+        float natural = Raylib.MeasureTextEx(font, (sbyte*)buf, size, spacing).X;
+        Raylib.DrawTextEx(font, (sbyte*)buf, topLeft, size, TextFit.Spacing(spacing, natural, width, text.Length, size), color);
+    }
+
     /// <summary>Draws text turned by <paramref name="degrees"/> (clockwise, y down) about <paramref name="pivot"/>; <paramref name="origin"/> is the pivot's offset from the text's top-left.</summary>
     public void DrawRotated(ReadOnlySpan<char> text, Vector2 pivot, Vector2 origin, float degrees, float size, Color color, bool bold = false)
     {

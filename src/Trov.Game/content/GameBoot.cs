@@ -53,6 +53,8 @@ public static class GameBoot
         else Log.Warning($"The text table content/{TextTableFile.Folder}/{TextTableFile.DefaultFile} was not found; texts show their identifiers.");
         // The menus' captions; without them the menus show their English captions.
         if (TextTableFile.FindMenus(contentRoot) is { } menus) TextTableFile.AddInto(strings, menus);
+        // The level interface's captions; without them it shows its English captions.
+        if (TextTableFile.FindHud(contentRoot) is { } hud) TextTableFile.AddInto(strings, hud);
         FeedbackContent.AddLongLived(root.Transform, contentRoot);
         scene.Create("DesktopOptions", root.Transform).AddComponent<DesktopOptionsStarter>();
         AddSceneFlow(scene, root, scenes);
@@ -138,6 +140,7 @@ public static class GameBoot
             Utils.LevelServices.SceneIdByName.Set(scenes.IdOfScene);
             Utils.LevelEndLinks.Scenes.Set(scenes.Entry);
             TD.Deck.ImageWithDetailWindowHolder.FeatureCoachMarks.Set(FeatureCoachMarks.Of(scenes));
+            LevelPictureBook.Looks.Set(LevelPictureBook.Of(scenes));
         }
     }
 

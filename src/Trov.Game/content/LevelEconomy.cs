@@ -136,6 +136,13 @@ public static class LevelEconomy
         .Transition("Pulse", "Idle", t => t.ExitTime(1f))
         .DefaultState("Idle"));
 
+    /// <summary>The text table's identifier of a counter's title: "counter_" and the title in lower case, words joined by "_".</summary>
+    public static string CounterTitleID(string title)
+    {
+        var chars = title.Trim().ToLowerInvariant().Select(ch => char.IsLetterOrDigit(ch) ? ch : '_').ToArray();
+        return "counter_" + string.Join("_", new string(chars).Split('_', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     static GameCounter CounterGauge(SceneObject canvas, LevelFile.Counter c, float y, out float height)
     {
         var probe = new GameCounter();
@@ -149,12 +156,14 @@ public static class LevelEconomy
         var accent = probe.counterType == GameCounter.CounterType.SMART_CONTRACT_COUNTER ? ColourOf(probe.smartContractColor) : HudLook.Cyan;
         // An uplander counter gives way to the profit panel once properties are allowed.
         var gauge = probe.counterType == GameCounter.CounterType.UPLANDER_COUNTER ? UplanderFaces(panel, counter) : panel;
-        HudKit.Text(gauge, "Title", c.Title.ToUpperInvariant(), HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24));
+        HudKit.Text(gauge, "Title", c.Title.ToUpperInvariant(), HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24))
+            .Localized(CounterTitleID(c.Title));
         if (voting)
         {
             counter.yesSlider = Bar(panel, "Yes", new Vector2(0, 34), Green, 3f);
             counter.noSlider = Bar(panel, "No", new Vector2(0, 12), HudLook.Loss, 3f);
-            HudKit.Text(panel, "YesCaption", "YES", HudLook.Caption - 6, Green, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(60, 24), Alignment.MiddleRight);
+            HudKit.Text(panel, "YesCaption", "YES", HudLook.Caption - 6, Green, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(60, 24), Alignment.MiddleRight)
+                .Localized("hud_yes");
             return counter;
         }
         counter.counterValueTag = HudKit.Text(gauge, "Value", "0/0", HudLook.Body, HudLook.Text, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(80, 26),
@@ -172,10 +181,10 @@ public static class LevelEconomy
     {
         var gauge = HudKit.Rect(panel, "LotsGauge", new Vector2(0.5f), Vector2.Zero, new Vector2(250, 70)).SceneObject;
         var profit = HudKit.Rect(panel, "ProfitPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(250, 70)).SceneObject;
-        HudKit.Text(profit, "Title", "PROPERTIES", HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24));
-        HudKit.Text(profit, "PortfolioCaption", "PORTFOLIO", HudLook.Caption - 8, HudLook.TextDim, new Vector2(0, 0), new Vector2(14, 30), new Vector2(90, 18));
+        HudKit.Text(profit, "Title", "PROPERTIES", HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(170, 24)).Localized(CounterTitleID("Properties"));
+        HudKit.Text(profit, "PortfolioCaption", "PORTFOLIO", HudLook.Caption - 8, HudLook.TextDim, new Vector2(0, 0), new Vector2(14, 30), new Vector2(90, 18)).Localized("hud_portfolio");
         counter.uplanderPortfolioValue = HudKit.Text(profit, "Portfolio", "0", HudLook.Caption - 4, HudLook.Text, new Vector2(0, 0), new Vector2(14, 10), new Vector2(90, 20), Alignment.MiddleLeft, FontStyle.Bold);
-        HudKit.Text(profit, "SpentCaption", "SPENT", HudLook.Caption - 8, HudLook.TextDim, new Vector2(0.5f, 0), new Vector2(-10, 30), new Vector2(70, 18));
+        HudKit.Text(profit, "SpentCaption", "SPENT", HudLook.Caption - 8, HudLook.TextDim, new Vector2(0.5f, 0), new Vector2(-10, 30), new Vector2(70, 18)).Localized("hud_spent");
         counter.uplanderSpentValue = HudKit.Text(profit, "Spent", "0", HudLook.Caption - 4, HudLook.Text, new Vector2(0.5f, 0), new Vector2(-10, 10), new Vector2(70, 20), Alignment.MiddleLeft, FontStyle.Bold);
         counter.uplanderProfitValue = HudKit.Text(profit, "Profit", "0", HudLook.Body, GameCounter.LossColor, new Vector2(1, 1), new Vector2(-14, -6), new Vector2(80, 26),
             Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
@@ -240,11 +249,11 @@ public static class LevelEconomy
     static void StakeControl(SceneObject canvas, ContentNode settings)
     {
         var panel = HudKit.Panel(canvas, "Stake", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(250, 118), HudLook.Panel, new Vector2(1, 0)).SceneObject;
-        HudKit.Text(panel, "Caption", "STAKE", HudLook.Caption - 2, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(120, 24));
+        HudKit.Text(panel, "Caption", "STAKE", HudLook.Caption - 2, HudLook.TextDim, new Vector2(0, 1), new Vector2(14, -6), new Vector2(120, 24)).Localized("hud_stake");
         var value = HudKit.Text(panel, "Value", "0", HudLook.Value, HudLook.Amber, new Vector2(1, 1), new Vector2(-14, -4), new Vector2(120, 32),
             Alignment.MiddleRight, FontStyle.Bold, new Vector2(1, 1));
         var button = HudKit.Button(panel, "StakeHandle", "HOLD & DRAG", HudLook.Caption - 4, HudLook.Amber, HudLook.ButtonText,
-            new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(222, 52), new Vector2(0.5f, 0));
+            new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(222, 52), new Vector2(0.5f, 0)).Localized("hud_hold_and_drag");
         var handle = button.SceneObject.AddComponent<StakeButton>();
         handle.button = button;
         var counter = panel.AddComponent<StakeCounter>();

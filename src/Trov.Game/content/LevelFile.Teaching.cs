@@ -9,12 +9,15 @@ namespace Trov.Game.Content;
 // (texts/teaching.json, English and Portuguese), checked when the level loads.
 public sealed partial class LevelFile
 {
-    /// <summary>The tutorial scripts a level can run, with the number of pages each one shows.</summary>
-    [Trov.Engine.StaticCache] public static readonly IReadOnlyDictionary<string, int> TutorialScripts = new Dictionary<string, int>(StringComparer.Ordinal)
+    /// <summary>
+    /// The tutorial scripts a level can run, with the steps each one shows a page for, in order
+    /// (a card names the step it shows at).
+    /// </summary>
+    [Trov.Engine.StaticCache] public static readonly IReadOnlyDictionary<string, string[]> TutorialScripts = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
-        ["VORN_1"] = 3, // pan, zoom, build; the buy arrow has its own words
-        ["VORN_2"] = 3, // crypto balance, nonce counter, start
-        ["VORN_3"] = 3, // upgrade or sell, overclock, done
+        ["VORN_1"] = new[] { "pan", "zoom", "build" }, // the buy arrow has its own words
+        ["VORN_2"] = new[] { "balance", "counter", "start" },
+        ["VORN_3"] = new[] { "upgrade", "overclock", "done" },
     };
 
     /// <summary>Where a placed coach mark hangs when it is not on a node or a spot: on every coin the level drops.</summary>
@@ -22,8 +25,21 @@ public sealed partial class LevelFile
 
     public sealed record MascotLine(string Text, TutorialHandler.GrumletAnimations Pose);
 
-    /// <summary>A level's tutorial: which script, the mascot's lines and the script's pages (text identifiers).</summary>
-    public sealed record Teaching(string Script, IReadOnlyList<MascotLine> Mascot, IReadOnlyList<string> Pages, string BuyArrow);
+    /// <summary>
+    /// An explanation card shown when the script reaches a step (the index of the step's page): its
+    /// title and text are text identifiers, its picture an icon the game draws.
+    /// </summary>
+    public sealed record TutorialCard(int Step, string Title, string Text, string Picture);
+
+    /// <summary>A level's tutorial: which script, the mascot's lines, the script's pages (text identifiers) and its cards.</summary>
+    public sealed record Teaching(string Script, IReadOnlyList<MascotLine> Mascot, IReadOnlyList<string> Pages, string BuyArrow,
+        IReadOnlyList<TutorialCard> Cards);
+
+    /// <summary>The words under every card: how to go on.</summary>
+    public const string CardHint = "tutorial_card_hint";
+
+    /// <summary>Card pictures are icons the game draws from their names.</summary>
+    public const string IconPrefix = "icon_";
 
     /// <summary>
     /// A coach mark placed in the level: at a node, at a spot, or on the coins; its title and text
@@ -52,10 +68,10 @@ public sealed partial class LevelFile
 
         if (tutorial is { } t)
         {
-            t.Object("Script", "Mascot", "Pages", "BuyArrow");
+            t.Object("Script", "Mascot", "Pages", "BuyArrow", "Cards");
             var scriptNode = t.Required("Script");
             var script = scriptNode.String();
-            if (!TutorialScripts.TryGetValue(script, out int pages))
+            if (!TutorialScripts.TryGetValue(script, out var steps))
                 throw scriptNode.Error($"unknown tutorial script '{script}' (known: {string.Join(", ", TutorialScripts.Keys)})");
             var lines = new List<MascotLine>();
             foreach (var line in t.Required("Mascot").Items())
@@ -68,9 +84,25 @@ public sealed partial class LevelFile
             var pageList = new List<string>();
             var pagesNode = t.Required("Pages");
             foreach (var p in pagesNode.Items()) pageList.Add(TextId(p));
-            if (pageList.Count != pages) throw pagesNode.Error($"the {script} script shows {pages} pages, not {pageList.Count}");
+            if (pageList.Count != steps.Length) throw pagesNode.Error($"the {script} script shows {steps.Length} pages, not {pageList.Count}");
             var arrow = t.Optional("BuyArrow") is { } a ? TextId(a) : TeachingTexts.BuyArrow;
-            Tutorial = new Teaching(script, lines, pageList, arrow);
+            var cards = new List<TutorialCard>();
+            if (t.Optional("Cards") is { } cardList)
+            {
+                if (cardList.Items().Any() && !Texts.Knows(CardHint)) throw cardList.Error($"no text '{CardHint}' in {TeachingTexts.FileName}");
+                foreach (var c in cardList.Items())
+                {
+                    c.Object("Step", "Title", "Text", "Picture");
+                    var stepNode = c.Required("Step");
+                    int step = Array.IndexOf(steps, stepNode.String());
+                    if (step < 0) throw stepNode.Error($"the {script} script has no step '{stepNode.String()}' (steps: {string.Join(", ", steps)})");
+                    var picture = c.Optional("Picture")?.String() ?? "";
+                    if (picture.Length > 0 && !picture.StartsWith(IconPrefix, StringComparison.Ordinal))
+                        throw c.ErrorAt("Picture", $"a card's picture is an icon ('{IconPrefix}...'), not '{picture}'");
+                    cards.Add(new TutorialCard(step, TextId(c.Required("Title")), TextId(c.Required("Text")), picture));
+                }
+            }
+            Tutorial = new Teaching(script, lines, pageList, arrow, cards);
         }
 
         if (marks is { } list)

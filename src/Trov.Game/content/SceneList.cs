@@ -177,7 +177,7 @@ public sealed class SceneList
     {
         string Text(string key) => scene.Optional(key)?.String(allowEmpty: true) ?? "";
         bool Flag(string key) => scene.Optional(key)?.Bool() ?? false;
-        Sprite? Picture(string key) => Text(key) is { Length: > 0 } name ? Sprite.Named(name, 256, 256) : null;
+        Sprite? Picture(string key) => Text(key) is { Length: > 0 } name ? SceneController.SceneData.Picture(name) : null;
         var name = Text("SceneName");
         if (name.Length == 0) throw scene.ErrorAt("SceneName", "missing: every scene needs its engine scene name");
         return new SceneController.SceneData

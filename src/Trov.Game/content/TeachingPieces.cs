@@ -51,12 +51,21 @@ public static class TeachingPieces
         panel.SetActive(false);
         if (teaching.Script != "VORN_3") mascot.OnTutorialEnd.AddListener(() => { if (World.Exists(panel)) panel.SetActive(true); });
 
+        // Each page's state also shows the cards of its step.
+        var cards = TutorialCardPieces.Build(root, teaching, f.Texts);
+        Func<int, StateBuilder, StateBuilder> cardsAt = (step, s) =>
+        {
+            if (cards != null)
+                for (int i = 0; i < teaching.Cards.Count; i++)
+                    if (teaching.Cards[i].Step == step) s.Behaviour(new TutorialCardStep(cards, i));
+            return s;
+        };
         string Page(int i) => f.Texts.Get(teaching.Pages[i]);
         Behaviour script = teaching.Script switch
         {
-            "VORN_1" => FirstTutorial(root, panel, text, Page, f.Texts.Get(teaching.BuyArrow), hud, economy, bases, level),
-            "VORN_2" => SecondTutorial(root, panel, text, Page, f.Texts, hud, bases, level),
-            _ => ThirdTutorial(root, panel, text, Page),
+            "VORN_1" => FirstTutorial(root, panel, text, Page, cardsAt, f.Texts.Get(teaching.BuyArrow), hud, economy, bases, level),
+            "VORN_2" => SecondTutorial(root, panel, text, Page, cardsAt, f.Texts, hud, bases, level),
+            _ => ThirdTutorial(root, panel, text, Page, cardsAt),
         };
         return new Built(root, mascot, script, panel, text);
     }
@@ -84,7 +93,8 @@ public static class TeachingPieces
 
     // ---- the first tutorial: pan, zoom, build ----
 
-    static VORN_1_Script FirstTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page, string arrowText,
+    static VORN_1_Script FirstTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page,
+        Func<int, StateBuilder, StateBuilder> cardsAt, string arrowText,
         LevelHudParts hud, EconomyHud.Parts economy, IReadOnlyList<TowerBase> bases, Level level)
     {
         // The countdown is this tutorial's start: hidden until the first tower stands.
@@ -101,9 +111,9 @@ public static class TeachingPieces
         script._tutorialAnimationObject = panel;
         script._tutorialAnimator = PageAnimator(panel, c => c
             .Bool(VORN_1_Script.Pinch).Bool(VORN_1_Script.Build)
-            .State("Pan", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(0))))
-            .State("Zoom", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(1))))
-            .State("Build", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(2))))
+            .State("Pan", 1f, loop: true, s => cardsAt(0, s.Behaviour(new TutorialPage(text, page(0)))))
+            .State("Zoom", 1f, loop: true, s => cardsAt(1, s.Behaviour(new TutorialPage(text, page(1)))))
+            .State("Build", 1f, loop: true, s => cardsAt(2, s.Behaviour(new TutorialPage(text, page(2)))))
             .Transition("Pan", "Zoom", t => t.If(VORN_1_Script.Pinch))
             .Transition("Zoom", "Build", t => t.If(VORN_1_Script.Build))
             .DefaultState("Pan"));
@@ -142,7 +152,8 @@ public static class TeachingPieces
 
     // ---- the second tutorial: the balance, the counter, then the start ----
 
-    static VORN_2_Script SecondTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page, TeachingTexts texts,
+    static VORN_2_Script SecondTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page,
+        Func<int, StateBuilder, StateBuilder> cardsAt, TeachingTexts texts,
         LevelHudParts hud, IReadOnlyList<TowerBase> bases, Level level)
     {
         var next1 = TutorialUi.Button("Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-66, 22), new Vector2(110, 30), texts.Get("tutorial_next"), 16);
@@ -158,9 +169,9 @@ public static class TeachingPieces
         var script = root.AddComponent<VORN_2_Script>();
         script._vornTutorialAnimator = PageAnimator(panel, c => c
             .Trigger(VORN_2_Script.Counter).Trigger(VORN_2_Script.StartCountdown)
-            .State("Balance", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(0), new[] { next1.SceneObject }, new[] { next2.SceneObject })))
-            .State("Counter", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(1), new[] { next2.SceneObject }, new[] { next1.SceneObject })))
-            .State("Start", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(2), null, new[] { next1.SceneObject, next2.SceneObject })))
+            .State("Balance", 1f, loop: true, s => cardsAt(0, s.Behaviour(new TutorialPage(text, page(0), new[] { next1.SceneObject }, new[] { next2.SceneObject }))))
+            .State("Counter", 1f, loop: true, s => cardsAt(1, s.Behaviour(new TutorialPage(text, page(1), new[] { next2.SceneObject }, new[] { next1.SceneObject }))))
+            .State("Start", 1f, loop: true, s => cardsAt(2, s.Behaviour(new TutorialPage(text, page(2), null, new[] { next1.SceneObject, next2.SceneObject }))))
             .Transition("Balance", "Counter", t => t.If(VORN_2_Script.Counter))
             .Transition("Counter", "Start", t => t.If(VORN_2_Script.StartCountdown))
             .DefaultState("Balance"));
@@ -173,7 +184,8 @@ public static class TeachingPieces
 
     // ---- the third tutorial: upgrade or sell, then overclock ----
 
-    static VORN_3_Script ThirdTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page)
+    static VORN_3_Script ThirdTutorial(SceneObject root, SceneObject panel, Label text, Func<int, string> page,
+        Func<int, StateBuilder, StateBuilder> cardsAt)
     {
         var script = root.AddComponent<VORN_3_Script>();
         // The panel's words come and go with the script's prompts; between them the panel stays empty.
@@ -182,10 +194,10 @@ public static class TeachingPieces
         script._tutorialAnimator = PageAnimator(root, c => c
             .Trigger(VORN_3_Script.UpgradeIn).Trigger(VORN_3_Script.UpgradeOut).Trigger(VORN_3_Script.OverclockIn).Trigger(VORN_3_Script.OverclockOut)
             .State("Waiting", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "", null, new[] { panel })))
-            .State("Upgrade", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(0), new[] { panel, words })))
+            .State("Upgrade", 1f, loop: true, s => cardsAt(0, s.Behaviour(new TutorialPage(text, page(0), new[] { panel, words }))))
             .State("Between", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "", null, new[] { panel })))
-            .State("Overclock", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, page(1), new[] { panel, words })))
-            .State("Done", 6f, loop: false, s => s.Behaviour(new TutorialPage(text, page(2), new[] { panel, words })))
+            .State("Overclock", 1f, loop: true, s => cardsAt(1, s.Behaviour(new TutorialPage(text, page(1), new[] { panel, words }))))
+            .State("Done", 6f, loop: false, s => cardsAt(2, s.Behaviour(new TutorialPage(text, page(2), new[] { panel, words }))))
             .State("Over", 1f, loop: true, s => s.Behaviour(new TutorialPage(text, "", null, new[] { panel })))
             .AnyTransition("Upgrade", t => t.If(VORN_3_Script.UpgradeIn))
             .AnyTransition("Between", t => t.If(VORN_3_Script.UpgradeOut))

@@ -17,6 +17,8 @@ public static class TextTableFile
     public const string DefaultFile = "strings.json";
     /// <summary>The menus' own captions, a second table in the same folder and form.</summary>
     public const string MenuFile = "menus.json";
+    /// <summary>The level interface's own captions (top bar, panels, end window, counters), a third table.</summary>
+    public const string HudFile = "hud.json";
 
     public static List<StringData> Read(string path, out List<string> errors)
     {
@@ -89,11 +91,16 @@ public static class TextTableFile
     }
 
     /// <summary>The menus' caption table of the content folder, or null when it is not there.</summary>
-    public static string? FindMenus(string? contentRoot = null)
+    public static string? FindMenus(string? contentRoot = null) => FindTable(MenuFile, contentRoot);
+
+    /// <summary>The level interface's caption table of the content folder, or null when it is not there.</summary>
+    public static string? FindHud(string? contentRoot = null) => FindTable(HudFile, contentRoot);
+
+    static string? FindTable(string file, string? contentRoot)
     {
         var folder = ContentFolders.Find(Folder, contentRoot);
         if (folder == null) return null;
-        var path = Path.Combine(folder, MenuFile);
+        var path = Path.Combine(folder, file);
         return System.IO.File.Exists(path) ? path : null;
     }
 

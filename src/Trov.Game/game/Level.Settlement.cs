@@ -184,7 +184,7 @@ public sealed partial class Level
             Sprite? sprite;
             // The entry describes the level it unlocks, in that scene's own words when the list has them.
             string description = scene != null && scene.Description.Length > 0 ? scene.Description : LevelDescription;
-            if (scene != null) sprite = Sprite.Named(scene.SceneSprite);
+            if (scene != null) sprite = TD.GM.SceneController.SceneData.Picture(scene.SceneSprite);
             else
             {
                 title = Text("finished_game_string");

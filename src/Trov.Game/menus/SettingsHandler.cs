@@ -11,6 +11,8 @@ namespace UI.Menus;
 /// sound); rotation waits for <see cref="ApplySettings"/>. The desktop's own settings (full screen,
 /// window size, language) are kept in their own entry and applied at once. No option is ever
 /// written outside its range: volumes are kept within 0..1 and quality within the known levels.
+/// Every change reaches the data folder when it is made (a slider's once it is let go), so a
+/// window killed without a clean quit keeps what the player set.
 /// </summary>
 public sealed class SettingsHandler : Behaviour
 {
@@ -28,6 +30,7 @@ public sealed class SettingsHandler : Behaviour
     [Authored] public Label? RotationValue;
 
     ScreenRotationMode _currentlySelectedRotationMode;
+    bool _unsavedOptions;
 
     public ScreenRotationMode CurrentlySelectedRotationMode => _currentlySelectedRotationMode;
 
@@ -36,12 +39,14 @@ public sealed class SettingsHandler : Behaviour
         QualitySlider?.OnValueChanged.AddListener(v =>
         {
             GameManager.GraphicQuality = Math.Clamp((int)v, 0, MaxQuality);
+            _unsavedOptions = true;
             ShowValues();
         });
         MusicSlider?.OnValueChanged.AddListener(v =>
         {
             float volume = Math.Clamp(v, 0f, 1f);
             GameManager.AmbientVolume = volume;
+            _unsavedOptions = true;
             AudioManager.PlaySound("COIN_PREVIEW", false, 1f, volume);
         });
         SoundFXSlider?.OnValueChanged.AddListener(v =>
@@ -49,6 +54,7 @@ public sealed class SettingsHandler : Behaviour
             float volume = Math.Clamp(v, 0f, 1f);
             GameManager.SoundFXVolume = volume;
             GameManager.ShootFXVolume = volume;
+            _unsavedOptions = true;
             AudioManager.PlaySound("BADDATA_EXPLOSION", false, 1f, volume);
         });
         RotationSlider?.OnValueChanged.AddListener(v =>
@@ -64,6 +70,11 @@ public sealed class SettingsHandler : Behaviour
     }
 
     protected override void OnEnable() => ReadValues();
+
+    protected override void OnDisable()
+    {
+        if (_unsavedOptions) StoreOptions();
+    }
 
     /// <summary>The sliders and captions from the live options.</summary>
     public void ReadValues()
@@ -83,7 +94,15 @@ public sealed class SettingsHandler : Behaviour
     {
         AudioManager.ReloadAudio();
         if (_currentlySelectedRotationMode != GameManager.RotationMode) GameManager.RotationMode = _currentlySelectedRotationMode;
+        StoreOptions();
+    }
+
+    /// <summary>The live options into the store and the store to disk (the cloud copy waits for the level's save).</summary>
+    void StoreOptions()
+    {
+        _unsavedOptions = false;
         GameManager.SaveOptions();
+        TrovSave.FlushLocal();
     }
 
     /// <summary>Back to the default options and desktop settings, stored at once.</summary>
@@ -92,6 +111,8 @@ public sealed class SettingsHandler : Behaviour
         GameManager.ClearSavedOptions();
         GameManager.SaveOptions();
         DesktopOptions.Save(new DesktopOptions());
+        _unsavedOptions = false;
+        TrovSave.FlushLocal();
         ReadValues();
     }
 
@@ -100,6 +121,7 @@ public sealed class SettingsHandler : Behaviour
         var options = DesktopOptions.Current.Copy();
         change(options);
         DesktopOptions.Save(options);
+        TrovSave.FlushLocal();
         ShowValues();
     }
 
@@ -121,6 +143,8 @@ public sealed class SettingsHandler : Behaviour
     protected override void Update()
     {
         if (TrovStrings.SelectedLanguage != _shownLanguage) ShowValues();
+        // A slider moved by the keyboard is stored at once; one being dragged when it is let go.
+        if (_unsavedOptions && !Trov.Engine.Input.Input.GetMouseButton(0) && Trov.Engine.Input.Input.TouchCount == 0) StoreOptions();
     }
 
     static string RotationName(ScreenRotationMode mode) => mode switch

@@ -5,13 +5,14 @@ namespace TD.Persistence;
 
 /// <summary>
 /// Keeps a label in the selected language: its text is the text table's entry <see cref="StringID"/>
-/// (after <see cref="Prefix"/>), written at start and again as soon as the language changes. The
+/// (between <see cref="Prefix"/> and <see cref="Suffix"/>), written at start and again as soon as the language changes. The
 /// label keeps the text it was built with when the table has no such entry.
 /// </summary>
 public sealed class TextCaption : Behaviour
 {
     [Authored] public string StringID = "";
     [Authored] public string Prefix = "";
+    [Authored] public string Suffix = "";
     [Authored] public Label? Target;
     /// <summary>The text the label was built with, shown where the table has none.</summary>
     [Authored] public string Fallback = "";
@@ -38,17 +39,21 @@ public sealed class TextCaption : Behaviour
         _table = TrovStrings.Instance;
         if (Target == null) return;
         var text = TrovStrings.Text(StringID, Fallback);
-        Target.Text = Prefix.Length > 0 ? Prefix + text : text;
+        Target.Text = Prefix.Length > 0 || Suffix.Length > 0 ? Prefix + text + Suffix : text;
     }
 
-    /// <summary>Gives <paramref name="label"/> the caption of <paramref name="stringID"/>; its current text (after the prefix) is the fallback.</summary>
-    public static TextCaption On(Label label, string stringID, string prefix = "")
+    /// <summary>Gives <paramref name="label"/> the caption of <paramref name="stringID"/>; its current text (between the prefix and the suffix) is the fallback.</summary>
+    public static TextCaption On(Label label, string stringID, string prefix = "", string suffix = "")
     {
         var caption = label.SceneObject.AddComponent<TextCaption>();
         caption.StringID = stringID;
         caption.Prefix = prefix;
+        caption.Suffix = suffix;
         caption.Target = label;
-        caption.Fallback = prefix.Length > 0 && label.Text.StartsWith(prefix, StringComparison.Ordinal) ? label.Text[prefix.Length..] : label.Text;
+        var text = label.Text;
+        if (prefix.Length > 0 && text.StartsWith(prefix, StringComparison.Ordinal)) text = text[prefix.Length..];
+        if (suffix.Length > 0 && text.EndsWith(suffix, StringComparison.Ordinal)) text = text[..^suffix.Length];
+        caption.Fallback = text;
         return caption;
     }
 }

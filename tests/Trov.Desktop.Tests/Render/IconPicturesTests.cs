@@ -19,6 +19,18 @@ public class IconPicturesTests
     [InlineData("icon_block", IconPictures.Glyph.Block)]
     [InlineData("icon_power", IconPictures.Glyph.Bolt)]
     [InlineData("icon_boss_godzilla", IconPictures.Glyph.Boss)]
+    [InlineData("icon_node", IconPictures.Glyph.Chip)]
+    [InlineData("icon_jump_cable", IconPictures.Glyph.Jump)]
+    [InlineData("icon_gate", IconPictures.Glyph.Gate)]
+    [InlineData("icon_firewall", IconPictures.Glyph.Wall)]
+    [InlineData("icon_property_lot", IconPictures.Glyph.House)]
+    [InlineData("icon_property_1", IconPictures.Glyph.Turret)]
+    [InlineData("icon_spawner_base", IconPictures.Glyph.Cross)]
+    [InlineData("icon_stake", IconPictures.Glyph.Stack)]
+    [InlineData("icon_ballot", IconPictures.Glyph.Ballot)]
+    [InlineData("icon_amendment", IconPictures.Glyph.Scroll)]
+    [InlineData("icon_jam", IconPictures.Glyph.Ban)]
+    [InlineData("icon_audits_counter", IconPictures.Glyph.Counter)]
     public void An_icon_name_picks_the_glyph_of_what_it_shows(string name, IconPictures.Glyph glyph) =>
         Assert.Equal(glyph, IconPictures.Look(name).Glyph);
 

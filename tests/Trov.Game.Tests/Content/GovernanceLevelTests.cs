@@ -286,6 +286,11 @@ public class GovernanceLevelTests
             WaveSpawner.OnDataSpawned -= spawned;
         }
         Assert.DoesNotContain(AmendmentData.BadAppId, reachedTarget);
+        // Both amendments came out in one frame: the second's coach mark is not refused with an error
+        // while the first's is up; it waits its turn and shows after it.
+        Assert.True(CoachMark.HasCoachMarkDisplayed(AmendmentData.DestroyerId));
+        Assert.True(CoachMark.HasCoachMarkDisplayed(AmendmentData.HealerId));
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

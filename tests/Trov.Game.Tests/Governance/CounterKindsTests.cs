@@ -208,3 +208,41 @@ public class CounterKindsTests
         Assert.Equal((0, false), (yard.state, yard.active));
     }
 }
+
+/// <summary>What the nonce counter takes as a nonce arrival: only the data the level counts as a nonce.</summary>
+public class NonceArrivalTests
+{
+    [Theory]
+    // A hostile runner whose name holds NONCE (it carries no nonce): no pulse to a full gauge, no block.
+    [InlineData("VIRUS", BadData.DOUBLESPENT_RUN_NONONCE, false, false)]
+    // A friendly data named like a nonce but not one.
+    [InlineData("NONCE_DATA", null, false, false)]
+    // A good nonce with the level's count back at 0: the block the level just made fills the gauge.
+    [InlineData("NONCE_DATA", null, true, true)]
+    public void With_the_level_count_at_zero_only_a_good_nonce_fills_the_gauge(string template, string? renamed, bool isNonce, bool fills)
+    {
+        using var rig = new EconomyBoardRig();
+        var counter = GameCounter.NonceCounter!;
+        var data = rig.Spawn(template, renamed);
+        if (data is GoodData good) good.isNonceData = isNonce;
+        int fulfilled = 0, triggers = 0;
+        var announced = new List<int>();
+        counter.OnCounterFullfilled += () => fulfilled++;
+        counter.OnCounterIncrease += v => announced.Add(v);
+        GameCounter.CounterTrigger onTrigger = (name, _) => { if (name == "NONCE_COUNTER") triggers++; };
+        GameCounter.Trigger += onTrigger;
+        try
+        {
+            Assert.Equal(0, Level.NonceQuantity);
+            counter.OnDataReachedTarget(data, rig.Node("cpu_in"));
+            Assert.Equal(fills ? 1 : 0, counter.Value);
+            rig.Host.Step(40);
+        }
+        finally { GameCounter.Trigger -= onTrigger; }
+        Assert.Equal(0, counter.Value);
+        Assert.Equal(fills ? 1 : 0, fulfilled);
+        Assert.Equal(fills ? 1 : 0, triggers);
+        // An arrival that does not fill the gauge is still announced with the count.
+        Assert.Equal(fills ? Array.Empty<int>() : new[] { 0 }, announced);
+    }
+}

@@ -67,6 +67,26 @@ public sealed class TutorialBoardRig : IDisposable
     public Label PanelText => Panel.Transform.FindChild("Text")!.SceneObject.GetComponent<Label>()!;
     public List<TowerBase> Bases => World.FindAll<TowerBase>();
 
+    /// <summary>The title of the tutorial card on screen; null while none shows.</summary>
+    public string? ShownCardTitle
+    {
+        get
+        {
+            var cards = World.FindFirst<TutorialCards>(includeInactive: true);
+            var shown = cards?.cards.FirstOrDefault(c => c != null && c.ActiveInHierarchy);
+            return shown?.Transform.FindChild("Face")!.FindChild("Title")!.SceneObject.GetComponent<Label>()!.Text;
+        }
+    }
+
+    /// <summary>A click in the middle of the card on screen.</summary>
+    public void ClickTheCard()
+    {
+        var cards = World.FindFirst<TutorialCards>()!;
+        var shown = cards.cards.First(c => c != null && c.ActiveInHierarchy)!;
+        Input.QuickClick(shown.Transform.FindChild("Face")!.SceneObject.GetComponent<UiRect>()!.ScreenCenter);
+        Play();
+    }
+
     /// <summary>Plays the queued input and the frames after it.</summary>
     public void Play(int extraFrames = 2)
     {

@@ -87,4 +87,31 @@ public class TutorialCardsTests
         Assert.False(GameManager.IsHeld);
         Assert.False(GameManager.IsPaused);
     }
+
+    [Fact]
+    public void A_card_a_step_asks_for_while_a_coach_mark_is_open_waits_until_the_mark_is_accepted()
+    {
+        using var rig = new CoachMarkRig();
+        GameManager.StartGame();
+        rig.Host.Step(2);
+        var (cards, card) = MakeCards();
+        CoachMark.Create(rig.Subject, "FIRST", "t", "x", null, 0f, true, true);
+        rig.Host.Step(2);
+        Assert.True(rig.PanelShown);
+
+        cards.ShowWhenClear(0);
+        rig.Host.Step(30);
+        Assert.False(card.ActiveSelf);
+        Assert.Equal(1, cards.WaitingCount);
+        Assert.False(GameManager.IsHeld);
+
+        rig.Accept();
+        rig.Host.Step(2);
+        Assert.True(card.ActiveSelf);
+        Assert.True(GameManager.IsHeld);
+        Assert.Equal(0, cards.WaitingCount);
+        cards.ResumeGame();
+        Assert.False(GameManager.IsPaused);
+        Assert.Equal(1f, GameManager.SimulationSpeed);
+    }
 }

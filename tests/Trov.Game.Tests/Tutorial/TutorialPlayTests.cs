@@ -42,6 +42,15 @@ public class TutorialPlayTests
         Assert.Equal("The glowing bases are free: click one to open the shop.", rig.PanelText.Text);
         Assert.All(rig.Bases, b => Assert.True(b.active));
         Assert.All(rig.Bases, b => Assert.True(b.Transform.FindChild("Highlight")!.SceneObject.ActiveSelf));
+        // The build step's card tells what bases and towers are, holding the game until a click on it.
+        Assert.Equal("Bases and towers", rig.ShownCardTitle);
+        Assert.True(GameManager.IsHeld);
+        rig.Host.Step(60);
+        Assert.Equal("Bases and towers", rig.ShownCardTitle);
+        rig.ClickTheCard();
+        Assert.Null(rig.ShownCardTitle);
+        Assert.False(GameManager.IsHeld);
+        Assert.False(GameManager.IsPaused);
 
         var first = rig.Bases[2];
         first.Click();
@@ -107,6 +116,13 @@ public class TutorialPlayTests
         Assert.False(balance.SceneObject.ActiveSelf);
         Assert.True(counter.SceneObject.ActiveInHierarchy);
         Assert.All(rig.Bases, b => Assert.False(b.active));
+        // The counter's step shows its card about mining; Enter goes on.
+        Assert.Equal("Mining a block", rig.ShownCardTitle);
+        Assert.True(GameManager.IsHeld);
+        rig.Input.QuickKey(Trov.Engine.Input.Key.Enter);
+        rig.Play();
+        Assert.Null(rig.ShownCardTitle);
+        Assert.False(GameManager.IsHeld);
 
         rig.Click(counter);
         Assert.Equal("The bases are open. Build, then press START (or Space) when you are ready.", rig.PanelText.Text);
@@ -184,6 +200,19 @@ public class TutorialPlayTests
         rig.Host.Step(60 * 3 + 10);
         Assert.Equal("Now hold the overclock button: hold the left mouse button on HOLD, or hold the O key.", rig.PanelText.Text);
         Assert.True(WaveSpawner.IsPaused);
+        // Before the player holds it, the overclock card explains what it does and holds the game:
+        // the O key does nothing under it, Space goes on.
+        Assert.Equal("Overclocking", rig.ShownCardTitle);
+        Assert.True(GameManager.IsHeld);
+        rig.Input.HoldKey(Trov.Engine.Input.Key.O).Idle(10).ReleaseKey(Trov.Engine.Input.Key.O);
+        rig.Play();
+        Assert.False(OverclockButton.IsOverclocking);
+        Assert.Equal("Overclocking", rig.ShownCardTitle);
+        rig.Input.QuickKey(Trov.Engine.Input.Key.Space);
+        rig.Play();
+        Assert.Null(rig.ShownCardTitle);
+        Assert.False(GameManager.IsHeld);
+        Assert.False(GameManager.IsPaused);
         rig.Input.HoldKey(Trov.Engine.Input.Key.O).Idle(30).ReleaseKey(Trov.Engine.Input.Key.O);
         rig.Play(extraFrames: 0);
         // Held for the player for two seconds of real time, whatever the key does meanwhile.

@@ -12,7 +12,7 @@ public static class IconPictures
 {
     public const string Prefix = "icon_";
 
-    public enum Glyph { Turret, Bug, Worm, Envelope, Shield, Coin, Nonce, Block, Bolt, Loop, Robot, Boss, Counter }
+    public enum Glyph { Turret, Bug, Worm, Envelope, Shield, Coin, Nonce, Block, Bolt, Loop, Robot, Boss, Counter, Chip, Jump, Gate, Wall, House, Stack, Ballot, Scroll, Ban, Cross }
 
     public static bool IsIcon(string name) => name.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase);
 
@@ -21,6 +21,17 @@ public static class IconPictures
     {
         var n = name.ToLowerInvariant();
         if (n.Contains("boss")) return (Glyph.Boss, Rgb(0xE8, 0x3A, 0x3A));
+        // The level's features (coach marks about them).
+        if (n.Contains("_lot")) return (Glyph.House, Rgb(0xFF, 0xD2, 0x7A));
+        if (n.Contains("jump")) return (Glyph.Jump, Rgb(0xD9, 0x8A, 0x3A));
+        if (n.Contains("gate")) return (Glyph.Gate, Rgb(0xF2, 0xA9, 0x3B));
+        if (n.Contains("firewall")) return (Glyph.Wall, Rgb(0xE0, 0x6A, 0x4A));
+        if (n.Contains("spawner")) return (Glyph.Cross, Rgb(0x5A, 0xE0, 0x8C));
+        if (n.Contains("stake")) return (Glyph.Stack, Rgb(0x6C, 0xC8, 0xFF));
+        if (n.Contains("ballot")) return (Glyph.Ballot, Rgb(0xA0, 0x6E, 0xF0));
+        if (n.Contains("amendment")) return (Glyph.Scroll, Rgb(0x8C, 0xE0, 0xC8));
+        if (n.Contains("jam")) return (Glyph.Ban, Rgb(0xFF, 0x5A, 0x5F));
+        if (n == Prefix + "node") return (Glyph.Chip, Rgb(0x3D, 0xDC, 0x84));
         if (n.Contains("basic")) return (Glyph.Turret, Rgb(0x3D, 0xDC, 0x84));
         if (n.Contains("laser")) return (Glyph.Turret, Rgb(0xFF, 0x4F, 0x6A));
         if (n.Contains("gatlin")) return (Glyph.Turret, Rgb(0xF2, 0x8C, 0x28));
@@ -156,6 +167,61 @@ public static class IconPictures
             case Glyph.Robot:
                 return Union(Union(Box(p, new Vector2(0, -0.05f), new Vector2(0.36f, 0.3f)), Segment(p, new Vector2(0, 0.25f), new Vector2(0, 0.52f), 0.05f)),
                     Union(Box(p, new Vector2(-0.22f, -0.44f), new Vector2(0.08f, 0.1f)), Box(p, new Vector2(0.22f, -0.44f), new Vector2(0.08f, 0.1f))));
+            case Glyph.Chip:
+            {
+                // A square chip with pins on every side.
+                float body = Box(p, Vector2.Zero, new Vector2(0.3f, 0.3f));
+                float pins = float.MaxValue;
+                for (int i = -1; i <= 1; i++)
+                {
+                    float o = i * 0.17f;
+                    pins = MathF.Min(pins, MathF.Min(Box(p, new Vector2(o, 0.42f), new Vector2(0.04f, 0.1f)), Box(p, new Vector2(o, -0.42f), new Vector2(0.04f, 0.1f))));
+                    pins = MathF.Min(pins, MathF.Min(Box(p, new Vector2(0.42f, o), new Vector2(0.1f, 0.04f)), Box(p, new Vector2(-0.42f, o), new Vector2(0.1f, 0.04f))));
+                }
+                return Union(Cut(body, Box(p, Vector2.Zero, new Vector2(0.14f, 0.14f))), pins);
+            }
+            case Glyph.Jump:
+                // An arc from a take-off to a landing, each a dot.
+                return Union(Union(MathF.Max(MathF.Abs(Circle(p, new Vector2(0, -0.3f), 0.42f)) - 0.06f, -p.Y - 0.3f),
+                    Circle(p, new Vector2(-0.42f, -0.36f), 0.1f)), Circle(p, new Vector2(0.42f, -0.36f), 0.1f));
+            case Glyph.Gate:
+                // Two posts and a bar across them.
+                return Union(Union(Box(p, new Vector2(-0.36f, -0.1f), new Vector2(0.07f, 0.4f)), Box(p, new Vector2(0.36f, -0.1f), new Vector2(0.07f, 0.4f))),
+                    Box(p, new Vector2(0, 0.08f), new Vector2(0.36f, 0.07f)));
+            case Glyph.Wall:
+            {
+                // Three rows of bricks.
+                float wall = Box(p, Vector2.Zero, new Vector2(0.44f, 0.34f));
+                float joints = Union(Segment(p, new Vector2(-0.44f, 0.11f), new Vector2(0.44f, 0.11f), 0.025f), Segment(p, new Vector2(-0.44f, -0.11f), new Vector2(0.44f, -0.11f), 0.025f));
+                joints = Union(joints, Union(Segment(p, new Vector2(0, 0.11f), new Vector2(0, 0.34f), 0.025f), Segment(p, new Vector2(0, -0.34f), new Vector2(0, -0.11f), 0.025f)));
+                joints = Union(joints, Union(Segment(p, new Vector2(-0.22f, -0.11f), new Vector2(-0.22f, 0.11f), 0.025f), Segment(p, new Vector2(0.22f, -0.11f), new Vector2(0.22f, 0.11f), 0.025f)));
+                return Cut(wall, joints);
+            }
+            case Glyph.House:
+            {
+                float roof = Segment(p, new Vector2(-0.4f, 0.06f), new Vector2(0, 0.44f), 0.07f);
+                roof = Union(roof, Segment(p, new Vector2(0, 0.44f), new Vector2(0.4f, 0.06f), 0.07f));
+                return Union(roof, Cut(Box(p, new Vector2(0, -0.18f), new Vector2(0.3f, 0.26f)), Box(p, new Vector2(0, -0.3f), new Vector2(0.08f, 0.14f))));
+            }
+            case Glyph.Stack:
+                // Three coins stacked, seen from the side.
+                return Union(Union(Box(p, new Vector2(0, -0.32f), new Vector2(0.36f, 0.08f)), Box(p, new Vector2(0, -0.08f), new Vector2(0.36f, 0.08f))),
+                    Box(p, new Vector2(0, 0.16f), new Vector2(0.36f, 0.08f))) - 0.02f;
+            case Glyph.Ballot:
+                // A box with a slot and a paper going in.
+                return Union(Cut(Box(p, new Vector2(0, -0.18f), new Vector2(0.4f, 0.26f)), Box(p, new Vector2(0, 0.02f), new Vector2(0.22f, 0.035f))),
+                    Box(p, new Vector2(0, 0.3f), new Vector2(0.16f, 0.2f)));
+            case Glyph.Scroll:
+            {
+                // A page with lines of writing.
+                float page = Box(p, Vector2.Zero, new Vector2(0.3f, 0.42f));
+                float lines = Union(Segment(p, new Vector2(-0.18f, 0.2f), new Vector2(0.18f, 0.2f), 0.035f), Segment(p, new Vector2(-0.18f, 0.02f), new Vector2(0.18f, 0.02f), 0.035f));
+                return Cut(page, Union(lines, Segment(p, new Vector2(-0.18f, -0.16f), new Vector2(0.06f, -0.16f), 0.035f)));
+            }
+            case Glyph.Ban:
+                return Union(MathF.Abs(Circle(p, Vector2.Zero, 0.4f)) - 0.08f, Segment(p, new Vector2(-0.28f, 0.28f), new Vector2(0.28f, -0.28f), 0.08f));
+            case Glyph.Cross:
+                return Union(Box(p, Vector2.Zero, new Vector2(0.14f, 0.42f)), Box(p, Vector2.Zero, new Vector2(0.42f, 0.14f)));
             default:
                 // Three bars of a gauge.
                 return Union(Union(Box(p, new Vector2(-0.3f, -0.2f), new Vector2(0.1f, 0.22f)), Box(p, new Vector2(0, -0.08f), new Vector2(0.1f, 0.34f))),

@@ -1,3 +1,4 @@
+using Trov.Game.Content;
 using EngineTexture = Trov.Engine.Rendering.Texture;
 
 namespace Trov.Desktop.Render.Ui;
@@ -16,6 +17,13 @@ sealed class NamedImages
             // Icons show large on coach marks: drawn at twice their size at least 128 pixels.
             int side = Math.Clamp(Math.Max(128, Math.Max(texture.Width, texture.Height) * 2), 8, 512);
             made = (new EngineTexture(texture.Id + "#drawn", side, side, IconPictures.Render(texture.Id, side, side)), 0f);
+            _made[texture] = made;
+        }
+        else if (!_made.ContainsKey(texture) && LevelPictureBook.Looks.Peek?.Invoke(texture.Id) is { } level)
+        {
+            // A level's picture keeps the board's wide shape whatever size it was asked for.
+            made = (new EngineTexture(texture.Id + "#drawn", LevelPictures.Width, LevelPictures.Height,
+                LevelPictures.Render(level, LevelPictures.Width, LevelPictures.Height)), 0f);
             _made[texture] = made;
         }
         else if (!_made.ContainsKey(texture))

@@ -74,7 +74,7 @@ sealed class UiPass
         float inset = (box.Height - d.FontSize) * 0.5f;
         var color = d.Color.ToRl();
         if (d.Rotation == 0f)
-            _text.Draw(d.Text, new Vector2(box.X, box.Y + inset), d.FontSize, color, d.Bold);
+            _text.Draw(d.Text, new Vector2(box.X, box.Y + inset), d.FontSize, color, d.Bold, box.Width);
         else
             _text.DrawRotated(d.Text, new Vector2(box.X, box.Y + box.Height), new Vector2(0, box.Height - inset), -d.Rotation, d.FontSize, color, d.Bold);
     }

@@ -39,6 +39,12 @@ public sealed class SceneController : Behaviour
         public Sprite? SceneSprite;
         public Sprite? SceneUnlockImage;
 
+        /// <summary>The shape of a level's pictures: wide, like the board seen from above.</summary>
+        public const int PictureWidth = 320, PictureHeight = 180;
+
+        /// <summary>A level picture by name, in the pictures' shape.</summary>
+        public static Sprite Picture(string name) => Sprite.Named(name, PictureWidth, PictureHeight);
+
         /// <summary>A playable level, subject to the unlock check.</summary>
         public bool IsGameLevel;
 

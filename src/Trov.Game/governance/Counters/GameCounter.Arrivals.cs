@@ -69,6 +69,8 @@ public sealed partial class GameCounter
     /// <summary>
     /// The nonce counter follows the level, which has already counted this nonce: a count above 0
     /// is shown as it is; a count the level set back to 0 made a block, and the full gauge shows.
+    /// Only the data the level counts are nonces (good data marked as nonces): hostile data whose
+    /// names hold NONCE, such as the double spender's runner, carry none and change nothing.
     /// True when the arrival started a fulfilment.
     /// </summary>
     bool NonceArrival(Data data)
@@ -76,7 +78,7 @@ public sealed partial class GameCounter
         string id = data.IdentifierName;
         if (id.Contains(GoodData.NonceId, StringComparison.Ordinal))
         {
-            if (data is GoodData good && !good.isNonceData) return false;
+            if (data is not GoodData { isNonceData: true }) return false;
             Pulse();
             if (Level.NonceQuantity > 0)
             {

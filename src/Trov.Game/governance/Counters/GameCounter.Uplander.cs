@@ -28,6 +28,9 @@ public sealed partial class GameCounter
     Action<int>? _onLevelNumber;
     readonly List<Tower> _towers = new();
     int _shownSpent = int.MinValue, _shownPortfolio = int.MinValue, _shownProfit = int.MinValue;
+    // The profit word as last written: its sign (1 profit, 0 loss, -1 none yet) and language.
+    int _shownGain = -1;
+    TD.Persistence.TrovStrings.Language _shownWordLanguage;
 
     public float Portfolio { get; private set; }
     public float Spent { get; private set; }
@@ -94,6 +97,15 @@ public sealed partial class GameCounter
         var colour = profit > 0f ? ProfitColor : LossColor;
         if (uplanderProfitValue != null) uplanderProfitValue.Color = colour;
         if (uplanderProfitStateImage != null) uplanderProfitStateImage.Color = colour;
-        if (uplanderProfitStateText != null) uplanderProfitStateText.Text = profit > 0f ? ProfitWord : LossWord;
+        int gain = profit > 0f ? 1 : 0;
+        var language = TD.Persistence.TrovStrings.SelectedLanguage;
+        if (uplanderProfitStateText != null && (gain != _shownGain || language != _shownWordLanguage))
+        {
+            _shownGain = gain;
+            _shownWordLanguage = language;
+            uplanderProfitStateText.Text = gain == 1
+                ? TD.Persistence.TrovStrings.Text("profit_uppercase_string", ProfitWord)
+                : TD.Persistence.TrovStrings.Text("loss_uppercase_string", LossWord);
+        }
     }
 }

@@ -75,6 +75,15 @@ public sealed partial class CoachMark : Behaviour
     {
         if (_instance != this || _coachMarkQueue.Count == 0 || IsDisplayingImmediately) return;
         var next = _coachMarkQueue.Dequeue();
+        if (next.Entity != null)
+        {
+            if (next.Save && HasCoachMarkDisplayed(next.Id)) return;
+            // A copy still alive is flown to; one gone by now gets the mark in the simple form.
+            if (next.Entity.IsAlive && next.Entity.IdentifierName == next.Id)
+                Create(next.Entity, next.Title, next.Text, next.Sprite, next.Delay, next.Save, next.UseSimpleCoachMark);
+            else Create(null, next.Id, next.Title, next.Text, next.Sprite, next.Delay, next.Save, true);
+            return;
+        }
         Create(next.Transform, next.Id, next.Title, next.Text, next.Sprite, next.Delay, next.Save, next.UseSimpleCoachMark);
     }
 
@@ -130,6 +139,15 @@ public sealed partial class CoachMark : Behaviour
     // ---- requests ----
 
     public static void AddCoachMarkToQueue(WaitingCoachMark coachMark) => _instance?._coachMarkQueue.Enqueue(coachMark);
+
+    /// <summary>Whether a mark of that name waits in the queue.</summary>
+    public static bool IsQueued(string seenName)
+    {
+        if (_instance == null) return false;
+        foreach (var waiting in _instance._coachMarkQueue)
+            if (waiting.Id == seenName) return true;
+        return false;
+    }
 
     /// <summary>A mark that flies to a place in the level.</summary>
     public static void Create(Transform? worldSpaceDestiny, string seenName, string title, string text, Sprite? image, float delay, bool save, bool useSimpleCoachMark)

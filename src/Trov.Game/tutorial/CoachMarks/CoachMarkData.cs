@@ -22,5 +22,7 @@ public sealed partial class CoachMark
         public bool Watched;
         public bool Save = true;
         public bool UseSimpleCoachMark;
+        /// <summary>For an entity's own mark: the copy that asked (its flight goes to it while it lives).</summary>
+        public TD.Entities.Entity? Entity;
     }
 }

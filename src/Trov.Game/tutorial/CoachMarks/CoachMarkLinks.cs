@@ -38,12 +38,21 @@ public sealed class CoachMarkLinks : ICoachMarks, IEntityCoachMarks
 
     /// <summary>
     /// An entity's own request, made at each of its respawns until its mark is seen: while another
-    /// mark is scheduled or open it waits for a later respawn instead of being refused (a crowd
-    /// coming up under a mark would otherwise log a refusal for each of its copies).
+    /// mark is scheduled or open it waits in the queue (once per kind, however many copies ask)
+    /// instead of being refused, and shows when its turn comes.
     /// </summary>
     public void Display(Entity entity, string title, string text, Sprite? sprite, float initialDelay, bool saveAsSeen, bool simple)
     {
-        if (CoachMark.IsDisplayingImmediately) return;
+        if (CoachMark.IsDisplayingImmediately)
+        {
+            if (CoachMark.IsQueued(entity.IdentifierName)) return;
+            CoachMark.AddCoachMarkToQueue(new CoachMark.WaitingCoachMark
+            {
+                Id = entity.IdentifierName, Title = title, Text = text, Sprite = sprite, Transform = entity.CenterPivot ?? entity.Transform,
+                Delay = initialDelay, Save = saveAsSeen, UseSimpleCoachMark = simple, Entity = entity,
+            });
+            return;
+        }
         CoachMark.Create(entity, title, text, sprite, initialDelay, saveAsSeen, simple);
     }
 

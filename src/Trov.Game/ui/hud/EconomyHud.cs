@@ -57,7 +57,7 @@ public static class EconomyHud
         row.Padding = new Padding(side, side, 10, 10);
         row.ChildAlignment = Alignment.MiddleLeft;
         carousel.Content = content;
-        var buy = HudKit.Button(strip, "Buy", "BUY", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0.5f), new Vector2(12, 0), new Vector2(150, 64), new Vector2(0, 0.5f));
+        var buy = HudKit.Button(strip, "Buy", "BUY", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0.5f), new Vector2(12, 0), new Vector2(150, 64), new Vector2(0, 0.5f)).Localized("hud_buy");
 
         var tip = HudKit.Panel(strip, "Tooltip", new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(StripWidth, 56), HudLook.PanelSolid, new Vector2(0.5f, 0)).SceneObject;
         var tipText = HudKit.Text(tip, "Text", "", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth - 20, 50), Alignment.MiddleCenter);
@@ -106,17 +106,17 @@ public static class EconomyHud
         var handler = tag.SceneObject.AddComponent<TowerInteractionHandler>();
         var sell = HudKit.Panel(tag.SceneObject, "Sell", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 120), HudLook.PanelSolid).SceneObject;
         handler.returnPriceTag = HudKit.Text(sell, "Price", "", HudLook.Body, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 28), Alignment.MiddleCenter, FontStyle.Bold);
-        var sellButton = HudKit.Button(sell, "SellButton", "SELL (X)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0, 0), new Vector2(10, 10), new Vector2(96, 44), Vector2.Zero);
+        var sellButton = HudKit.Button(sell, "SellButton", "SELL (X)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0, 0), new Vector2(10, 10), new Vector2(96, 44), Vector2.Zero).Localized("hud_sell_key");
         sellButton.OnClick.AddListener(handler.AskForConfirmation);
         var upgrade = HudKit.Rect(sell, "Upgrade", new Vector2(1, 0), new Vector2(-10, 10), new Vector2(96, 44), new Vector2(1, 0)).SceneObject;
-        var upgradeButton = HudKit.Button(upgrade, "UpgradeButton", "UP (U)", HudLook.Caption, HudLook.Cyan, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(96, 44));
+        var upgradeButton = HudKit.Button(upgrade, "UpgradeButton", "UP (U)", HudLook.Caption, HudLook.Cyan, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(96, 44)).Localized("hud_upgrade_key");
         upgradeButton.OnClick.AddListener(handler.ConfirmUpgrade);
         handler.returnUpgradeTag = HudKit.Text(upgrade, "UpgradePrice", "", HudLook.Caption, HudLook.Cyan, new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(96, 24), Alignment.MiddleCenter);
         var confirm = HudKit.Panel(tag.SceneObject, "Confirm", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 120), HudLook.PanelSolid).SceneObject;
-        HudKit.Text(confirm, "Ask", "Sell this tower?", HudLook.Caption, HudLook.Text, new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(200, 28), Alignment.MiddleCenter);
-        HudKit.Button(confirm, "Yes", "YES (X)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, Vector2.Zero, new Vector2(10, 10), new Vector2(96, 44), Vector2.Zero)
+        HudKit.Text(confirm, "Ask", "Sell this tower?", HudLook.Caption, HudLook.Text, new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(200, 28), Alignment.MiddleCenter).Localized("hud_sell_ask");
+        HudKit.Button(confirm, "Yes", "YES (X)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, Vector2.Zero, new Vector2(10, 10), new Vector2(96, 44), Vector2.Zero).Localized("hud_yes_key")
             .OnClick.AddListener(handler.CheckConfirm);
-        HudKit.Button(confirm, "No", "NO", HudLook.Caption, HudLook.TextDim, HudLook.ButtonText, new Vector2(1, 0), new Vector2(-10, 10), new Vector2(96, 44), new Vector2(1, 0))
+        HudKit.Button(confirm, "No", "NO", HudLook.Caption, HudLook.TextDim, HudLook.ButtonText, new Vector2(1, 0), new Vector2(-10, 10), new Vector2(96, 44), new Vector2(1, 0)).Localized("hud_no")
             .OnClick.AddListener(handler.Cancel);
         var arrow = HudKit.Panel(tag.SceneObject, "Arrow", new Vector2(0.5f, 0), new Vector2(0, -12), new Vector2(18, 18), HudLook.Edge).SceneObject;
         handler.sellTransform = sell;
@@ -142,7 +142,7 @@ public static class EconomyHud
         handler.buyButton = HudKit.Button(buy, "BuyButton", "INSTALL", HudLook.Caption, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(160, 44), new Vector2(0.5f, 0));
         handler.buyButtonLabel = handler.buyButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         var need = HudKit.Panel(tag.SceneObject, "NeedUplander", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 110), HudLook.PanelSolid).SceneObject;
-        HudKit.Text(need, "Notice", "Properties are not allowed yet.", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 60), Alignment.MiddleCenter);
+        HudKit.Text(need, "Notice", "Properties are not allowed yet.", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 60), Alignment.MiddleCenter).Localized("hud_properties_not_allowed");
         var sell = HudKit.Panel(tag.SceneObject, "Sell", new Vector2(0.5f), Vector2.Zero, new Vector2(220, 110), HudLook.PanelSolid).SceneObject;
         handler.sellLabel = HudKit.Text(sell, "Price", "", HudLook.Body, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 28), Alignment.MiddleCenter, FontStyle.Bold);
         handler.sellButton = HudKit.Button(sell, "SellButton", "SELL", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(160, 44), new Vector2(0.5f, 0));
@@ -177,7 +177,7 @@ public static class EconomyHud
         var button = root.AddComponent<OverclockButton>();
         var body = World.Create("Body", root.Transform);
         body.AddComponent<UiRect>().Stretch();
-        var press = HudKit.Button(body, "Hold", "HOLD (O)", HudLook.Caption, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 56), new Vector2(0.5f, 0));
+        var press = HudKit.Button(body, "Hold", "HOLD (O)", HudLook.Caption, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 56), new Vector2(0.5f, 0)).Localized("hud_hold_key");
         // The button's press and release reach the overclock through the pointer events of its own object.
         press.SceneObject.AddComponent<OverclockPress>().Button = button;
         var indicator = World.Create("Gauge", body.Transform);
@@ -203,7 +203,7 @@ public static class EconomyHud
     {
         var root = HudKit.Rect(canvas, "Nuke", new Vector2(1, 0), new Vector2(-160, 100), new Vector2(120, 120), new Vector2(1, 0)).SceneObject;
         var button = root.AddComponent<NukeButton>();
-        var target = HudKit.Button(root, "Target", "NUKE (N)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 56), new Vector2(0.5f, 0));
+        var target = HudKit.Button(root, "Target", "NUKE (N)", HudLook.Caption, HudLook.Loss, HudLook.ButtonText, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 56), new Vector2(0.5f, 0)).Localized("hud_nuke_key");
         var counter = World.Create("Counter", target.Transform);
         counter.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(120, 30), new Vector2(0.5f, 0));
         button.PercentTag = HudKit.Text(counter, "Percent", "0%", HudLook.Caption, HudLook.Text, new Vector2(0.5f), Vector2.Zero, new Vector2(120, 30), Alignment.MiddleCenter);
@@ -212,7 +212,7 @@ public static class EconomyHud
         explode.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(120, 30), new Vector2(0.5f, 0));
         button.ExplodeCounterTag = HudKit.Text(explode, "Seconds", "", HudLook.Body, HudLook.Loss, new Vector2(0.5f), Vector2.Zero, new Vector2(120, 30), Alignment.MiddleCenter, FontStyle.Bold);
         explode.SetActive(false);
-        var hint = HudKit.Text(target.SceneObject, "Hint", "Click the board to fire", HudLook.Caption, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(260, 28), Alignment.MiddleCenter);
+        var hint = HudKit.Text(target.SceneObject, "Hint", "Click the board to fire", HudLook.Caption, HudLook.Amber, new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(260, 28), Alignment.MiddleCenter).Localized("hud_nuke_hint");
         hint.SceneObject.SetActive(false);
         button.TargetButton = target;
         button.NukeCounter = counter;

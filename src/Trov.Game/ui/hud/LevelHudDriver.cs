@@ -85,12 +85,12 @@ public sealed class LevelHudDriver : Behaviour
 
     static string WaveName(int shown, bool active)
     {
-        if (shown == 0) return BeforeWaves;
-        if (!active) return AfterWaves;
+        if (shown == 0) return TD.Persistence.TrovStrings.Text("hud_get_ready", BeforeWaves);
+        if (!active) return TD.Persistence.TrovStrings.Text("hud_last_data_out", AfterWaves);
         var waves = WaveSpawner.GetWaves;
         int index = WaveSpawner.Instance?.waveNumber ?? -1;
         var name = waves != null && index >= 0 && index < waves.Length ? waves[index]?.WaveName : null;
-        return string.IsNullOrWhiteSpace(name) ? "WAVE " + shown.ToString(CultureInfo.CurrentCulture) : name.ToUpperInvariant();
+        return string.IsNullOrWhiteSpace(name) ? TD.Persistence.TrovStrings.Text("hud_wave_number", "WAVE ") + shown.ToString(CultureInfo.CurrentCulture) : name.ToUpperInvariant();
     }
 
     void WritePerformance()

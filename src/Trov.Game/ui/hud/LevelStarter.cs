@@ -15,6 +15,9 @@ namespace UI.Hud;
 /// </summary>
 public sealed class LevelStarter : Behaviour
 {
+    /// <summary>The intro card's countdown, {0} the whole seconds left.</summary>
+    public const string StartingIn = "Starting in {0} s";
+
     [Authored] public float StartAfter;
     [Authored] public SceneObject? Intro;
     [Authored] public Label? Countdown;
@@ -68,7 +71,7 @@ public sealed class LevelStarter : Behaviour
         if (seconds != _shownSeconds && Countdown != null)
         {
             _shownSeconds = seconds;
-            Countdown.Text = "Starting in " + seconds.ToString(CultureInfo.CurrentCulture) + " s";
+            Countdown.Text = string.Format(CultureInfo.CurrentCulture, TD.Persistence.TrovStrings.Text("hud_starting_in", StartingIn), seconds);
         }
     }
 

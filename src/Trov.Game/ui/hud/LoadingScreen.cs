@@ -79,9 +79,9 @@ public static class LoadingScreen
         slider.Max = 1f;
 
         var hints = HudKit.Text(screen, "Hints", "Press CONTINUE (Enter) when you are ready.", HudLook.Caption, HudLook.TextDim, new Vector2(0.5f, 0), new Vector2(0, 80),
-            new Vector2(700, 28), Alignment.MiddleCenter).SceneObject;
+            new Vector2(700, 28), Alignment.MiddleCenter).Localized("loading_hint").SceneObject;
 
-        var next = HudKit.Button(screen, "Continue", "CONTINUE", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(240, 56));
+        var next = HudKit.Button(screen, "Continue", "CONTINUE", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(240, 56)).Localized("loading_continue");
         KeyButton.On(next, Key.Enter, Key.KeypadEnter, Key.Space);
         next.SceneObject.SetActive(false);
 

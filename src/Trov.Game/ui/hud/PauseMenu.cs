@@ -31,10 +31,10 @@ public static class PauseMenu
 
         var card = HudKit.Panel(window, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(440, 250), HudLook.PanelSolid).SceneObject;
         HudKit.Text(card, "Title", "PAUSED", HudLook.Title, HudLook.Cyan, new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(400, 40),
-            Alignment.MiddleCenter, FontStyle.Bold);
+            Alignment.MiddleCenter, FontStyle.Bold).Localized("hud_paused");
         HudKit.Text(card, "Hint", "The board is frozen until you resume.", HudLook.Body, HudLook.Text, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(400, 32),
-            Alignment.MiddleCenter);
-        var resume = HudKit.Button(card, "Resume", "RESUME", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 54));
+            Alignment.MiddleCenter).Localized("hud_paused_hint");
+        var resume = HudKit.Button(card, "Resume", "RESUME", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200, 54)).Localized("hud_resume");
         resume.OnClick.AddListener(() => GameManager.ResumeGame(false));
         window.SetActive(false);
         return new Parts(menu, window, resume);

@@ -18,7 +18,7 @@ public static class PerformanceBar
     public static Parts Build(SceneObject canvas)
     {
         var panel = HudKit.Panel(canvas, "NodePerformance", Vector2.Zero, new Vector2(16, 16), new Vector2(380, 78), HudLook.Panel).SceneObject;
-        HudKit.Text(panel, "Caption", "NODE PERFORMANCE", HudLook.Caption, HudLook.TextDim, new Vector2(0, 1), new Vector2(18, -8), new Vector2(240, 26));
+        HudKit.Text(panel, "Caption", "NODE PERFORMANCE", HudLook.Caption, HudLook.TextDim, new Vector2(0, 1), new Vector2(18, -8), new Vector2(240, 26)).Localized("hud_node_performance");
         var value = HudKit.Text(panel, "Value", "0 / 0", HudLook.Body, HudLook.Text, new Vector2(1, 1), new Vector2(-18, -8), new Vector2(120, 26),
             Alignment.MiddleRight, FontStyle.Bold);
 

@@ -41,31 +41,31 @@ public static class StatisticsWindow
 
         // Left: the tallies.
         float y = -96;
-        Label Row(string caption)
+        Label Row(string caption, string stringID)
         {
-            HudKit.Text(card, caption, caption, HudLook.Caption, HudLook.TextDim, new Vector2(0, 1), new Vector2(30, y), new Vector2(230, 28));
+            HudKit.Text(card, caption, caption, HudLook.Caption, HudLook.TextDim, new Vector2(0, 1), new Vector2(30, y), new Vector2(230, 28)).Localized(stringID);
             var value = HudKit.Text(card, caption + " value", "0", HudLook.Caption, HudLook.Text, new Vector2(0, 1), new Vector2(260, y), new Vector2(110, 28),
                 Alignment.MiddleRight, FontStyle.Bold);
             y -= 30;
             return value;
         }
-        h.EnemiesSpawned = Row("Enemies spawned");
-        h.EnemiesDestroyed = Row("Enemies destroyed");
-        h.TowersBuilt = Row("Towers built");
-        h.TowersDestroyed = Row("Towers destroyed");
-        h.TowersSold = Row("Towers sold");
-        h.InitialLevelCrypto = Row("Crypto at start");
-        h.FinalLevelCrypto = Row("Crypto at the end");
-        h.StakedValue = Row("Staked");
-        h.EarnedStakedValue = Row("Earned by staking");
-        h.PropertyInvestmentValue = Row("Put in property");
-        h.PropertyEarningsValue = Row("Property earnings");
-        h.PropertyProfitValue = Row("Property profit");
-        h.TimesavedTag = Row("Returned by selling");
+        h.EnemiesSpawned = Row("Enemies spawned", "hud_enemies_spawned");
+        h.EnemiesDestroyed = Row("Enemies destroyed", "hud_enemies_destroyed");
+        h.TowersBuilt = Row("Towers built", "hud_towers_built");
+        h.TowersDestroyed = Row("Towers destroyed", "hud_towers_destroyed");
+        h.TowersSold = Row("Towers sold", "hud_towers_sold");
+        h.InitialLevelCrypto = Row("Crypto at start", "hud_crypto_at_start");
+        h.FinalLevelCrypto = Row("Crypto at the end", "hud_crypto_at_end");
+        h.StakedValue = Row("Staked", "hud_staked");
+        h.EarnedStakedValue = Row("Earned by staking", "hud_earned_by_staking");
+        h.PropertyInvestmentValue = Row("Put in property", "hud_put_in_property");
+        h.PropertyEarningsValue = Row("Property earnings", "hud_property_earnings");
+        h.PropertyProfitValue = Row("Property profit", "hud_property_profit");
+        h.TimesavedTag = Row("Returned by selling", "hud_returned_by_selling");
 
         // Right: health, score, best score, tokens.
         var right = new Vector2(1, 1);
-        HudKit.Text(card, "HealthCaption", "NODE HEALTH", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -96), new Vector2(200, 28), pivot: new Vector2(0, 1));
+        HudKit.Text(card, "HealthCaption", "NODE HEALTH", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -96), new Vector2(200, 28), pivot: new Vector2(0, 1)).Localized("hud_node_health");
         var healthTag = HudKit.Panel(card, "HealthTagImage", right, new Vector2(-30, -96), new Vector2(90, 30), HudLook.Panel, new Vector2(1, 1));
         h.HealthTagLabelImage = healthTag;
         h.HealthTag = HudKit.Text(healthTag.SceneObject, "HealthTag", "0%", HudLook.Body, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(90, 30),
@@ -86,9 +86,9 @@ public static class StatisticsWindow
         h.ProfitTag = HudKit.Panel(card, "ProfitTag", right, new Vector2(-280, -172), new Vector2(120, 30), HudLook.Profit, new Vector2(1, 1));
         h.ProfitLabel = HudKit.Text(h.ProfitTag.SceneObject, "ProfitLabel", "PROFIT", HudLook.Caption, HudLook.ButtonText, new Vector2(0.5f), Vector2.Zero, new Vector2(120, 30),
             Alignment.MiddleCenter, FontStyle.Bold);
-        HudKit.Text(card, "ScoreCaption", "SCORE", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -212), new Vector2(200, 28), pivot: new Vector2(0, 1));
+        HudKit.Text(card, "ScoreCaption", "SCORE", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -212), new Vector2(200, 28), pivot: new Vector2(0, 1)).Localized("hud_score");
         h.ProfitValue = HudKit.Text(card, "ProfitValue", "0", 44, HudLook.Amber, right, new Vector2(-30, -206), new Vector2(300, 52), Alignment.MiddleRight, FontStyle.Bold);
-        HudKit.Text(card, "BestCaption", "BEST", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -266), new Vector2(200, 28), pivot: new Vector2(0, 1));
+        HudKit.Text(card, "BestCaption", "BEST", HudLook.Caption, HudLook.TextDim, right, new Vector2(-400, -266), new Vector2(200, 28), pivot: new Vector2(0, 1)).Localized("hud_best");
         h.HighestProfitValue = HudKit.Text(card, "HighestProfitValue", "0", HudLook.Value, HudLook.Text, right, new Vector2(-30, -264), new Vector2(300, 32),
             Alignment.MiddleRight, FontStyle.Bold);
 
@@ -109,7 +109,8 @@ public static class StatisticsWindow
         stack.ExpandHeight = false;
         SceneObject Notice(string name, string text, Color color)
         {
-            var label = HudKit.Text(notices, name, text, HudLook.Caption - 2, color, new Vector2(0, 1), Vector2.Zero, new Vector2(370, 24));
+            var label = HudKit.Text(notices, name, text, HudLook.Caption - 2, color, new Vector2(0, 1), Vector2.Zero, new Vector2(370, 24))
+                .Localized("hud_notice_" + name.ToLowerInvariant());
             label.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 24;
             label.SceneObject.SetActive(false);
             return label.SceneObject;
@@ -124,10 +125,10 @@ public static class StatisticsWindow
         h.LostWindowObject = Notice("Lost", "The NODE went down.", HudLook.Loss);
         h.AchievementCollected = Notice("AchievementCollected", "Achievement collected!", HudLook.Profit);
 
-        var menu = HudKit.Button(card, "Menu", "MENU", HudLook.Body, HudLook.Edge, HudLook.Text, new Vector2(0, 0), new Vector2(30, 26), new Vector2(160, 54), Vector2.Zero);
-        var retry = HudKit.Button(card, "Retry", "RETRY", HudLook.Body, HudLook.Edge, HudLook.Text, new Vector2(0, 0), new Vector2(206, 26), new Vector2(160, 54), Vector2.Zero);
-        var board = HudKit.Button(card, "Leaderboard", "SCORES", HudLook.Body, HudLook.Edge, HudLook.Text, new Vector2(1, 0), new Vector2(-216, 26), new Vector2(150, 54), new Vector2(1, 0));
-        var next = HudKit.Button(card, "Next", "NEXT", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0), new Vector2(-30, 26), new Vector2(170, 54), new Vector2(1, 0));
+        var menu = HudKit.Button(card, "Menu", "MENU", HudLook.Body, HudLook.Edge, HudLook.Text, new Vector2(0, 0), new Vector2(30, 26), new Vector2(160, 54), Vector2.Zero).Localized("hud_menu");
+        var retry = HudKit.Button(card, "Retry", "RETRY", HudLook.Body, HudLook.Edge, HudLook.Text, new Vector2(0, 0), new Vector2(206, 26), new Vector2(160, 54), Vector2.Zero).Localized("hud_retry");
+        var board = HudKit.Button(card, "Leaderboard", "SCORES", HudLook.Body, HudLook.Edge, HudLook.Text, new Vector2(1, 0), new Vector2(-216, 26), new Vector2(150, 54), new Vector2(1, 0)).Localized("hud_scores");
+        var next = HudKit.Button(card, "Next", "NEXT", HudLook.Body, HudLook.Amber, HudLook.ButtonText, new Vector2(1, 0), new Vector2(-30, 26), new Vector2(170, 54), new Vector2(1, 0)).Localized("hud_next");
         menu.OnClick.AddListener(SceneLoader.LoadMainmenu);
         retry.OnClick.AddListener(SceneLoader.Retry);
         KeyButton.On(menu, Key.M);
@@ -145,7 +146,8 @@ public static class StatisticsWindow
 
     static Label Pair(SceneObject parent, string caption, float x)
     {
-        HudKit.Text(parent, caption, caption.ToUpperInvariant(), HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(90, 24), pivot: new Vector2(0, 0.5f));
+        HudKit.Text(parent, caption, caption.ToUpperInvariant(), HudLook.Caption - 4, HudLook.TextDim, new Vector2(0, 0.5f), new Vector2(x, 0), new Vector2(90, 24), pivot: new Vector2(0, 0.5f))
+            .Localized("hud_" + caption.ToLowerInvariant());
         return HudKit.Text(parent, caption + "Value", "0", HudLook.Caption - 2, HudLook.Text, new Vector2(0, 0.5f), new Vector2(x + 90, 0), new Vector2(90, 24),
             style: FontStyle.Bold, pivot: new Vector2(0, 0.5f));
     }

@@ -52,20 +52,20 @@ public static class TopBar
         HudKit.Text(coin.SceneObject, "Mark", coinSymbol.Length > 0 ? coinSymbol[..1] : "¤", HudLook.Body, HudLook.ButtonText,
             new Vector2(0.5f), Vector2.Zero, new Vector2(44, 44), Alignment.MiddleCenter, FontStyle.Bold);
         top.LevelCoinImage = coin;
-        HudKit.Text(bar, "CryptoCaption", "CRYPTO · " + coinSymbol, HudLook.Caption - 2, HudLook.TextDim, left, new Vector2(74, -4), new Vector2(200, 24));
+        HudKit.Text(bar, "CryptoCaption", "CRYPTO · " + coinSymbol, HudLook.Caption - 2, HudLook.TextDim, left, new Vector2(74, -4), new Vector2(200, 24)).Localized("hud_crypto", suffix: " · " + coinSymbol);
         top.CryptoValueTag = HudKit.Text(bar, "CryptoValue", "0", HudLook.Value, HudLook.Amber, left, new Vector2(74, -26), new Vector2(200, 34), style: FontStyle.Bold);
 
-        top.ProfitTagObject = HudKit.Text(bar, "ProfitTag", "PROFIT", HudLook.Caption - 2, HudLook.Profit, left, new Vector2(262, -4), new Vector2(160, 24)).SceneObject;
-        top.LossTagObject = HudKit.Text(bar, "LossTag", "LOSS", HudLook.Caption - 2, HudLook.Loss, left, new Vector2(262, -4), new Vector2(160, 24)).SceneObject;
+        top.ProfitTagObject = HudKit.Text(bar, "ProfitTag", "PROFIT", HudLook.Caption - 2, HudLook.Profit, left, new Vector2(262, -4), new Vector2(160, 24)).Localized("profit_uppercase_string").SceneObject;
+        top.LossTagObject = HudKit.Text(bar, "LossTag", "LOSS", HudLook.Caption - 2, HudLook.Loss, left, new Vector2(262, -4), new Vector2(160, 24)).Localized("loss_uppercase_string").SceneObject;
         top.LossTagObject.SetActive(false);
         top.ProfitLossValueTag = HudKit.Text(bar, "ProfitLossValue", "+0", HudLook.Value - 2, HudLook.Profit, left, new Vector2(262, -26), new Vector2(ProfitWidth, 34), style: FontStyle.Bold);
 
         var middle = new Vector2(0.5f, 1);
-        HudKit.Text(bar, "LevelCaption", "LEVEL", HudLook.Caption - 2, HudLook.TextDim, middle, new Vector2(0, -4), new Vector2(LevelWidth, 24), Alignment.MiddleCenter);
+        HudKit.Text(bar, "LevelCaption", "LEVEL", HudLook.Caption - 2, HudLook.TextDim, middle, new Vector2(0, -4), new Vector2(LevelWidth, 24), Alignment.MiddleCenter).Localized("hud_level");
         HudKit.Text(bar, "LevelName", levelName.ToUpperInvariant(), HudLook.Title - 2, HudLook.Text, middle, new Vector2(0, -26), new Vector2(LevelWidth, 34), Alignment.MiddleCenter, FontStyle.Bold);
 
         var right = new Vector2(1, 1);
-        HudKit.Text(bar, "WaveCaption", "WAVE", HudLook.Caption - 2, HudLook.TextDim, right, new Vector2(-84, -4), new Vector2(120, 24), Alignment.MiddleRight);
+        HudKit.Text(bar, "WaveCaption", "WAVE", HudLook.Caption - 2, HudLook.TextDim, right, new Vector2(-84, -4), new Vector2(120, 24), Alignment.MiddleRight).Localized("hud_wave");
         top.WaveValueTag = HudKit.Text(bar, "WaveValue", "0 / 0", HudLook.Value, HudLook.Text, right, new Vector2(-84, -26), new Vector2(120, 34), Alignment.MiddleRight, FontStyle.Bold);
         var cycle = HudKit.Text(bar, "WaveCycle", "GET READY", HudLook.Body, HudLook.Cyan, right, new Vector2(-214, -29), new Vector2(240, 30), Alignment.MiddleRight);
         cycle.SceneObject.Tag = WaveCycleTag;
