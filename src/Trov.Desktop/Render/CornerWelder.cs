@@ -21,19 +21,30 @@ public static class CornerWelder
     {
         var unique = new List<MeshCorner>();
         var indices = new ushort[corners.Count];
-        var seen = new Dictionary<MeshCorner, int>();
+        return Weld(corners, unique, indices, new Dictionary<MeshCorner, int>()) ? (unique, indices) : null;
+    }
+
+    /// <summary>
+    /// The same into buffers the caller keeps from one mesh to the next: <paramref name="unique"/>
+    /// and <paramref name="seen"/> are cleared first, <paramref name="indices"/> holds at least one
+    /// entry per corner. False when the corners do not fit 16-bit indices.
+    /// </summary>
+    public static bool Weld(IReadOnlyList<MeshCorner> corners, List<MeshCorner> unique, ushort[] indices, Dictionary<MeshCorner, int> seen)
+    {
+        unique.Clear();
+        seen.Clear();
         for (int i = 0; i < corners.Count; i++)
         {
             var c = corners[i];
             if (!seen.TryGetValue(c, out int at))
             {
                 at = unique.Count;
-                if (at >= MaxCorners) return null;
+                if (at >= MaxCorners) return false;
                 seen[c] = at;
                 unique.Add(c);
             }
             indices[i] = (ushort)at;
         }
-        return (unique, indices);
+        return true;
     }
 }

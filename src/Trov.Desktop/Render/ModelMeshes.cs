@@ -20,12 +20,19 @@ sealed unsafe class ModelMeshes : IDisposable
 
     public ref readonly Mesh For(ModelPart[] parts) => ref For(parts, lowDetail: false);
 
-    /// <summary>The merged model, made of its parts' low-detail shapes when asked and some part has one.</summary>
+    /// <summary>
+    /// The merged model, made of its parts' low-detail shapes when asked and some part has one.
+    /// Both are built together at the model's first use, so a model shrinking on screen later in
+    /// play builds nothing then.
+    /// </summary>
     public ref readonly Mesh For(ModelPart[] parts, bool lowDetail)
     {
-        if (lowDetail && !HasLow(parts)) lowDetail = false;
-        var built = lowDetail ? _builtLow : _built;
-        if (!built.ContainsKey(parts)) built[parts] = Build(parts, lowDetail);
+        if (!_built.ContainsKey(parts))
+        {
+            _built[parts] = Build(parts, lowDetail: false);
+            if (HasLow(parts)) _builtLow[parts] = Build(parts, lowDetail: true);
+        }
+        var built = lowDetail && HasLow(parts) ? _builtLow : _built;
         return ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(built, parts);
     }
 
@@ -38,9 +45,14 @@ sealed unsafe class ModelMeshes : IDisposable
         return has;
     }
 
+    // Scratch for building meshes, kept from one model to the next so a model first seen in play allocates little.
+    readonly List<MeshCorner> _corners = new();
+    readonly Welding _welding = new();
+
     Mesh Build(ModelPart[] parts, bool lowDetail)
     {
-        var corners = new List<MeshCorner>();
+        var corners = _corners;
+        corners.Clear();
         foreach (var part in parts)
         {
             ref readonly var src = ref _primitives.Get(part.Shape, lowDetail);
@@ -61,17 +73,27 @@ sealed unsafe class ModelMeshes : IDisposable
                 corners.Add(new MeshCorner(p, nrm, uv, part.Emission, r, g, b, a));
             }
         }
-        return Upload(corners, withColors: true);
+        return Upload(corners, withColors: true, _welding);
+    }
+
+    /// <summary>The buffers a mesh's corners are welded in.</summary>
+    public sealed class Welding
+    {
+        public readonly List<MeshCorner> Unique = new();
+        public readonly Dictionary<MeshCorner, int> Seen = new();
+        public ushort[] Indices = Array.Empty<ushort>();
     }
 
     /// <summary>
     /// Uploads triangle corners as a mesh: the distinct corners with an index list when they fit
     /// 16-bit indices (each shared corner is shaded once), or every corner as it comes otherwise.
     /// </summary>
-    public static Mesh Upload(List<MeshCorner> corners, bool withColors)
+    public static Mesh Upload(List<MeshCorner> corners, bool withColors, Welding? welding = null)
     {
-        var welded = CornerWelder.Weld(corners);
-        var vertices = welded?.Corners ?? corners;
+        welding ??= new Welding();
+        if (welding.Indices.Length < corners.Count) welding.Indices = new ushort[Math.Max(corners.Count, welding.Indices.Length * 2)];
+        bool welded = CornerWelder.Weld(corners, welding.Unique, welding.Indices, welding.Seen);
+        var vertices = welded ? welding.Unique : corners;
         var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = corners.Count / 3 };
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -92,10 +114,10 @@ sealed unsafe class ModelMeshes : IDisposable
             mesh.TexCoords2[at * 2 + 1] = 0f;
             mesh.Colors[at * 4] = c.R; mesh.Colors[at * 4 + 1] = c.G; mesh.Colors[at * 4 + 2] = c.B; mesh.Colors[at * 4 + 3] = c.A;
         }
-        if (welded is { } w)
+        if (welded)
         {
             mesh.AllocIndices();
-            for (int k = 0; k < w.Indices.Length; k++) mesh.Indices[k] = w.Indices[k];
+            for (int k = 0; k < corners.Count; k++) mesh.Indices[k] = welding.Indices[k];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
