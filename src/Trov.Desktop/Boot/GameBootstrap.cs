@@ -55,6 +55,8 @@ public sealed class GameBootstrap
 
     public static GameBootstrap Create()
     {
+        // The serializer's first use costs tens of milliseconds; it is prepared while the content is read.
+        GameBoot.WarmUpSaves();
         var game = GameContentSource.Load();
         var scenes = new List<ISceneDefinition>(game.Scenes);
         if (scenes.Count == 0) scenes.Add(new MainMenuScene(null));

@@ -39,4 +39,9 @@ public abstract class Component
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }
     internal virtual void EngineDestroy() { }
+    // The component has come into being (added, or made by a copy), woken or not, and is gone for
+    // good: modules keep room for the components that exist, so a first activation during play
+    // (a pooled copy taken out for the first time) does not grow their lists.
+    internal virtual void EngineMade() { }
+    internal virtual void EngineGone() { }
 }

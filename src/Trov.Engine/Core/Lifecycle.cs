@@ -26,6 +26,9 @@ internal static class Lifecycle
     static readonly IComparer<Behaviour> LateOrder = Comparer<Behaviour>.Create((a, b) =>
         a.LateExecutionOrder != b.LateExecutionOrder ? a.LateExecutionOrder.CompareTo(b.LateExecutionOrder) : a.Seq.CompareTo(b.Seq));
     static bool _listsDirty;
+    // Behaviours that exist (woken or not) and step each frame, late or in the fixed step: the step
+    // lists keep room for all of them, so a pooled copy's first start during play does not grow them.
+    static int _mayUpdate, _mayLate, _mayFix, _behaviours;
 
     static Lifecycle() => StaticState.Register(Reset);
 
@@ -74,7 +77,30 @@ internal static class Lifecycle
 
     internal static void OnComponentAdded(Component c)
     {
+        Count(c);
         if (c.SceneObject.ActiveInHierarchy) Wake(c);
+    }
+
+    /// <summary>A component has come into being (added, or made by a copy): its step lists make room for it.</summary>
+    internal static void Count(Component c)
+    {
+        c.EngineMade();
+        if (c is not Behaviour b) return;
+        var o = OverridesOf(b.GetType());
+        _behaviours++;
+        if (StartQueue.Capacity < _behaviours) StartQueue.EnsureCapacity(_behaviours);
+        if (o.update && UpdateList.Capacity < ++_mayUpdate) UpdateList.EnsureCapacity(_mayUpdate);
+        if (o.late && LateList.Capacity < ++_mayLate) LateList.EnsureCapacity(_mayLate);
+        if (o.fix && FixedList.Capacity < ++_mayFix) FixedList.EnsureCapacity(_mayFix);
+    }
+
+    static void Uncount(Behaviour b)
+    {
+        var o = OverridesOf(b.GetType());
+        _behaviours--;
+        if (o.update) _mayUpdate--;
+        if (o.late) _mayLate--;
+        if (o.fix) _mayFix--;
     }
 
     internal static void RefreshEnabled(Behaviour b)
@@ -122,14 +148,19 @@ internal static class Lifecycle
         StartQueue.RemoveRange(0, count);
     }
 
-    static void Register(Behaviour b)
+    static (bool update, bool late, bool fix) OverridesOf(Type type)
     {
-        var type = b.GetType();
         if (!Overrides.TryGetValue(type, out var o))
         {
             o = (HasOverride(type, nameof(Behaviour.Update)), HasOverride(type, nameof(Behaviour.LateUpdate)), HasOverride(type, nameof(Behaviour.FixedUpdate)));
             Overrides[type] = o;
         }
+        return o;
+    }
+
+    static void Register(Behaviour b)
+    {
+        var o = OverridesOf(b.GetType());
         if (o.update) Insert(UpdateList, b, UpdateOrder);
         if (o.late) Insert(LateList, b, LateOrder);
         if (o.fix) Insert(FixedList, b, UpdateOrder);
@@ -244,7 +275,12 @@ internal static class Lifecycle
             if (c is Behaviour b) Invoke(b, Callback.OnDestroy);
         }
         c.IsDestroyed = true;
-        if (c is Behaviour) _listsDirty = true;
+        c.EngineGone();
+        if (c is Behaviour gone)
+        {
+            _listsDirty = true;
+            Uncount(gone);
+        }
     }
 
     static void Compact()
@@ -287,12 +323,18 @@ internal static class Lifecycle
 
     static void Reset()
     {
+        // Emptied down to no room: a new run keeps room for what it makes itself, not for an earlier run's peak.
         StartQueue.Clear();
+        StartQueue.Capacity = 0;
         UpdateList.Clear();
+        UpdateList.Capacity = 0;
         LateList.Clear();
+        LateList.Capacity = 0;
         FixedList.Clear();
+        FixedList.Capacity = 0;
         DestroyQueue.Clear();
         _destroying.Clear();
         _listsDirty = false;
+        _mayUpdate = _mayLate = _mayFix = _behaviours = 0;
     }
 }

@@ -39,6 +39,7 @@ internal static class ObjectCopier
             if (c is Behaviour b) ((Behaviour)nc).SetEnabledSilently(b.Enabled);
             o.Components.Add(nc);
             o.ComponentsChanged();
+            Lifecycle.Count(nc);
             map[c] = nc;
         }
         foreach (var child in src.Transform.ChildList)

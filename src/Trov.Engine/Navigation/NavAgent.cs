@@ -170,6 +170,8 @@ public sealed partial class NavAgent : Behaviour
     }
 
     internal override void EngineDestroy() => NavRegistry.Remove(this);
+    internal override void EngineMade() => NavRegistry.Made(this);
+    internal override void EngineGone() => NavRegistry.Gone(this);
 
     NavSurface? CurrentSurface()
     {

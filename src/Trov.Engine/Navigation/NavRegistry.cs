@@ -10,6 +10,16 @@ internal static class NavRegistry
 
     static NavRegistry() => StaticState.Register(Reset);
 
+    // Agents that exist, walking or not: the walking list keeps room for all of them.
+    static int _made;
+
+    internal static void Made(NavAgent agent)
+    {
+        if (Agents.Capacity < ++_made) Agents.EnsureCapacity(_made);
+    }
+
+    internal static void Gone(NavAgent agent) => _made--;
+
     internal static void Add(NavAgent agent)
     {
         if (agent.RegistryIndex >= 0) return;
@@ -45,6 +55,8 @@ internal static class NavRegistry
     {
         foreach (var a in Agents) a.RegistryIndex = -1;
         Agents.Clear();
+        Agents.Capacity = 0;
         Surfaces.Clear();
+        _made = 0;
     }
 }

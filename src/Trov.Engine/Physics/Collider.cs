@@ -88,6 +88,19 @@ public abstract class Collider : Behaviour
     internal override void EngineDisable() => PhysicsWorld.Unregister(this);
     internal override void EngineDestroy() => PhysicsWorld.Unregister(this);
 
+    /// <summary>Room for the pose chain as deep as the collider stands now and a few levels more (a copy is usually parented once made).</summary>
+    internal override void EngineMade()
+    {
+        PhysicsWorld.Made(this);
+        int depth = 0;
+        for (var t = Transform; t != null; t = t.Parent) depth++;
+        if (_chain.Length < depth + SpareChainDepth) _chain = new PoseLink[depth + SpareChainDepth];
+    }
+
+    internal override void EngineGone() => PhysicsWorld.Gone(this);
+
+    const int SpareChainDepth = 4;
+
     /// <summary>Records the local poses up the hierarchy, so a later move can be noticed without matrix work.</summary>
     internal void RememberPose()
     {

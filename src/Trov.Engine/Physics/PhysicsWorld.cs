@@ -70,6 +70,16 @@ public static partial class PhysicsWorld
 
     // ---- registration ----
 
+    // Colliders that exist, registered or not: the registered list keeps room for all of them.
+    static int _made;
+
+    internal static void Made(Collider c)
+    {
+        if (Registered.Capacity < ++_made) Registered.EnsureCapacity(_made);
+    }
+
+    internal static void Gone(Collider c) => _made--;
+
     internal static void Register(Collider c)
     {
         if (c.IsRegistered) return;
@@ -146,7 +156,9 @@ public static partial class PhysicsWorld
         _generation++;
         _nextSeq = 0;
         Registered.Clear();
+        Registered.Capacity = 0;
         BodyList.Clear();
+        _made = 0;
         _grid = new UniformGrid(DefaultCellSize);
         _syncedFrame = -1;
         Gravity = DefaultGravity;

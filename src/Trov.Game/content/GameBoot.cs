@@ -6,6 +6,7 @@ using TD.Persistence;
 using TD.WaveSystem;
 using Trov.Engine;
 using Trov.Engine.Hosting;
+using Trov.Engine.Platform;
 using Trov.Engine.Scenes;
 using Trov.Engine.Services.Games;
 using Trov.Engine.Services.Notifications;
@@ -24,6 +25,18 @@ public static class GameBoot
     /// <summary>Reads the service settings from the data folder and the environment.</summary>
     public static void Configure(string? dataFolder)
         => ServiceSettings.Current = ServiceSettings.Load(dataFolder, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Starts preparing the serializer for what a run saves and reads back (the engine's files, the
+    /// saved entries, the profile, the options) on a worker thread; see <see cref="JsonWarmUp"/>.
+    /// </summary>
+    public static Task WarmUpSaves() => JsonWarmUp.Start(JsonWarmUp.EngineTypes.Concat(SavedTypes), Json.Options, SaveJson.Options);
+
+    static IReadOnlyList<Type> SavedTypes { get; } = new[]
+    {
+        typeof(TrovSave.SavedKey), typeof(Player.PlayerInventory), typeof(Player.PlayerInventory.Stored), typeof(SavedOptions),
+        typeof(UI.Menus.DesktopOptions), typeof(List<string>),
+    };
 
     /// <summary>The desktop's games services (saved game in the "cloud" folder) and reminders (a file), both in the data folder.</summary>
     public static void RegisterDesktopServices(ServiceBackend backend, string dataFolder)

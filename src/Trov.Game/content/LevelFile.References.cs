@@ -53,10 +53,18 @@ public sealed partial class LevelFile
         for (int i = 0; i < spawner.constantSpawners.Length; i++) spawned.Add((spawner.constantSpawners[i].EntityName, $"$.WaveSpawner.constantSpawners[{i}].EntityName"));
         for (int i = 0; i < values.entitiesOnLowNP.Length; i++) spawned.Add((values.entitiesOnLowNP[i], $"$.LevelValues.entitiesOnLowNP[{i}]"));
         _spawned = spawned;
-        CheckFeatureNodes(CheckReleases(spawned, strict: false));
+        var brought = CheckReleases(spawned, strict: false);
+        CheckFeatureNodes(brought);
+        Brings = brought.OrderBy(id => id, StringComparer.Ordinal).ToArray();
     }
 
     List<(string Id, string Path)> _spawned = new();
+
+    /// <summary>
+    /// Every data the level can bring, by identifier: its waves, constant and base spawners, the
+    /// low-performance and overclock spawns, and what those release in turn (in ordinal order).
+    /// </summary>
+    public IReadOnlyList<string> Brings { get; private set; } = Array.Empty<string>();
 
     /// <summary>
     /// Checks that what the level's data release can be born and go somewhere on its graph. Run for

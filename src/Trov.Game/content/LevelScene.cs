@@ -186,6 +186,7 @@ public sealed class LevelScene : ISceneDefinition
 
         var spawner = b.Create("WaveSpawner").AddComponent<WaveSpawner>();
         json.Required("WaveSpawner").Bind(spawner);
+        spawner.OtherData = f.Brings.ToArray();
 
         LevelCameraPieces.Build(b, f.Camera, f.BoardColours.Background);
 
@@ -213,6 +214,9 @@ public sealed class LevelScene : ISceneDefinition
 
         var level = b.Create("Level").AddComponent<Level>();
         json.Optional("Level")?.Bind(level);
+        // A mined block's reward is data too, made ahead with the rest.
+        if (level._nonceRewardID.Length > 0 && Array.IndexOf(spawner.OtherData, level._nonceRewardID) < 0)
+            spawner.OtherData = spawner.OtherData.Append(level._nonceRewardID).ToArray();
         level.hasNukeButton = f.HasNukeButton;
         LevelPieces.GiveCoin(b, level);
         LevelHud.Attach(hud, level);

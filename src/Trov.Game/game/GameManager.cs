@@ -201,6 +201,9 @@ public sealed partial class GameManager : Behaviour
         };
     }
 
+    /// <summary>Whether the game's introduction is showing: the level's interface stays hidden, and play waits, until it ends.</summary>
+    public static bool ShowsIntro => _instance != null && _instance._hiddenForIntro.Length > 0;
+
     void EndGameIntro()
     {
         foreach (var o in _hiddenForIntro)

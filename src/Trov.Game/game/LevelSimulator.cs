@@ -24,7 +24,7 @@ public static class LevelSimulator
 
     /// <summary>
     /// Frames stepped before allocations are measured, so loading and first-use caches don't count:
-    /// for a level, frames of play (a first level waits for its introduction before it runs).
+    /// for a level, frames of play (a first start shows the game's introduction first; its frames are not play).
     /// </summary>
     public const int WarmUpFrames = 120;
 
@@ -75,7 +75,7 @@ public static class LevelSimulator
         {
             if (isLevel) options.Player?.BeforeFrame(host.FramesRun);
             host.Step(1, FrameDelta);
-            if (!isLevel || Level.LevelRunning) warmFrames++;
+            if (!isLevel || (Level.LevelRunning && !GameManager.ShowsIntro)) warmFrames++;
             if (allocatedAtWarmUp < 0 && warmFrames >= WarmUpFrames)
             {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();

@@ -265,6 +265,20 @@ public class GameManagerFlowTests
         Assert.NotNull(World.FindWithTag("MainCanvas"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_intro_shows_until_its_story_ends(bool seen)
+    {
+        using var rig = new GameRig(withStory: true, storySeen: seen);
+        rig.Host.Step(5);
+        Assert.Equal(!seen, GameManager.ShowsIntro);
+        if (seen) return;
+
+        rig.Story.Finish!();
+        Assert.False(GameManager.ShowsIntro);
+    }
+
     [Fact]
     public void With_the_intro_seen_the_music_just_starts()
     {

@@ -164,6 +164,26 @@ public class CoachMarkTests
     }
 
     [Fact]
+    public void At_the_end_of_a_flight_the_subject_lies_beyond_the_temporary_camera_s_near_plane()
+    {
+        // A level camera high over the board keeps its near plane far out (its board layers lie close together).
+        using var rig = new CoachMarkRig();
+        rig.LevelCamera.Transform.Position = new System.Numerics.Vector3(0, 86, -30);
+        rig.LevelCamera.Transform.LookAt(rig.Subject.Position);
+        rig.LevelCamera.Near = 18f;
+        rig.LevelCamera.Far = 2000f;
+        CoachMark.Create(rig.Subject, "F", "Flight", "text", null, 0f, true, false);
+        rig.Host.Step(190, 1f / 60f);
+        var temp = CoachMark.TempCamera!;
+        var toSubject = rig.Subject.Position - temp.Transform.Position;
+        Assert.True(toSubject.Length() < 40f);
+        // Seen in front of the camera and not cut away by its near plane.
+        float depth = System.Numerics.Vector3.Dot(toSubject, temp.Transform.Forward);
+        Assert.True(depth > temp.Near, $"subject at depth {depth}, near plane at {temp.Near}");
+        Assert.Equal(2000f, temp.Far);
+    }
+
+    [Fact]
     public void A_flight_whose_destination_is_gone_after_the_delay_shows_the_simple_panel()
     {
         using var rig = new CoachMarkRig();

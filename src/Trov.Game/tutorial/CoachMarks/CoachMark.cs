@@ -25,6 +25,8 @@ public sealed partial class CoachMark : Behaviour
     public const float TIME_OF_MOVEMENT = 3f;
     public const string SeenSuffix = "_COACHMARK";
     public const string TempCameraName = "TempCamCoachMark";
+    /// <summary>The nearest the temporary camera's near plane sits (less when the level camera's is nearer).</summary>
+    public const float TempCameraNear = 0.5f;
 
     static CoachMark? _instance;
     static Camera? _tempCam;
@@ -229,7 +231,9 @@ public sealed partial class CoachMark : Behaviour
         if (levelCamera != null)
         {
             _tempCam.FieldOfView = levelCamera.FieldOfView;
-            _tempCam.Near = levelCamera.Near;
+            // The flight ends a few units from its subject, far closer than a level camera high over
+            // the board keeps its near plane: the subject must not be cut away.
+            _tempCam.Near = MathF.Min(levelCamera.Near, TempCameraNear);
             _tempCam.Far = levelCamera.Far;
             _tempCam.Background = levelCamera.Background;
             _tempCam.Depth = levelCamera.Depth;

@@ -56,7 +56,8 @@ public partial class Data : Entity, ILevelData
     bool _movingOnRail;
     readonly List<NodeHandler> _nodesAvailable = new(3);
     readonly List<NodeHandler> _potentialNodes = new(3);
-    readonly List<NodeHandler> _targetCandidates = new();
+    // Room for the target nodes of most paths, so a copy's first journey does not grow it.
+    readonly List<NodeHandler> _targetCandidates = new(16);
     float _previousFrameDistance = NotMeasured;
     float _currentDistance;
     float _timeInBackwardAlert;

@@ -13,6 +13,15 @@ public sealed partial class WaveSpawner
     /// <summary>Waiting copies made for each constant spawner's entity (it spawns at a period, so few are out at once).</summary>
     public const int ConstantSpawnReserve = 4;
 
+    /// <summary>Waiting copies made for each of <see cref="OtherData"/> that the waves do not bring themselves.</summary>
+    public const int OtherDataReserve = 8;
+
+    /// <summary>
+    /// Data the level can bring besides its waves' and constant spawners' (released by other data,
+    /// spawned by bases, by low node performance, by the overclock): given by the level's builder.
+    /// </summary>
+    public string[] OtherData = Array.Empty<string>();
+
     /// <summary>The most copies of one entity made ahead; a level that spawns more grows its pool as it goes.</summary>
     public const int MaxReserved = 256;
 
@@ -53,20 +62,25 @@ public sealed partial class WaveSpawner
     protected override void Start() => FillPools();
 
     /// <summary>
-    /// Makes the waiting copies <see cref="PoolNeeds"/> asks for (names not in the catalogue are
-    /// left to the spawn, which reports them), and a life bar for each of them that shows one.
+    /// Makes the waiting copies <see cref="PoolNeeds"/> asks for and <see cref="OtherDataReserve"/> of
+    /// each of <see cref="OtherData"/> (names not in the catalogue are left to the spawn, which
+    /// reports them), and a life bar for each of them that shows one.
     /// </summary>
     void FillPools()
     {
         int bars = 0;
         float reach = 0f;
-        foreach (var (name, copies) in PoolNeeds())
-            if (EntityList.TryFindEntity<Data>(name, out var template) && template != null)
-            {
-                template.PopulatePool(copies - template.NumOfActiveObjs);
-                if (template.HasLifeBar) bars += copies;
-                reach = MathF.Max(reach, template.InitDetectionRange);
-            }
+        var needs = PoolNeeds();
+        void Fill(string name, int copies)
+        {
+            if (!EntityList.TryFindEntity<Data>(name, out var template) || template == null) return;
+            template.PopulatePool(copies - template.NumOfActiveObjs);
+            if (template.HasLifeBar) bars += copies;
+            reach = MathF.Max(reach, template.InitDetectionRange);
+        }
+        foreach (var (name, copies) in needs) Fill(name, copies);
+        foreach (var name in OtherData)
+            if (!needs.Exists(n => n.EntityName == name)) Fill(name, OtherDataReserve);
         if (bars > 0) EntityServices.LifeBars.Peek?.Reserve(bars);
         PrepareWalkingArea(reach);
     }
