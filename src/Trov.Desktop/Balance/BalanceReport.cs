@@ -30,11 +30,18 @@ public sealed class BalanceReport
                 if (mine.Count == 0) continue;
                 var bands = mine.GroupBy(r => r.Evaluation ?? "-").OrderBy(g => BandOrder(g.Key)).Select(g => (g.Key, g.Count())).ToList();
                 rows.Add(new Row(level, bot, mine.Count(r => r.State == "WON"), mine.Count(r => r.State != "WON"),
-                    Median(mine.Select(r => (double)(r.NodePerformance ?? 0f))), Median(mine.Select(r => r.Profit ?? 0d)),
+                    Median(mine.Select(NodeLeft)), Median(mine.Select(r => r.Profit ?? 0d)),
                     Median(mine.Select(r => r.SecondsSimulated / 60d)), bands));
             }
         Rows = rows;
     }
+
+    /// <summary>
+    /// The node performance a run kept: what the node shows at a win, and nothing for a lost run. A level
+    /// can be lost with its node untouched (a boss that reaches the CPU blows the level up), and such a run
+    /// must count as the worst outcome, not as a full node.
+    /// </summary>
+    public static double NodeLeft(SimReport run) => run.State == "WON" ? run.NodePerformance ?? 0f : 0d;
 
     public IReadOnlyList<string> Levels { get; }
     public IReadOnlyList<SimReport> Runs { get; }

@@ -62,7 +62,7 @@ public static class BalanceTargets
         foreach (var area in areas)
         {
             var left = report.Runs.Where(r => area.Levels.Contains(r.Level) && string.Equals(r.Bot, ScriptedPlayers.Builder, StringComparison.OrdinalIgnoreCase))
-                .Select(r => (double)(r.NodePerformance ?? 0f)).ToList();
+                .Select(BalanceReport.NodeLeft).ToList();
             if (left.Count > 0) byArea.Add((area.Name, BalanceReport.Median(left)));
         }
         return byArea;

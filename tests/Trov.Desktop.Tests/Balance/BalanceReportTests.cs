@@ -98,4 +98,16 @@ public class BalanceReportTests
         if (failure == null) Assert.Empty(failed);
         else Assert.Contains(failed, f => f.StartsWith("areas: ", StringComparison.Ordinal) && f.Contains(failure, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_run_lost_with_its_node_untouched_keeps_nothing_of_it()
+    {
+        // A boss at the CPU ends the level with the node full: that loss must weigh as the worst outcome
+        // in the level's median and in its area's, not as a full node.
+        var runs = Level("A", new[] { 150f, 150f, 150f, 40f, 30f }, new[] { "LOST", "LOST", "WON", "WON", "WON" }, new[] { P, P, P, G, O });
+        var report = new BalanceReport(new[] { "A" }, Bots, runs);
+        Assert.Equal(30, report.Rows.Single(r => r.Bot == ScriptedPlayers.Builder).NodeLeft);
+        var area = BalanceTargets.ByArea(report, new[] { new CampaignLevels.Area("AREA", new[] { "A" }) });
+        Assert.Equal(new[] { ("AREA", 30d) }, area);
+    }
 }
