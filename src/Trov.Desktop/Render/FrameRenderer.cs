@@ -52,9 +52,10 @@ sealed class FrameRenderer : IDisposable
             Raylib.BeginMode3D(camera);
             _shader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
             _instancedShader.SetScene(Mirror.Point(frame.LightDirection), camera.Position, background, FocusDistance(cam));
+            _meshes.Detail = DetailLevel.For(cam, height);
             _meshes.Draw(frame.Meshes, translucent: false);
             _bands.Draw(frame.Lines);
-            DecalPass.Draw(frame.Decals);
+            DecalPass.Draw(frame.Decals, camera, height);
             _meshes.Draw(frame.Meshes, translucent: true);
             _sprites.Draw(frame.Sprites, camera);
             _particles.Draw(frame, camera);

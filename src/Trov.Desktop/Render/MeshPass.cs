@@ -8,7 +8,8 @@ namespace Trov.Desktop.Render;
 /// <summary>
 /// Draws the draw list's meshes: primitives, and named models as their parts, lit. Opaque meshes
 /// that share a mesh and a surface (colour, glow, texture) go out together as one instanced draw;
-/// translucent ones keep the list's order and go one by one, as blending needs.
+/// translucent ones keep the list's order and go one by one, as blending needs. Opaque meshes
+/// small on screen (<see cref="DetailLevel"/>) are drawn with their low-detail shapes.
 /// </summary>
 sealed class MeshPass
 {
@@ -30,6 +31,7 @@ sealed class MeshPass
         public float Emission;
         public uint Texture;
         public bool ModelColors;
+        public bool Low;
         public int Index;
     }
 
@@ -58,6 +60,9 @@ sealed class MeshPass
         _textures = textures;
     }
 
+    /// <summary>Which opaque meshes of this frame are small enough for low detail; set once per frame.</summary>
+    public DetailLevel Detail { get; set; } = DetailLevel.Full;
+
     /// <summary>Draw calls of the last opaque pass (for the frame statistics).</summary>
     public int LastOpaqueCalls { get; private set; }
 
@@ -73,24 +78,28 @@ sealed class MeshPass
         {
             var d = draws[i];
             if ((d.Color.a < 0.999f) != translucent) continue;
-            DrawSingle(d);
+            DrawSingle(d, low: false);
             calls++;
         }
         if (!translucent) LastOpaqueCalls = calls;
     }
 
-    void DrawSingle(in MeshDraw d)
+    void DrawSingle(in MeshDraw d, bool low)
     {
         if (d.Wireframe) Rlgl.EnableWireMode();
         var parts = _models.PartsFor(d.Mesh);
         var texture = _textures.Get(d.Texture);
         if (parts == null)
-            DrawOne(d.Mesh.Primitive, d.World, d.Color.ToRl(), d.Emission, texture);
+        {
+            var full = _meshes.Centering(d.Mesh.Primitive) * d.World;
+            _shader.SetSurface(d.Color.ToRl(), d.Emission, texture);
+            Raylib.DrawMesh(_meshes.Get(d.Mesh.Primitive, low), _shader.Material, Mirror.ForLibrary(full));
+        }
         else
         {
             // One draw for the whole model; its parts' shades, own colours and glow are in the mesh.
             _shader.SetSurface(_models.DrawColor(parts, d.Color).ToRl(), d.Emission, texture, modelColors: true);
-            Raylib.DrawMesh(_merged.For(parts), _shader.Material, Mirror.ForLibrary(d.World));
+            Raylib.DrawMesh(_merged.For(parts, low), _shader.Material, Mirror.ForLibrary(d.World));
         }
         if (d.Wireframe) Rlgl.DisableWireMode();
     }
@@ -104,20 +113,22 @@ sealed class MeshPass
             if (d.Color.a < 0.999f) continue;
             if (d.Wireframe)
             {
-                DrawSingle(d);
+                DrawSingle(d, low: false);
                 calls++;
                 continue;
             }
             var parts = _models.PartsFor(d.Mesh);
             var color = parts == null ? d.Color.ToRl() : _models.DrawColor(parts, d.Color).ToRl();
+            bool low = Detail.IsLow(d.World);
             if (n == _items.Length) Array.Resize(ref _items, n * 2);
             _items[n++] = new Item
             {
-                Vao = parts == null ? _meshes.Get(d.Mesh.Primitive).VaoId : _merged.For(parts).VaoId,
+                Vao = parts == null ? _meshes.Get(d.Mesh.Primitive, low).VaoId : _merged.For(parts, low).VaoId,
                 Color = (uint)(color.R << 24 | color.G << 16 | color.B << 8 | color.A),
                 Emission = d.Emission,
                 Texture = _textures.Get(d.Texture).Id,
                 ModelColors = parts != null,
+                Low = low,
                 Index = i,
             };
         }
@@ -127,7 +138,7 @@ sealed class MeshPass
             int end = start + 1;
             while (end < n && SameBatch(_items[start], _items[end])) end++;
             if (end - start < MinInstanced)
-                for (int k = start; k < end; k++) DrawSingle(draws[_items[k].Index]);
+                for (int k = start; k < end; k++) DrawSingle(draws[_items[k].Index], _items[k].Low);
             else DrawInstanced(draws, start, end);
             calls += end - start < MinInstanced ? end - start : 1;
             start = end;
@@ -143,6 +154,7 @@ sealed class MeshPass
         int count = end - start;
         if (_transforms.Length < count) _transforms = new Matrix4x4[Math.Max(count, _transforms.Length * 2)];
         var first = draws[_items[start].Index];
+        bool low = _items[start].Low;
         var parts = _models.PartsFor(first.Mesh);
         for (int k = 0; k < count; k++)
         {
@@ -156,12 +168,12 @@ sealed class MeshPass
         if (parts == null)
         {
             shader.SetSurface(first.Color.ToRl(), first.Emission, texture);
-            Raylib.DrawMeshInstanced(_meshes.Get(first.Mesh.Primitive), shader.Material, _transforms, count);
+            Raylib.DrawMeshInstanced(_meshes.Get(first.Mesh.Primitive, low), shader.Material, _transforms, count);
         }
         else
         {
             shader.SetSurface(_models.DrawColor(parts, first.Color).ToRl(), first.Emission, texture, modelColors: true);
-            Raylib.DrawMeshInstanced(_merged.For(parts), shader.Material, _transforms, count);
+            Raylib.DrawMeshInstanced(_merged.For(parts, low), shader.Material, _transforms, count);
         }
     }
 

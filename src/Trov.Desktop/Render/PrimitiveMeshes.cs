@@ -6,11 +6,14 @@ namespace Trov.Desktop.Render;
 
 /// <summary>
 /// The unit primitives as uploaded meshes, each with the offset that centres it on its origin
-/// (some generated shapes start at y = 0). Made once per window; unloaded with it.
+/// (some generated shapes start at y = 0), and a low-detail version of the round ones (fewer
+/// sides) for meshes small on screen. Made once per window; unloaded with it.
 /// </summary>
 sealed class PrimitiveMeshes : IDisposable
 {
     readonly Mesh[] _meshes = new Mesh[Enum.GetValues<Primitive>().Length];
+    readonly Mesh[] _low = new Mesh[Enum.GetValues<Primitive>().Length];
+    readonly bool[] _hasLow = new bool[Enum.GetValues<Primitive>().Length];
     readonly Matrix4x4[] _centering = new Matrix4x4[Enum.GetValues<Primitive>().Length];
 
     public PrimitiveMeshes()
@@ -24,25 +27,24 @@ sealed class PrimitiveMeshes : IDisposable
         // Capsules and quads are drawn from parts (see ModelLibrary); keep a drawable stand-in.
         Set(Primitive.Capsule, Upload(LowPolyGeometry.Cylinder(14)));
         Set(Primitive.Quad, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        SetLow(Primitive.Sphere, Upload(LowPolyGeometry.Sphere(5, 8)));
+        SetLow(Primitive.Cylinder, Upload(LowPolyGeometry.Cylinder(8)));
+        SetLow(Primitive.Cone, Upload(LowPolyGeometry.Cone(8)));
+        SetLow(Primitive.Capsule, Upload(LowPolyGeometry.Cylinder(8)));
     }
 
-    static unsafe Mesh Upload(Geometry g)
+    void SetLow(Primitive p, Mesh mesh)
     {
-        var mesh = new Mesh { VertexCount = g.Count, TriangleCount = g.Count / 3 };
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
+        _low[(int)p] = mesh;
+        _hasLow[(int)p] = true;
+    }
+
+    static Mesh Upload(Geometry g)
+    {
+        var corners = new List<MeshCorner>(g.Count);
         for (int i = 0; i < g.Count; i++)
-        {
-            var p = g.Positions[i];
-            var n = g.Normals[i];
-            var uv = g.Uvs[i];
-            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
-        }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+            corners.Add(new MeshCorner(g.Positions[i], g.Normals[i], g.Uvs[i], 0f, 255, 255, 255, 255));
+        return ModelMeshes.Upload(corners, withColors: false);
     }
 
     void Set(Primitive p, Mesh mesh)
@@ -56,11 +58,19 @@ sealed class PrimitiveMeshes : IDisposable
 
     public ref readonly Mesh Get(Primitive p) => ref _meshes[(int)p];
 
+    /// <summary>The primitive's low-detail mesh when it has one (round shapes), else its only one.</summary>
+    public ref readonly Mesh Get(Primitive p, bool lowDetail) => ref lowDetail && _hasLow[(int)p] ? ref _low[(int)p] : ref _meshes[(int)p];
+
+    /// <summary>True when the primitive has a low-detail mesh of its own.</summary>
+    public bool HasLow(Primitive p) => _hasLow[(int)p];
+
     /// <summary>Engine-space matrix applied before the part and world matrices.</summary>
     public ref readonly Matrix4x4 Centering(Primitive p) => ref _centering[(int)p];
 
     public void Dispose()
     {
         for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+        for (int i = 0; i < _low.Length; i++)
+            if (_hasLow[i]) Raylib.UnloadMesh(_low[i]);
     }
 }

@@ -83,7 +83,7 @@ public static partial class PhysicsWorld
                     for (int z = z0; z <= z1; z++)
                         AddCell(x, z, min, max);
             }
-            else Walk(g, ax, az, bx, bz, k, min, max);
+            else Walk(g, ax, az, bx, bz, ay, by, radius, k, min, max);
         }
         AddLarge();
         return new ReadOnlySpan<Collider>(_candidates, 0, _candidateCount);
@@ -110,8 +110,13 @@ public static partial class PhysicsWorld
         return t0 <= t1;
     }
 
-    /// <summary>Visits the cells the segment a→b crosses (a grid walk), each with its neighbours within k cells.</summary>
-    static void Walk(UniformGrid g, float ax, float az, float bx, float bz, int k, Vector3 min, Vector3 max)
+    /// <summary>
+    /// Visits the cells the segment a→b crosses (a grid walk), each with its neighbours within k
+    /// cells. In each step only colliders within the heights the segment has over that cell
+    /// (widened by the cast's radius) are taken, so a ray rising from the board to the camera
+    /// passes over the cells it cannot meet.
+    /// </summary>
+    static void Walk(UniformGrid g, float ax, float az, float bx, float bz, float ay, float by, float radius, int k, Vector3 min, Vector3 max)
     {
         int x = g.CellOf(ax), z = g.CellOf(az);
         int ex = g.CellOf(bx), ez = g.CellOf(bz);
@@ -122,19 +127,38 @@ public static partial class PhysicsWorld
         float tDx = MathF.Abs(dx) < 1e-12f ? float.PositiveInfinity : cs / MathF.Abs(dx);
         float tDz = MathF.Abs(dz) < 1e-12f ? float.PositiveInfinity : cs / MathF.Abs(dz);
         int steps = Math.Abs(ex - x) + Math.Abs(ez - z);
+        // Heights along the segment follow its ground parameter; a margin keeps rounding on the safe side.
+        bool slice = float.IsFinite(ay) && float.IsFinite(by);
+        float dy = by - ay, margin = radius + 1e-4f + 1e-3f * MathF.Abs(dy);
+        float tLow = 0f;
         for (int i = 0; ; i++)
         {
+            bool last = (x == ex && z == ez) || i >= steps;
+            float tHigh = last ? 1f : MathF.Min(MathF.Min(tMaxX, tMaxZ), 1f);
+            var (lo, hi) = slice ? Slice(min, max, ay + dy * tLow, ay + dy * tHigh, margin) : (min, max);
             for (int bxI = x - k; bxI <= x + k; bxI++)
                 for (int bzI = z - k; bzI <= z + k; bzI++)
-                    AddCell(bxI, bzI, min, max);
-            if ((x == ex && z == ez) || i >= steps) break;
+                    AddCell(bxI, bzI, lo, hi);
+            if (last) break;
+            tLow = tHigh;
             if (tMaxX < tMaxZ) { x += sx; tMaxX += tDx; }
             else { z += sz; tMaxZ += tDz; }
         }
         if (x != ex || z != ez)
+        {
+            var (lo, hi) = slice ? Slice(min, max, ay + dy * tLow, by, margin) : (min, max);
             for (int bxI = ex - k; bxI <= ex + k; bxI++)
                 for (int bzI = ez - k; bzI <= ez + k; bzI++)
-                    AddCell(bxI, bzI, min, max);
+                    AddCell(bxI, bzI, lo, hi);
+        }
+    }
+
+    /// <summary>The query box narrowed in height to the part of the segment between heights y0 and y1.</summary>
+    static (Vector3 Min, Vector3 Max) Slice(Vector3 min, Vector3 max, float y0, float y1, float margin)
+    {
+        min.Y = MathF.Max(min.Y, MathF.Min(y0, y1) - margin);
+        max.Y = MathF.Min(max.Y, MathF.Max(y0, y1) + margin);
+        return (min, max);
     }
 
     static void BeginGather()
@@ -152,7 +176,7 @@ public static partial class PhysicsWorld
     /// <summary>Adds the colliders of a cell whose bounds meet [min, max].</summary>
     static void AddCell(int x, int z, Vector3 min, Vector3 max)
     {
-        if (!_grid.TryGetCell(x, z, out var cell)) return;
+        if (!_grid.TryGetCell(x, z, out var cell) || cell.Top < min.Y || cell.Bottom > max.Y) return;
         var items = cell.Items;
         for (int i = 0; i < cell.Count; i++)
         {

@@ -36,6 +36,12 @@ internal sealed class UniformGrid
         /// <summary>Slots in use, empty ones included.</summary>
         public int Count;
         int _empty;
+        /// <summary>
+        /// The lowest bottom and highest top of the colliders the cell held since it was last empty
+        /// (they may reach wider than what it holds now, never narrower), so a query above or below
+        /// them passes the cell without reading its entries.
+        /// </summary>
+        public float Bottom = float.PositiveInfinity, Top = float.NegativeInfinity;
 
         public Cell(EntryArrays arrays)
         {
@@ -107,6 +113,13 @@ internal sealed class UniformGrid
             Items[i].Owner = c.SceneObject;
             Items[i].RegSeq = c.RegSeq;
             Items[i].Fill(c);
+            TakeHeights(Items[i]);
+        }
+
+        void TakeHeights(in Entry e)
+        {
+            if (e.Min.Y < Bottom) Bottom = e.Min.Y;
+            if (e.Max.Y > Top) Top = e.Max.Y;
         }
 
         public void Remove(Collider c)
@@ -123,6 +136,11 @@ internal sealed class UniformGrid
             {
                 Count--;
                 _empty--;
+            }
+            if (Count == 0)
+            {
+                Bottom = float.PositiveInfinity;
+                Top = float.NegativeInfinity;
             }
             if (_empty > 8 && _empty * 2 > Count) Pack();
             ShrinkIfSparse();
@@ -146,7 +164,11 @@ internal sealed class UniformGrid
         public void Refresh(Collider c)
         {
             int i = IndexOf(c.RegSeq);
-            if (i >= 0 && ReferenceEquals(Items[i].Collider, c)) Items[i].Fill(c);
+            if (i >= 0 && ReferenceEquals(Items[i].Collider, c))
+            {
+                Items[i].Fill(c);
+                TakeHeights(Items[i]);
+            }
         }
 
         /// <summary>The slot with this registration number, or the complement of where it would go.</summary>
