@@ -215,6 +215,7 @@ internal static class Lifecycle
                     var item = batch[i];
                     if (item is SceneObject so) DestroyNow(so);
                     else if (item is Component c) DestroyComponentNow(c);
+                    else if (item is IFrameEndRelease r) r.ReleaseAtFrameEnd();
                 }
             }
             finally { batch.Clear(); }

@@ -70,6 +70,16 @@ public static class World
         Lifecycle.QueueDestroy(component);
     }
 
+    /// <summary>
+    /// Has <paramref name="release"/> called at the end of the frame, in turn with the objects destroyed
+    /// this frame: a pooled copy ends its life at the moment a destroyed one would.
+    /// </summary>
+    public static void ReleaseAtFrameEnd(IFrameEndRelease release)
+    {
+        if (release is Component) throw new ArgumentException("A component queued this way would be destroyed.", nameof(release));
+        Lifecycle.QueueDestroy(release);
+    }
+
     /// <summary>Destroys at once, with the disable and destroy callbacks; for hosts and tests, not for play.</summary>
     public static void DestroyImmediate(SceneObject obj) => Lifecycle.DestroyNow(obj);
 

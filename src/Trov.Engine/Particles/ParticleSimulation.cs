@@ -45,6 +45,7 @@ internal sealed class ParticleSimulation : Hosting.IFrameSystem
         {
             case StopAction.Disable: ps.SceneObject.SetActive(false); break;
             case StopAction.Destroy: World.Destroy(ps.SceneObject); break;
+            case StopAction.Callback: ps.Stopped?.Invoke(ps); break;
         }
     }
 }

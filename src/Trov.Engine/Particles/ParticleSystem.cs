@@ -35,6 +35,9 @@ public sealed partial class ParticleSystem : Behaviour
     internal int Generation;
 
     public MainModule Main => _main;
+
+    /// <summary>Called when the system finishes with <see cref="StopAction.Callback"/> as its stop action.</summary>
+    public Action<ParticleSystem>? Stopped;
     public EmissionModule Emission => _emission;
     public ShapeModule Shape => _shape;
     public CollisionModule Collision => _collision;

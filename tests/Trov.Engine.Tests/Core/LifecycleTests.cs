@@ -111,6 +111,46 @@ public class LifecycleTests
         Assert.Equal(new[] { "o.Update", "child.Update", "o.LateUpdate", "child.LateUpdate", "o.OnDisable", "child.OnDisable", "o.OnDestroy", "child.OnDestroy" }, Recorder.Journal);
     }
 
+    sealed class Release(string label) : IFrameEndRelease
+    {
+        public void ReleaseAtFrameEnd() => Recorder.Journal.Add(label + ".Release");
+    }
+
+    [Fact]
+    public void A_release_at_the_frame_end_runs_once_in_turn_with_the_frames_destroys()
+    {
+        using var host = NewHost();
+        var a = World.Create("a");
+        var b = World.Create("b");
+        Make.Recorder(a, "a");
+        Make.Recorder(b, "b");
+        host.Step();
+        Recorder.Journal.Clear();
+
+        World.Destroy(a);
+        World.ReleaseAtFrameEnd(new Release("r"));
+        World.Destroy(b);
+        Assert.Empty(Recorder.Journal);
+        host.Step();
+        Assert.Equal(new[] { "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate", "a.OnDisable", "a.OnDestroy", "r.Release", "b.OnDisable", "b.OnDestroy" }, Recorder.Journal);
+        Recorder.Journal.Clear();
+        host.Step();
+        Assert.Empty(Recorder.Journal);
+    }
+
+    [Fact]
+    public void A_component_cannot_be_queued_for_release()
+    {
+        using var host = NewHost();
+        var r = World.Create("o").AddComponent<ReleasingRecorder>();
+        Assert.Throws<ArgumentException>(() => World.ReleaseAtFrameEnd(r));
+    }
+
+    sealed class ReleasingRecorder : Behaviour, IFrameEndRelease
+    {
+        public void ReleaseAtFrameEnd() { }
+    }
+
     [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_frame_goes_on()
     {

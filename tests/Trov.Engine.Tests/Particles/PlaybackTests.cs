@@ -74,6 +74,28 @@ public class PlaybackTests
     }
 
     [Fact]
+    public void A_callback_stop_action_calls_the_handler_once_and_leaves_the_object_as_it_is()
+    {
+        using var host = new HeadlessHost();
+        var ps = Emitters.Make("coin", s =>
+        {
+            s.Main.Loop = false;
+            s.Main.Duration = 0.5f;
+            s.Main.StartLifetime = 0.5f;
+            s.Main.StopAction = StopAction.Callback;
+            s.Emission.RateOverTime = 10f;
+        });
+        var heard = new List<ParticleSystem>();
+        ps.Stopped = heard.Add;
+        host.Step(5, 0.1f);
+        Assert.Empty(heard);
+        host.Step(10, 0.1f);
+        Assert.Equal(new[] { ps }, heard);
+        Assert.False(ps.SceneObject.IsDestroyed);
+        Assert.True(ps.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_system_that_only_emits_by_hand_takes_no_stop_action()
     {
         using var host = new HeadlessHost();

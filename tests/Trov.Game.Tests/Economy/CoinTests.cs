@@ -23,6 +23,9 @@ public class CoinTests
         return d.DispenseCoin(value)!;
     }
 
+    /// <summary>The coin's life is over: destroyed, or back in its pool inactive.</summary>
+    internal static bool Ended(ClickableCoin coin) => !World.Exists(coin) || (!coin.InPlay && !coin.SceneObject.ActiveSelf);
+
     static void Tap(ClickableCoin coin) => CoinTaps.Tap(coin.GetComponent<Collider>()!);
 
     [Theory]
@@ -63,7 +66,7 @@ public class CoinTests
         Assert.False(coin.particle!.IsPlaying);
         Assert.Equal(0, coin.particle.ParticleCount);
         rig.Host.Step(20);
-        Assert.False(World.Exists(coin));
+        Assert.True(Ended(coin));
         Assert.Equal(crypto + 20f, (float)Level.Crypto);
         Assert.Equal(1, sounds.Played.Count(s => s == ClickableCoin.CoinsSound));
         Assert.Equal(0, Level.NumOfCoinsOnLvl);
@@ -122,7 +125,7 @@ public class CoinTests
         var coin = Drop(setup: d => { d.ReturnAfterTime = valueOnDestroy; d.CoinDuration = 2f; });
         float crypto = Level.Crypto;
         Level.LevelRunning = running;
-        Assert.True(rig.Host.RunUntil(() => !World.Exists(coin), 10f));
+        Assert.True(rig.Host.RunUntil(() => Ended(coin), 10f));
         Assert.Equal(crypto + paid, (float)Level.Crypto);
         Assert.Equal(0, Level.NumOfCoinsOnLvl);
     }
@@ -147,7 +150,7 @@ public class CoinTests
         Assert.Equal(3, Level.NumOfCoinsOnLvl);
         Tap(coins[0]);
         Tap(coins[1]);
-        Assert.True(rig.Host.RunUntil(() => coins.All(c => !World.Exists(c)), 10f));
+        Assert.True(rig.Host.RunUntil(() => coins.All(Ended), 10f));
         Assert.Equal(0, Level.NumOfCoinsOnLvl);
     }
 
@@ -246,7 +249,7 @@ public class CoinTests
         var toggles = new List<double>();
         bool visible = coin.Visible;
         double start = Time.Now;
-        while (World.Exists(coin) && Time.Now - start < 4.05)
+        while (!Ended(coin) && Time.Now - start < 4.05)
         {
             rig.Host.Step();
             if (coin.Visible != visible)

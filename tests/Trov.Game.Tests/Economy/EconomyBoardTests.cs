@@ -18,7 +18,7 @@ public class EconomyBoardTests
         int tapped = 0;
         foreach (var coin in World.FindAll<ClickableCoin>())
         {
-            if (coin.Confirmed || !World.Exists(coin)) continue;
+            if (coin.Confirmed || CoinTests.Ended(coin)) continue;
             var p = TD.Cameras.LevelCamera.Current!.WorldToScreenPoint(coin.Transform.Position);
             rig.Host.Input.QuickClick(new Vector2(p.X, p.Y));
             rig.Host.Step(2);

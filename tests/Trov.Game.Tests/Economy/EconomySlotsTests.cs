@@ -33,7 +33,7 @@ public class EconomySlotsTests
         EnemyLinks.CoinDrops.Value!.Drop(new Vector3(0, 0, 0), 12f, 1f);
         var coin = World.FindAll<ClickableCoin>().Single();
         Assert.Equal(12f, (float)coin.StoredValue);
-        Assert.True(rig.Host.RunUntil(() => !World.Exists(coin), 5f));
+        Assert.True(rig.Host.RunUntil(() => CoinTests.Ended(coin), 5f));
         Assert.Equal(crypto + 12f, (float)Level.Crypto);
     }
 

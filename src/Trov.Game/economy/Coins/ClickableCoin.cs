@@ -16,6 +16,9 @@ namespace TD.Economy;
 /// once when tapped (or, when set to, when it expires untapped), never while the game is paused
 /// or the level is not running. It grows with its distance from the camera so it stays tappable,
 /// and blinks in the second half of its life. The level is not won while a coin lies on it.
+/// A coin from the dispenser's pool ends its life at the end of the frame its effect finishes
+/// (the moment a destroyed coin would) and goes back to the pool inactive; each time it comes out
+/// its life starts afresh.
 /// </summary>
 public sealed class ClickableCoin : Behaviour
 {
@@ -45,7 +48,17 @@ public sealed class ClickableCoin : Behaviour
     bool _visible = true;
     bool _coinConfirmed;
     bool _counted;
+    bool _live;
     Action<Collider>? _onTap;
+    Action<ParticleSystem>? _onStopped;
+    Stack<ClickableCoin>? _pool;
+    Ending? _ending;
+
+    /// <summary>What the frame's end calls for a pooled coin whose effect finished.</summary>
+    sealed class Ending(ClickableCoin coin) : IFrameEndRelease
+    {
+        public void ReleaseAtFrameEnd() => coin.GoBack();
+    }
 
     public ParticleSystem? particle => _particle;
     public bool Confirmed => _coinConfirmed;
@@ -53,18 +66,39 @@ public sealed class ClickableCoin : Behaviour
     /// <summary>The coin is drawn (blinking turns it off and on).</summary>
     public bool Visible => _visible;
 
+    /// <summary>The coin lies on the level: taken out and not yet tapped away or expired.</summary>
+    public bool InPlay => _live;
+
+    /// <summary>Makes this copy a pooled one: when its effect finishes it goes back to <paramref name="pool"/>.</summary>
+    internal void JoinPool(Stack<ClickableCoin> pool)
+    {
+        _pool = pool;
+        var particle = GetComponent<ParticleSystem>();
+        if (particle == null) return;
+        particle.Main.StopAction = StopAction.Callback;
+        _ending ??= new Ending(this);
+        _onStopped ??= _ => World.ReleaseAtFrameEnd(_ending);
+        particle.Stopped = _onStopped;
+    }
+
     protected override void Awake()
     {
-        startTime = (float)Time.Now;
-        StoredValue = 0f;
         _particle = GetComponent<ParticleSystem>();
         _collider = GetComponent<Collider>();
         _renderers = SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true);
-        if (cmTrigger is ICoinCoachMark mark && Level.LevelName.Contains("VORN", StringComparison.Ordinal)) mark.TryShowCoachMark();
     }
 
+    /// <summary>A life starts each time the coin comes out.</summary>
     protected override void OnEnable()
     {
+        _live = true;
+        startTime = (float)Time.Now;
+        StoredValue = 0f;
+        _coinConfirmed = false;
+        blinking = false;
+        lastBlink = 0f;
+        if (!_visible) SetVisible(true);
+        if (cmTrigger is ICoinCoachMark mark && Level.LevelName.Contains("VORN", StringComparison.Ordinal)) mark.TryShowCoachMark();
         initialScale = Transform.LocalScale.X;
         if (!_counted)
         {
@@ -101,9 +135,24 @@ public sealed class ClickableCoin : Behaviour
         return true;
     }
 
-    /// <summary>The end of the coin's life: an untapped coin set to pay on expiry pays now, if play is on.</summary>
+    /// <summary>A pooled coin whose effect finished: its life ends and it goes back, inactive.</summary>
+    void GoBack()
+    {
+        if (!_live || !World.Exists(this)) return;
+        SceneObject.SetActive(false);
+        EndLife();
+        _pool?.Push(this);
+    }
+
     protected override void OnDestroy()
     {
+        if (_live) EndLife();
+    }
+
+    /// <summary>The end of the coin's life: an untapped coin set to pay on expiry pays now, if play is on.</summary>
+    void EndLife()
+    {
+        _live = false;
         if (ValueOnDestroy && !_coinConfirmed && !GameManager.IsPaused && Level.IsGameRunning)
         {
             Level.IncreaseCrypto(StoredValue, true);

@@ -7,7 +7,9 @@ namespace TD.Economy;
 
 /// <summary>
 /// The level's coin maker: copies of a coin template (a particle effect carrying a
-/// <see cref="ClickableCoin"/>) placed, sized and timed as asked. One per level scene.
+/// <see cref="ClickableCoin"/>) placed, sized and timed as asked. One per level scene. Copies of
+/// a template carrying a coin come from a pool per template, made before play (each coin
+/// dispenser asks for <see cref="CoinsAhead"/> of its own); a pool that runs dry makes one more.
 /// </summary>
 public sealed class CoinDispenser : Behaviour
 {
@@ -23,9 +25,75 @@ public sealed class CoinDispenser : Behaviour
 
     public ParticleSystem? CoinPrefab => coinPrefab;
 
+    /// <summary>How many coins each dispenser has made ahead of play.</summary>
+    public const int CoinsAhead = 6;
+
     TD.Handlers.CameraEventHandler.RaycastData? _onTriggerClick;
+    readonly Dictionary<ParticleSystem, Stack<ClickableCoin>> _pools = new();
+    SceneObject? _poolHolder;
 
     protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        if (coinPrefab != null) MakeAhead(coinPrefab, CoinsAhead);
+    }
+
+    /// <summary>Makes <paramref name="count"/> more copies of <paramref name="template"/> (or the dispenser's own) ahead of play.</summary>
+    public static void MakeAhead(ParticleSystem? template, int count)
+    {
+        template ??= _instance?.coinPrefab;
+        if (_instance == null || template == null || template.GetComponent<ClickableCoin>() == null) return;
+        var pool = _instance.PoolOf(template);
+        for (int i = 0; i < count; i++) pool.Push(_instance.MakeCopy(template, pool));
+    }
+
+    /// <summary>The copies of <paramref name="template"/> waiting in its pool.</summary>
+    public static int Waiting(ParticleSystem template) =>
+        _instance != null && _instance._pools.TryGetValue(template, out var pool) ? pool.Count : 0;
+
+    Stack<ClickableCoin> PoolOf(ParticleSystem template)
+    {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new Stack<ClickableCoin>();
+        return pool;
+    }
+
+    /// <summary>A copy made asleep (under an inactive holder), then moved to the top of the scene, inactive.</summary>
+    ClickableCoin MakeCopy(ParticleSystem template, Stack<ClickableCoin> pool)
+    {
+        if (_poolHolder == null || !World.Exists(_poolHolder))
+        {
+            _poolHolder = World.Create("[CoinPool]");
+            _poolHolder.SetActive(false);
+        }
+        var copy = World.Instantiate(template.SceneObject, _poolHolder.Transform, keepWorld: false);
+        copy.SetActive(false);
+        copy.Transform.SetParent(null, false);
+        var coin = copy.GetComponent<ClickableCoin>()!;
+        coin.JoinPool(pool);
+        return coin;
+    }
+
+    /// <summary>A pooled copy for a template carrying a coin, posed as the template; null for other templates.</summary>
+    SceneObject? TakeCopy(ParticleSystem template)
+    {
+        if (template.GetComponent<ClickableCoin>() == null) return null;
+        var pool = PoolOf(template);
+        ClickableCoin? coin = null;
+        while (pool.Count > 0 && coin == null)
+        {
+            var next = pool.Pop();
+            if (World.Exists(next)) coin = next;
+        }
+        coin ??= MakeCopy(template, pool);
+        var t = coin.Transform;
+        var from = template.Transform;
+        t.LocalPosition = from.LocalPosition;
+        t.LocalRotation = from.LocalRotation;
+        t.LocalScale = from.LocalScale;
+        if (coin.GetComponent<RigidBody>() is { } body && template.GetComponent<RigidBody>() is { } authored) body.Constraints = authored.Constraints;
+        return coin.SceneObject;
+    }
 
     /// <summary>While the dispenser is up, the touch layer's clicks on trigger colliders reach the coins.</summary>
     protected override void OnEnable()
@@ -57,7 +125,7 @@ public sealed class CoinDispenser : Behaviour
             Log.Warning(NoTemplate);
             return null;
         }
-        var copy = World.Instantiate(template.SceneObject, null, keepWorld: true);
+        var copy = _instance?.TakeCopy(template) ?? World.Instantiate(template.SceneObject, null, keepWorld: true);
         copy.Transform.Position = worldPos;
         // The copy wakes first, so that what is set below is not taken back by its creation.
         copy.SetActive(true);

@@ -42,6 +42,7 @@ public sealed class CoinDispenserObject : Behaviour, ICoinDispenser
     {
         _goodDataTriggerHash = Animator.Hash(goodDataTrigger);
         _badDataTriggerHash = Animator.Hash(badDataTrigger);
+        CoinDispenser.MakeAhead(CustomClickableCoin, CoinDispenser.CoinsAhead);
     }
 
     public void OnDataReach(Data data)

@@ -32,6 +32,9 @@ public sealed class UILabels : Behaviour
 
     public static UILabels? instance => _instance;
 
+    /// <summary>The level's end window, copied while the level loads and kept hidden until the level ends.</summary>
+    WindowLabel? _endWindow;
+
     protected override void Awake()
     {
         _instance = this;
@@ -45,6 +48,11 @@ public sealed class UILabels : Behaviour
         NewBlockReward ??= LabelTemplates.Label(t, "NewBlockReward", "New block reward!", LabelTemplates.Gold, "");
         CryptoLost ??= LabelTemplates.Label(t, "CryptoLost", "- Crypto", LabelTemplates.Lost, "");
         NukeReady ??= LabelTemplates.Label(t, "NukeReady", "Nuke ready!", LabelTemplates.Alert, "");
+    }
+
+    protected override void Start()
+    {
+        if (World.Exists(Level.LifeCanvas)) _endWindow = Copy(warningLabel, show: false);
     }
 
     protected override void OnDestroy()
@@ -96,6 +104,29 @@ public sealed class UILabels : Behaviour
         if (labels == null) return null;
         var window = Copy(windowType == WindowType.INFO ? labels.infoWindow : labels.warningLabel);
         if (window == null) return null;
+        return Fill(window, header, text, originPosition, duration, stripeColor);
+    }
+
+    /// <summary>
+    /// The level's end window: a warning window in the middle, the copy made as the level loaded
+    /// (brought to the front and shown now), or a new one if there is none.
+    /// </summary>
+    public static WindowLabel? CreateEndWindow(string text, float duration, Color stripeColor)
+    {
+        var labels = Live();
+        if (labels == null) return null;
+        var window = labels._endWindow;
+        labels._endWindow = null;
+        if (window == null || !World.Exists(window)) return CreateWindow(WindowType.WARNING, "", text, Vector2.Zero, duration, stripeColor);
+        var parent = FeedbackCanvas.For(Level.LifeCanvas);
+        if (window.Transform.Parent != parent) window.Transform.SetParent(parent, false);
+        window.Transform.SetAsLastSibling();
+        window.SceneObject.SetActive(true);
+        return Fill(window, "", text, Vector2.Zero, duration, stripeColor);
+    }
+
+    static WindowLabel Fill(WindowLabel window, string header, string text, Vector2 originPosition, float duration, Color? stripeColor)
+    {
         var rect = window.SceneObject.GetComponent<UiRect>() ?? window.SceneObject.AddComponent<UiRect>();
         rect.AnchorMin = rect.AnchorMax = UiBuild.Center;
         rect.AnchoredPosition = new Vector2(originPosition.X * Display.Width, originPosition.Y * Display.Height);
@@ -113,12 +144,12 @@ public sealed class UILabels : Behaviour
         return null;
     }
 
-    static WindowLabel? Copy(SceneObject? template)
+    static WindowLabel? Copy(SceneObject? template, bool show = true)
     {
         if (!World.Exists(template)) return null;
         var copy = World.Instantiate(template!, FeedbackCanvas.For(Level.LifeCanvas), keepWorld: false);
         copy.Transform.LocalScale = Vector3.One;
-        copy.SetActive(true);
+        copy.SetActive(show);
         var label = copy.GetComponent<WindowLabel>();
         if (label == null)
         {
